@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Glassworks.Game;
+
+/// <summary>A part swept along a path: handles (two pointed, marked ends) and spouts.</summary>
+public sealed class SweepPartDesign : GlassPartDesign
+{
+    private readonly Sweep _sweep;
+    private readonly SweepRow[] _rows;
+    private readonly int _segments;
+    private readonly float _seed;
+    private readonly Func<float, Vector2>? _crossSection;
+    private readonly Vector4? _startPoleColor;
+    private readonly Vector4? _endPoleColor;
+
+    public SweepPartDesign(string name, IReadOnlyList<Vector3> pathControls, Vector3 normalHint,
+        IReadOnlyList<SweepRow> rows, float lumpRadius, Vector3 lumpCenter, int segments = 16, float seed = 0f,
+        Func<float, Vector2>? crossSection = null, Vector4? startPoleColor = null, Vector4? endPoleColor = null)
+        : base(name, lumpRadius, lumpCenter)
+    {
+        _sweep = new Sweep(Curve.Smooth(pathControls, 48), normalHint);
+        _rows = rows.ToArray();
+        _segments = segments;
+        _seed = seed;
+        _crossSection = crossSection;
+        _startPoleColor = startPoleColor;
+        _endPoleColor = endPoleColor;
+    }
+
+    public override void Build(MeshBuilder builder, float rough)
+    {
+        int first = _sweep.AddTo(builder, _rows, _segments,
+            (u, s) => GlassRipple.Scale(u, s, rough, _seed), _crossSection);
+        if (_startPoleColor is { } start)
+            builder.Colors[first] = start;
+        if (_endPoleColor is { } end)
+            builder.Colors[builder.VertexCount - 1] = end;
+    }
+
+    /// <summary>Rows of a tube that swells from a point at each end to <paramref name="radius"/> in the middle.</summary>
+    public static SweepRow[] Pointed(int count, float radius, float endRadius = 0.55f)
+    {
+        var rows = new SweepRow[count];
+        for (int i = 0; i < count; i++)
+        {
+            float s = i / (float)(count - 1);
+            float edge = MathF.Min(s, 1f - s);
+            float swell = edge >= 0.12f ? 1f : MathF.Sqrt(MathF.Max(edge / 0.12f, 0f));
+            float taper = 1f - (1f - endRadius) * MathF.Abs(2f * s - 1f) * 0.3f;
+            rows[i] = new SweepRow(s, i == 0 || i == count - 1 ? 0f : radius * swell * taper);
+        }
+        return rows;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Glassworks.Game;
+
+/// <summary>A body: a lathed vessel with glass walls, a thick base and its marking vertices.</summary>
+public sealed class VesselDesign : GlassPartDesign
+{
+    private readonly Vector2[] _outer;
+    private readonly float _thickness;
+    private readonly int _segments;
+    private readonly float _seed;
+    private readonly PartMark[] _marks;
+    private readonly float _height;
+
+    /// <param name="outerControls">Outer wall from the bottom centre (radius 0) up to the rim.</param>
+    public VesselDesign(string name, IReadOnlyList<Vector2> outerControls, float thickness, float lumpRadius,
+        IReadOnlyList<PartMark> marks, int segments = 36, int samples = 22, float seed = 0f)
+        : base(name, lumpRadius, new Vector3(0f, lumpRadius, 0f))
+    {
+        _outer = Curve.Smooth(outerControls, samples);
+        _outer[0] = new Vector2(0f, _outer[0].Y);
+        _thickness = thickness;
+        _segments = segments;
+        _seed = seed;
+        _marks = marks.ToArray();
+        _height = _outer.Max(p => p.Y);
+    }
+
+    public override void Build(MeshBuilder builder, float rough)
+    {
+        List<ProfilePoint> profile = WallProfile.Vessel(_outer, _thickness);
+        Lathe.Add(builder, profile, _segments, radiusScale: (u, h) => GlassRipple.Scale(u, h / _height, rough, _seed));
+        foreach (PartMark mark in _marks)
+            builder.AddVertex(MarkPosition(mark, rough), mark.Color, Vector2.Zero);
+    }
+
+    private Vector3 MarkPosition(PartMark mark, float rough)
+    {
+        if (!mark.OnSurface)
+            return new Vector3(0f, mark.Height, 0f);
+        float r = OuterRadiusAt(mark.Height) - mark.Inset;
+        float u = mark.Angle / MathF.Tau;
+        r *= GlassRipple.Scale(u, mark.Height / _height, rough, _seed);
+        return new Vector3(r * MathF.Cos(mark.Angle), mark.Height, r * MathF.Sin(mark.Angle));
+    }
+
+    /// <summary>Outer wall radius at a height (first crossing from the bottom).</summary>
+    public float OuterRadiusAt(float height)
+    {
+        for (int i = 1; i < _outer.Length; i++)
+        {
+            Vector2 a = _outer[i - 1], b = _outer[i];
+            if ((height - a.Y) * (height - b.Y) <= 0f && a.Y != b.Y)
+                return a.X + (b.X - a.X) * (height - a.Y) / (b.Y - a.Y);
+        }
+        return _outer[^1].X;
+    }
+}
