@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace Glassworks.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The scene calls, in order: <see cref="Awake"/> (when the
+/// object is first active in the scene), <see cref="OnEnable"/>, <see cref="Start"/> (before its first
+/// <see cref="Update"/>), then every frame <see cref="Update"/> and <see cref="LateUpdate"/>;
+/// <see cref="OnDisable"/> when deactivated; <see cref="OnDestroy"/> when destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private SceneObject? _sceneObject;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+    internal bool Destroyed;
+    internal bool PendingDestroy;
+    internal List<Routine>? Routines;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    /// <summary>Disabled components get no Update; toggling calls OnEnable/OnDisable.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject.Scene?.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true } && !Destroyed;
+
+    /// <summary>True once the component was destroyed.</summary>
+    public bool IsDestroyed => Destroyed;
+
+    public virtual void Awake() { }
+
+    public virtual void OnEnable() { }
+
+    public virtual void Start() { }
+
+    public virtual void Update() { }
+
+    public virtual void LateUpdate() { }
+
+    public virtual void OnApplicationPause(bool paused) { }
+
+    public virtual void OnApplicationQuit() { }
+
+    public virtual void OnDisable() { }
+
+    public virtual void OnDestroy() { }
+
+    /// <summary>The unique id of the object this component is attached to.</summary>
+    public int GetInstanceID() => SceneObject.GetInstanceID();
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>
+    /// Starts a routine: its first step runs now; <c>yield return null</c> waits a frame,
+    /// <see cref="WaitForSeconds"/> waits game time, a nested enumerator runs to its end first.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var r = new Routine(this, routine);
+        (Routines ??= []).Add(r);
+        r.Step();
+        if (!r.IsDone) SceneObject.Scene?.Routines.Add(r);
+        else Routines.Remove(r);
+        return r;
+    }
+
+    /// <summary>Stops one routine of this component.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is null) return;
+        routine.Stop();
+        Routines?.Remove(routine);
+    }
+
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllRoutines()
+    {
+        if (Routines is null) return;
+        foreach (var r in Routines) r.Stop();
+        Routines.Clear();
+    }
+
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>A fresh instance of the same type (field initialisers run), enabled like this one.</summary>
+    internal Component CreateCopy()
+    {
+        var copy = (Component)(Activator.CreateInstance(GetType(), nonPublic: true)
+                               ?? throw new InvalidOperationException($"Cannot copy {GetType()}"));
+        copy._enabled = _enabled;
+        return copy;
+    }
+
+    public override string ToString() => _sceneObject is null ? GetType().Name : $"{_sceneObject.Name} ({GetType().Name})";
+}

@@ -1,0 +1,176 @@
+namespace Glassworks.Engine;
+
+/// <summary>
+/// The live scene: root objects, their components in creation order, routines and systems.
+/// <see cref="Step"/> runs one frame: pointer sample → input systems → Start/Update →
+/// routines → animation systems → LateUpdate → deferred destroys.
+/// </summary>
+public sealed partial class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Component> _components = [];
+    private readonly List<ISceneSystem> _inputSystems = [];
+    private readonly List<ISceneSystem> _animationSystems = [];
+    private bool _componentsDirty;
+
+    /// <summary>Creates a scene and makes it the current one.</summary>
+    public Scene() => Current = this;
+
+    /// <summary>The scene that Find, Instantiate and the application notifications use.</summary>
+    public static Scene? Current { get; set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Raised after each frame's deferred destroys (hosts render after it).</summary>
+    public event Action? FrameEnded;
+
+    internal List<Routine> Routines { get; } = [];
+
+    /// <summary>Puts a detached object (and its children) into the scene; Awake/OnEnable run for active ones.</summary>
+    public void Add(SceneObject obj)
+    {
+        if (obj.Scene == this) return;
+        if (obj.Scene is not null) throw new InvalidOperationException($"'{obj.Name}' belongs to another scene.");
+        if (obj.Transform.Parent is not null) throw new InvalidOperationException($"'{obj.Name}' is not a root object.");
+        Enter(obj);
+    }
+
+    /// <summary>Adds a per-frame system at a phase.</summary>
+    public void AddSystem(FramePhase phase, ISceneSystem system) =>
+        (phase == FramePhase.Input ? _inputSystems : _animationSystems).Add(system);
+
+    public void RemoveSystem(ISceneSystem system)
+    {
+        _inputSystems.Remove(system);
+        _animationSystems.Remove(system);
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        Current = this;
+        Time.Advance(deltaTime);
+        Pointer.Sample();
+        RunSystems(_inputSystems);
+        RunStarts();
+        RunUpdates(late: false);
+        RunRoutines();
+        RunSystems(_animationSystems);
+        RunUpdates(late: true);
+        ProcessDestroys();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in creation order.</summary>
+    public void FindObjectsOfType<T>(List<T> result, bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.Destroyed && (includeInactive || c.IsActiveAndEnabled)) result.Add(t);
+        }
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/>.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.Destroyed && (includeInactive || c.IsActiveAndEnabled)) return t;
+        }
+
+        return null;
+    }
+
+    internal SceneObject? FindByName(string name) => FindFirst(o => o.Name == name);
+
+    internal SceneObject? FindByTag(string tag) => FindFirst(o => o.Tag == tag);
+
+    internal void FindAllByTag(string tag, List<SceneObject> result)
+    {
+        foreach (var root in _roots) CollectActive(root, tag, result);
+    }
+
+    internal void BroadcastPause(bool paused)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsActiveAndEnabled) c.OnApplicationPause(paused);
+        }
+    }
+
+    internal void BroadcastQuit()
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsActiveAndEnabled) c.OnApplicationQuit();
+        }
+    }
+
+    private void RunSystems(List<ISceneSystem> systems)
+    {
+        for (var i = 0; i < systems.Count; i++) systems[i].Run(this);
+    }
+
+    private void RunStarts()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count && i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count && i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (late) c.LateUpdate();
+            else c.Update();
+        }
+    }
+
+    private void RunRoutines()
+    {
+        for (var i = 0; i < Routines.Count; i++) Routines[i].Resume();
+        Routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private SceneObject? FindFirst(Func<SceneObject, bool> match)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindActive(root, match);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, Func<SceneObject, bool> match)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return null;
+        if (match(obj)) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindActive(child.SceneObject, match);
+            if (found is not null) return found;
+        }
+
+        return null;
+    }
+
+    private static void CollectActive(SceneObject obj, string tag, List<SceneObject> result)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (obj.Tag == tag) result.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectActive(child.SceneObject, tag, result);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Glassworks.Engine;
+
+/// <summary>
+/// Deep copies of object trees. Each component is created afresh and its scene data (public fields,
+/// public auto-properties, [SerializeField] fields) copied; references to objects, transforms and
+/// components inside the copied tree point to the copies; assets are shared; arrays, lists,
+/// dictionaries, sets and [Serializable] classes are copied.
+/// </summary>
+internal static class SceneCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> SerializedCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static SceneObject Instantiate(SceneObject original, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, map);
+        var components = new List<(Component Source, Component Copy)>();
+        foreach (var pair in map)
+        {
+            if (pair.Key is Component source) components.Add((source, (Component)pair.Value));
+        }
+
+        foreach (var (source, target) in components) CopyFields(source, target, map);
+
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        else Scene.Current?.Add(copy);
+        return copy;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        copy.Transform.CopyLocalFrom(source.Transform);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c.Destroyed) continue;
+            var cc = c.CreateCopy();
+            cc.Attach(copy);
+            copy.Components.Add(cc);
+            map[c] = cc;
+        }
+
+        foreach (var child in source.Transform.Children)
+        {
+            var childCopy = CopyTree(child.SceneObject, map);
+            childCopy.Transform.SetParent(copy.Transform, false);
+        }
+
+        return copy;
+    }
+
+    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    {
+        foreach (var field in SerializedFieldsOf(source.GetType()))
+        {
+            var value = field.GetValue(source);
+            field.SetValue(target, value is null ? null : Remap(value, map));
+        }
+    }
+
+    private static void RemapFields(object target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(target.GetType()))
+        {
+            var value = field.GetValue(target);
+            if (value is null) continue;
+            var mapped = Remap(value, map);
+            if (!ReferenceEquals(mapped, value)) field.SetValue(target, mapped);
+        }
+    }
+
+    private static object? Remap(object value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case string or IAsset:
+                return value;
+            case SceneObject or Transform or Component:
+                return map.TryGetValue(value, out var copy) ? copy : value;
+            case Delegate d:
+                return RemapDelegate(d, map);
+            case Array array:
+                return RemapArray(array, map);
+        }
+
+        var type = value.GetType();
+        if (type.IsValueType) return value;
+        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            if (map.TryGetValue(value, out var done)) return done;
+            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[value] = copy;
+            foreach (var item in list) copy.Add(item is null ? null : Remap(item, map));
+            return copy;
+        }
+
+        if (type.IsGenericType)
+        {
+            var def = type.GetGenericTypeDefinition();
+            if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>))
+            {
+                if (map.TryGetValue(value, out var done)) return done;
+                var copy = Activator.CreateInstance(type, value)!;
+                map[value] = copy;
+                return copy;
+            }
+        }
+
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsGenericType)
+        {
+            if (map.TryGetValue(value, out var done)) return done;
+            var copy = MemberwiseCloneMethod.Invoke(value, null)!;
+            map[value] = copy;
+            RemapFields(copy, map);
+            return copy;
+        }
+
+        return value;
+    }
+
+    private static Array RemapArray(Array array, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(array, out var done)) return (Array)done;
+        var copy = (Array)array.Clone();
+        map[array] = copy;
+        var elementType = array.GetType().GetElementType()!;
+        if (elementType.IsPrimitive || elementType.IsEnum || elementType == typeof(string)) return copy;
+        if (elementType.IsValueType) return copy;
+        for (var i = 0; i < copy.Length; i++)
+        {
+            var item = copy.GetValue(i);
+            if (item is not null) copy.SetValue(Remap(item, map), i);
+        }
+
+        return copy;
+    }
+
+    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var single in d.GetInvocationList())
+        {
+            var target = single.Target;
+            var bound = target is not null && map.TryGetValue(target, out var copy)
+                ? Delegate.CreateDelegate(single.GetType(), copy, single.Method)
+                : single;
+            result = Delegate.Combine(result, bound);
+        }
+
+        return result;
+    }
+
+    private static FieldInfo[] SerializedFieldsOf(Type type) => SerializedCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false) || IsPublicAutoProperty(k, f)) fields.Add(f);
+            }
+        }
+
+        return fields.ToArray();
+    });
+
+    private static bool IsPublicAutoProperty(Type owner, FieldInfo field)
+    {
+        var name = field.Name;
+        if (!name.StartsWith('<') || !name.EndsWith(">k__BackingField", StringComparison.Ordinal)) return false;
+        var property = owner.GetProperty(name[1..name.IndexOf('>')], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return property is not null && (property.GetMethod?.IsPublic == true || property.IsDefined(typeof(SerializeFieldAttribute), false));
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.IsInitOnly || !f.FieldType.IsValueType) fields.Add(f);
+            }
+        }
+
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Glassworks.Engine.Testing;
+
+/// <summary>A pointer device fed by a script: one queued sample per frame, then the last state held.</summary>
+public sealed class ScriptedPointer : IPointerDevice
+{
+    private readonly Queue<PointerSample> _queue = new();
+    private bool _down;
+    private Vector2 _position;
+
+    /// <summary>Frames still queued.</summary>
+    public int Pending => _queue.Count;
+
+    public PointerSample Poll()
+    {
+        if (_queue.Count > 0)
+        {
+            var s = _queue.Dequeue();
+            _down = s.Down;
+            _position = s.Position;
+            return s;
+        }
+
+        return new PointerSample(_down, false, false, _position);
+    }
+
+    /// <summary>Queues the button going down at a pixel.</summary>
+    public void Down(Vector2 at) => _queue.Enqueue(new PointerSample(true, true, false, at));
+
+    /// <summary>Queues a held move to a pixel.</summary>
+    public void Move(Vector2 to, bool down) => _queue.Enqueue(new PointerSample(down, false, false, to));
+
+    /// <summary>Queues the button going up at a pixel.</summary>
+    public void Up(Vector2 at) => _queue.Enqueue(new PointerSample(false, false, true, at));
+
+    /// <summary>Queues a frame in which the button went down and up again.</summary>
+    public void Click(Vector2 at) => _queue.Enqueue(new PointerSample(false, true, true, at));
+}
