@@ -1,0 +1,64 @@
+using Glassworks.Engine;
+
+namespace Glassworks.Desktop.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    private readonly List<Component> _components = new(16);
+    private readonly List<MeshRenderer> _worldRenderers = new(256);
+    private readonly List<ParticleSystem> _worldParticles = new(16);
+    private readonly List<MeshRenderer> _pending = new(256);
+    private readonly List<ParticleSystem> _pendingParticles = new(16);
+    private readonly List<UiModelView> _views = new(8);
+    private readonly List<Light> _lights = new(4);
+
+    private void Collect(Scene scene)
+    {
+        _worldRenderers.Clear();
+        _worldParticles.Clear();
+        _views.Clear();
+        _lights.Clear();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, _worldRenderers, _worldParticles, viewRoot: null);
+    }
+
+    private void CollectSubtree(Transform viewRoot)
+    {
+        _pending.Clear();
+        _pendingParticles.Clear();
+        Walk(viewRoot, _pending, _pendingParticles, viewRoot);
+    }
+
+    private void Walk(Transform t, List<MeshRenderer> renderers, List<ParticleSystem> particles, Transform? viewRoot)
+    {
+        SceneObject obj = t.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        _components.Clear();
+        obj.GetComponents(_components);
+        for (int i = 0; i < _components.Count; i++)
+        {
+            // A view's subtree is drawn with the UI, not by the camera that found it (views do not nest).
+            if (_components[i] is UiModelView view && !ReferenceEquals(t, viewRoot))
+            {
+                if (view.Enabled && viewRoot is null) _views.Add(view);
+                return;
+            }
+        }
+        for (int i = 0; i < _components.Count; i++)
+        {
+            switch (_components[i])
+            {
+                case MeshRenderer mr when mr.Enabled:
+                    renderers.Add(mr);
+                    break;
+                case ParticleSystem ps when ps.Enabled:
+                    particles.Add(ps);
+                    break;
+                case Light light when light.Enabled && viewRoot is null:
+                    _lights.Add(light);
+                    break;
+            }
+        }
+        for (int c = 0; c < t.ChildCount; c++) Walk(t.GetChild(c), renderers, particles, viewRoot);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Raylib_cs;
+
+namespace Glassworks.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene with Raylib: the main camera's view of every visible renderer (opaque by
+/// queue, then transparent back to front), then the 3D models placed under <see cref="UiModelView"/>s.
+/// Call <see cref="Draw"/> between BeginDrawing and EndDrawing, before the 2D user interface.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private readonly ShaderLibrary _shaders;
+    private readonly MeshCache _meshes = new();
+    private readonly ParticleMeshes _particleMeshes = new();
+    private long _frame;
+
+    /// <summary>Compiles the built-in shaders; needs an open window.</summary>
+    public SceneRenderer() => _shaders = new ShaderLibrary();
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles submitted in the last frame.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Mesh uploads and vertex refreshes since start.</summary>
+    public int MeshUploads => _meshes.Uploads;
+
+    /// <summary>Whether <see cref="Draw"/> clears the screen first (to the background colour).</summary>
+    public bool ClearBackground { get; set; } = true;
+
+    /// <summary>Clears, draws the world through the main camera, then every view not drawn by a UI system.</summary>
+    public void Draw(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        DrawCalls = 0;
+        Triangles = 0;
+        _frame++;
+        if (ClearBackground) Raylib.ClearBackground(ToRl(RenderSettings.BackgroundColor));
+        Collect(scene);
+        Camera? camera = Camera.Main;
+        if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
+        _views.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        foreach (UiModelView view in _views)
+        {
+            if (!view.DrawnByUi) DrawUiModel(view);
+        }
+        if (_frame % 120 == 0)
+        {
+            _meshes.Sweep(_frame);
+            _particleMeshes.Sweep(_frame);
+        }
+    }
+
+    /// <summary>Draws the models under one view into its screen rectangle (for a UI system's own ordering).</summary>
+    public void DrawUiModel(UiModelView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        if (!view.Enabled || !view.SceneObject.ActiveInHierarchy) return;
+        Vector4 clip = view.EffectiveClip;
+        float scale = PixelScale;
+        int left = (int)MathF.Floor(clip.X * scale), bottom = (int)MathF.Floor(clip.Y * scale);
+        int right = (int)MathF.Ceiling(clip.Z * scale), top = (int)MathF.Ceiling(clip.W * scale);
+        if (right <= left || top <= bottom) return;
+        Vector4 r = view.ScreenRect * scale;
+        CollectSubtree(view.Transform);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, right - left, top - bottom);
+        if (view.ClearDepth) GlNative.ClearDepth();
+        Rlgl.Viewport((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y));
+        Vector3 eye = view.Transform.Position - view.Transform.Forward * 1000f;
+        DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, view.Transform.Right, view.Transform.Up);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Frees every GPU resource.</summary>
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _particleMeshes.Dispose();
+        _shaders.Dispose();
+    }
+
+    private static float PixelScale
+    {
+        get
+        {
+            int sw = Raylib.GetScreenWidth();
+            return sw > 0 ? (float)Raylib.GetRenderWidth() / sw : 1f;
+        }
+    }
+
+    private void DrawWorld(Camera camera)
+    {
+        Engine.Transform t = camera.Transform;
+        Vector3 eye = camera.Orthographic ? t.Position - t.Forward * 1000f : t.Position;
+        _pending.Clear();
+        _pending.AddRange(_worldRenderers);
+        _pendingParticles.Clear();
+        _pendingParticles.AddRange(_worldParticles);
+        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up);
+    }
+
+    internal static Raylib_cs.Color ToRl(Engine.Color c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+}

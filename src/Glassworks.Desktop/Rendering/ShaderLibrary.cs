@@ -1,0 +1,41 @@
+namespace Glassworks.Desktop.Rendering;
+
+/// <summary>All built-in shader programs, each compiled with and without the clip test.</summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    private readonly Dictionary<string, ShaderProgram[]> _programs = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private readonly ShaderProgram[] _fallback;
+
+    public ShaderLibrary()
+    {
+        foreach (ShaderSpec spec in ShaderSpec.All)
+        {
+            _programs[spec.Name] = [new ShaderProgram(spec, clipped: false), new ShaderProgram(spec, clipped: true)];
+        }
+        _fallback = _programs[Engine.Shader.Lit];
+    }
+
+    /// <summary>All programs (both variants).</summary>
+    public IEnumerable<ShaderProgram> Programs => _programs.Values.SelectMany(p => p);
+
+    /// <summary>The program for a shader name; unknown names draw with Lit (reported once).</summary>
+    public ShaderProgram Get(string shaderName, bool clipped)
+    {
+        if (!_programs.TryGetValue(shaderName, out ShaderProgram[]? variants))
+        {
+            if (_reportedUnknown.Add(shaderName)) Engine.Log.Warning($"Unknown shader '{shaderName}': drawing with Lit.");
+            variants = _fallback;
+        }
+        return variants[clipped ? 1 : 0];
+    }
+
+    public void Dispose()
+    {
+        foreach (ShaderProgram[] variants in _programs.Values)
+        {
+            foreach (ShaderProgram p in variants) p.Dispose();
+        }
+        _programs.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Glassworks.Desktop.Rendering;
+
+/// <summary>
+/// Glass: a tinted see-through body ("_MainColor"; its alpha sets the thickness of the tint), a fresnel
+/// rim that turns opaque and reflective, a studio reflection ("_Reflection"), sharp highlights, a pulse
+/// towards "_BlinkColor" while "_IsBlinked" is 1, and a molten glow with "_Heat". Drawn back faces first.
+/// </summary>
+internal static class GlassShaderSource
+{
+    public const string Body = """
+        uniform vec4 _MainColor;
+        uniform float _Reflection;
+        uniform vec4 _BlinkColor;
+        uniform float _IsBlinked;
+        uniform float _Heat;
+        vec3 studio(vec3 r)
+        {
+            // A warm room: bright softbox above-left, a window strip to the right, dark floor.
+            vec3 sky = mix(vec3(0.55, 0.50, 0.46), vec3(1.0, 0.97, 0.92), smoothstep(-0.1, 0.8, r.y));
+            vec3 floorCol = vec3(0.22, 0.16, 0.13);
+            vec3 env = mix(floorCol, sky, smoothstep(-0.25, 0.05, r.y));
+            float box = pow(max(dot(r, normalize(vec3(-0.45, 0.75, -0.5))), 0.0), 28.0);
+            float strip = smoothstep(0.80, 0.93, r.x) * smoothstep(-0.35, 0.1, r.y) * (1.0 - smoothstep(0.5, 0.8, r.y));
+            return env + vec3(1.4) * box + vec3(0.9) * strip;
+        }
+        void main()
+        {
+            applyClip();
+            vec3 n = surfaceNormal();
+            vec3 v = normalize(_ViewPos - fragPosition);
+            float ndv = clamp(dot(n, v), 0.0, 1.0);
+            float fres = pow(1.0 - ndv, 2.6);
+
+            float pulse = _IsBlinked * (0.5 + 0.5 * sin(_Time * 6.2831 * 0.9));
+            vec4 tint = mix(_MainColor, vec4(_BlinkColor.rgb, max(_BlinkColor.a, _MainColor.a)), pulse);
+
+            float ndl = max(dot(n, -_LightDir0), 0.0);
+            vec3 lightAmt = hemisphere(n) + _LightColor0 * (0.35 + 0.65 * ndl) + _LightColor1 * 0.4;
+            vec3 body = tint.rgb * lightAmt;
+
+            vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
+            float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
+            vec3 h = normalize(-_LightDir0 + v);
+            float spec = pow(max(dot(n, h), 0.0), 90.0) * 1.6 + pow(max(dot(n, h), 0.0), 12.0) * 0.08;
+
+            vec3 color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
+            // Opaque colours still read as glass: the body keeps some transmission.
+            float bodyAlpha = mix(0.10, 0.62, clamp(tint.a, 0.0, 1.0));
+            float alpha = clamp(bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9 + spec, 0.0, 1.0);
+
+            if (!gl_FrontFacing)
+            {
+                color *= 0.75;
+                alpha *= 0.55;
+            }
+
+            float heat = clamp(_Heat, 0.0, 1.0);
+            if (heat > 0.0)
+            {
+                vec3 core = mix(vec3(1.0, 0.38, 0.06), vec3(1.0, 0.86, 0.52), ndv * ndv);
+                vec3 glow = core * (1.05 + 0.35 * sin(_Time * 3.0 + fragPosition.y * 20.0) * 0.15) + vec3(1.0, 0.55, 0.15) * fres;
+                color = mix(color, glow, heat * 0.85);
+                alpha = mix(alpha, 0.96, heat * 0.8);
+            }
+            finalColor = vec4(color, alpha);
+        }
+        """;
+}

@@ -1,0 +1,71 @@
+namespace Glassworks.Desktop.Rendering;
+
+/// <summary>GLSL 330 pieces every built-in shader shares: the vertex stage, clipping and the light rig.</summary>
+internal static class ShaderCommon
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Fragment preamble: inputs, frame uniforms and the clip test (compiled in only for clipped variants).</summary>
+    public const string FragmentHeader = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform vec3 _ViewPos;
+        uniform vec3 _LightDir0;
+        uniform vec3 _LightColor0;
+        uniform vec3 _LightDir1;
+        uniform vec3 _LightColor1;
+        uniform vec3 _AmbientSky;
+        uniform vec3 _AmbientGround;
+        uniform float _Time;
+        uniform vec4 _CustomClipRect;
+        void applyClip()
+        {
+        #ifdef CLIPPED
+            if (gl_FragCoord.x < _CustomClipRect.x || gl_FragCoord.y < _CustomClipRect.y ||
+                gl_FragCoord.x > _CustomClipRect.z || gl_FragCoord.y > _CustomClipRect.w) discard;
+        #endif
+        }
+        vec3 surfaceNormal()
+        {
+            vec3 n = normalize(fragNormal);
+            return gl_FrontFacing ? n : -n;
+        }
+        vec3 hemisphere(vec3 n)
+        {
+            return mix(_AmbientGround, _AmbientSky, n.y * 0.5 + 0.5);
+        }
+        """;
+
+    /// <summary>Builds a fragment source, with the clip test compiled in when <paramref name="clipped"/>.</summary>
+    public static string Fragment(string body, bool clipped)
+    {
+        string header = FragmentHeader;
+        if (clipped) header = header.Replace("#version 330\n", "#version 330\n#define CLIPPED\n", StringComparison.Ordinal);
+        return header + "\n" + body;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Glassworks.Desktop.Rendering;
+
+/// <summary>Vertex colour times "_Color", no lighting.</summary>
+internal static class UnlitShaderSource
+{
+    public const string Body = """
+        uniform vec4 _Color;
+        void main()
+        {
+            applyClip();
+            finalColor = fragColor * _Color;
+        }
+        """;
+}

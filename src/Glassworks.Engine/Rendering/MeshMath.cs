@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Glassworks.Engine;
+
+/// <summary>Allocation-free mesh helpers shared by meshes, colliders and deformers.</summary>
+public static class MeshMath
+{
+    /// <summary>
+    /// Writes smooth, area-weighted vertex normals into <paramref name="normals"/>.
+    /// Vertices used by no triangle get (0, 1, 0).
+    /// </summary>
+    public static void ComputeNormals(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, Span<Vector3> normals)
+    {
+        if (normals.Length < vertices.Length) throw new ArgumentException("Normal span is shorter than the vertex span.", nameof(normals));
+        normals[..vertices.Length].Clear();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int ia = triangles[t], ib = triangles[t + 1], ic = triangles[t + 2];
+            Vector3 a = vertices[ia];
+            // The cross product's length is twice the area: summing it weights by area.
+            Vector3 face = Vector3.Cross(vertices[ib] - a, vertices[ic] - a);
+            normals[ia] += face;
+            normals[ib] += face;
+            normals[ic] += face;
+        }
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            float len = normals[i].Length();
+            normals[i] = len > 1e-20f ? normals[i] / len : Vector3.UnitY;
+        }
+    }
+
+    /// <summary>Unit face normal of triangle (a, b, c) with clockwise front faces.</summary>
+    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        return len > 1e-20f ? n / len : Vector3.Zero;
+    }
+}
