@@ -3,6 +3,7 @@ namespace Glassworks.Engine;
 /// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
 public sealed class MeshFilter : Component
 {
+    [SerializeField]
     private Mesh? _sharedMesh;
     private Mesh? _ownMesh;
 

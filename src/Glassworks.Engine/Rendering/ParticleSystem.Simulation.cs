@@ -9,7 +9,7 @@ public sealed partial class ParticleSystem
         float damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         Vector3 gravity = Gravity;
         int write = 0;
-        for (int read = 0; read < ParticleCount; read++)
+        for (int read = 0; read < _count; read++)
         {
             Particle p = _particles[read];
             p.Age += dt;
@@ -18,7 +18,7 @@ public sealed partial class ParticleSystem
             p.Position += p.Velocity * dt;
             _particles[write++] = p;
         }
-        ParticleCount = write;
+        _count = write;
     }
 
     private Particle Spawn(Vector3 origin, Quaternion rotation)

@@ -9,6 +9,7 @@ namespace Glassworks.Engine;
 public sealed partial class ParticleSystem : Component
 {
     private Particle[] _particles = [];
+    private int _count;
     private float _emitDebt;
     private uint _random = 0x9E3779B9u;
 
@@ -64,10 +65,10 @@ public sealed partial class ParticleSystem : Component
     public bool IsPlaying { get; private set; }
 
     /// <summary>Number of live particles.</summary>
-    public int ParticleCount { get; private set; }
+    public int ParticleCount => _count;
 
     /// <summary>The live particles.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     /// <summary>Seeds this system's own random sequence (the game's random source is left alone).</summary>
     public void SetRandomSeed(uint seed) => _random = seed == 0 ? 1u : seed;
@@ -81,7 +82,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Removes every live particle.</summary>
     public void Clear()
     {
-        ParticleCount = 0;
+        _count = 0;
         _emitDebt = 0f;
     }
 
@@ -112,9 +113,9 @@ public sealed partial class ParticleSystem : Component
         if (_particles.Length < MaxParticles) Array.Resize(ref _particles, MaxParticles);
         Vector3 origin = Transform.Position;
         Quaternion rotation = Transform.Rotation;
-        for (int i = 0; i < count && ParticleCount < MaxParticles; i++)
+        for (int i = 0; i < count && _count < MaxParticles; i++)
         {
-            _particles[ParticleCount++] = Spawn(origin, rotation);
+            _particles[_count++] = Spawn(origin, rotation);
         }
     }
 }

@@ -6,7 +6,10 @@ namespace Glassworks.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
+    [SerializeField]
     private Material[] _materials = [];
+
+    [SerializeField]
     private PropertySheet _overrides = new();
 
     /// <summary>The first shared material; setting it replaces all materials by this one.</summary>
