@@ -1,0 +1,171 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// Makes the sand bunch kneadable: touches push nearby vertices towards a target height with damped
+/// velocities; once enough of them got there, <see cref="BunchDeformed"/> turns true and the circles change colour.
+/// </summary>
+public class MeshDeformer : Component, IGlobalDestroy
+{
+    public Renderer? FirstCircle;
+    public Renderer? SecondCircle;
+    public float damping = 5f;
+    public float touchSizeX = 0.1f;
+    public float touchSizeY = 0.01f;
+    public float touchSizeZ = 0.01f;
+    public float heightOfResult = 0.3f;
+    public float heightOfNonModifiedVertx = 0.05f;
+    public float scaleFactor = 0.0001f;
+    public int scaleLimit = 100;
+    public float percentOfVertexToNextStage = 0.8f;
+    public Color BaseCircleColor = new(1f, 1f, 1f, 0.55f);
+    public Color SuccessCircleColor = new(0.45f, 0.9f, 0.4f, 1f);
+
+    /// <summary>The bunch is kneaded enough for the next stage.</summary>
+    public static bool BunchDeformed;
+
+    private Mesh? _deformingMesh;
+    private Vector3[] _originalVertices = [];
+    private Vector3[] _displacedVertices = [];
+    private Vector3[] _vertexVelocities = [];
+    private float _uniformScale = 1f;
+    private float _minY;
+    private float _maxY;
+    private float _resultY;
+    private float _minUnchangebleY;
+    private int _scaleCount;
+    private int _vertexAboveUnchangebleY;
+    private Vector3 _basePosition;
+    private HashSet<int> _movedVertex = new();
+    private readonly MaterialPropertyBlock _circleBlock = new();
+
+    public int VertexAboveUnchangebleY => _vertexAboveUnchangebleY;
+    public int MovedVertexCount => _movedVertex.Count;
+    public int ScaleCount => _scaleCount;
+    public float ResultY => _resultY;
+    public Mesh? DeformingMesh => _deformingMesh;
+
+    public override void Start()
+    {
+        GEMP.AddAllInterfaceListeners(this);
+        MeshFilter? filter = GetComponent<MeshFilter>();
+        _deformingMesh = filter?.Mesh;
+        Vector3[] source = _deformingMesh?.Vertices ?? [];
+        _originalVertices = (Vector3[])source.Clone();
+        _displacedVertices = new Vector3[source.Length];
+        _minY = 9999f;
+        _maxY = -9999f;
+        for (int i = 0; i < source.Length; i++)
+        {
+            _displacedVertices[i] = source[i];
+            _minY = MathF.Min(_minY, source[i].Y);
+            _maxY = MathF.Max(_maxY, source[i].Y);
+        }
+        _resultY = _minY + heightOfResult * (_maxY - _minY);
+        _minUnchangebleY = _minY + heightOfNonModifiedVertx * (_maxY - _minY);
+        int above = 0;
+        foreach (Vector3 v in source)
+        {
+            if (v.Y > _minUnchangebleY)
+                above++;
+        }
+        _vertexAboveUnchangebleY = (int)MathF.Round(percentOfVertexToNextStage * above, MidpointRounding.ToEven);
+        _uniformScale = Transform.LocalScale.X;
+        _vertexVelocities = new Vector3[source.Length];
+        _basePosition = Transform.Position;
+        _movedVertex = new HashSet<int>(source.Length);
+        // Ray casts must meet the kneaded surface, not the template's.
+        if (GetComponent<MeshCollider>() is { } collider && _deformingMesh is not null)
+            collider.SharedMesh = _deformingMesh;
+        SetCircles(BaseCircleColor);
+    }
+
+    public override void OnDestroy() => GEMP.RemoveAllInterfaceListeners(this);
+
+    public void Dispose() => GEMP.RemoveAllInterfaceListeners(this);
+
+    /// <summary>One kneading touch at a world point.</summary>
+    public void AddDeformingForce(Vector3 point, float force)
+    {
+        if (_deformingMesh is null)
+            return;
+        Vector3 p = Transform.InverseTransformPoint(point);
+        for (int i = 0; i < _displacedVertices.Length; i++)
+            AddForceToVertex(i, p, force);
+        if (!ReferenceEquals(_deformingMesh.Vertices, _displacedVertices))
+            _deformingMesh.Vertices = _displacedVertices;
+        else
+            _deformingMesh.RecalculateBounds();
+        _deformingMesh.RecalculateNormals();
+    }
+
+    public void I_GlobalDestroy(object? data)
+    {
+        _displacedVertices = (Vector3[])_originalVertices.Clone();
+        if (_deformingMesh is not null)
+        {
+            _deformingMesh.Vertices = _displacedVertices;
+            _deformingMesh.RecalculateNormals();
+        }
+        Array.Clear(_vertexVelocities);
+        BunchDeformed = false;
+        _scaleCount = 0;
+        Transform.Position = _basePosition;
+        _movedVertex.Clear();
+        SetCircles(BaseCircleColor);
+    }
+
+    private void AddForceToVertex(int i, Vector3 p, float force)
+    {
+        Vector3 vertex = _displacedVertices[i];
+        Vector3 d = (vertex - p) * _uniformScale;
+        bool inTouch = MathF.Abs(d.X) < touchSizeX && MathF.Abs(d.Y) < touchSizeY && MathF.Abs(d.Z) < touchSizeZ;
+        if (!inTouch && vertex.Y > _minUnchangebleY)
+            return;
+        float push = Time.DeltaTime * force / (d.LengthSquared() + 1f) * (vertex.Y - _resultY);
+        _vertexVelocities[i] += new Vector3(0f, -1f, 0f) * push;
+        UpdateVertex(i);
+    }
+
+    private void UpdateVertex(int i)
+    {
+        Vector3 vertex = _displacedVertices[i];
+        if (vertex.Y > _minUnchangebleY)
+        {
+            float dt = Time.DeltaTime;
+            _vertexVelocities[i] *= 1f - damping * dt;
+            vertex += _vertexVelocities[i] * (dt / _uniformScale);
+            vertex.Y = Math.Clamp(vertex.Y, _minY, _maxY);
+            _displacedVertices[i] = vertex;
+            if (!_movedVertex.Contains(i) && MathF.Abs(vertex.Y - _resultY) <= _minY + 0.1f * (_maxY - _minY))
+                _movedVertex.Add(i);
+            if (_movedVertex.Count >= _vertexAboveUnchangebleY && !BunchDeformed)
+            {
+                BunchDeformed = true;
+                SetCircles(SuccessCircleColor);
+            }
+        }
+        else if (_scaleCount < scaleLimit)
+        {
+            _displacedVertices[i] = new Vector3(vertex.X * (1f + scaleFactor), vertex.Y, vertex.Z * (1f + scaleFactor));
+            _scaleCount++;
+        }
+    }
+
+    private void SetCircles(Color color)
+    {
+        SetCircle(FirstCircle, color);
+        SetCircle(SecondCircle, color);
+    }
+
+    private void SetCircle(Renderer? circle, Color color)
+    {
+        if (circle is null)
+            return;
+        circle.GetPropertyBlock(_circleBlock);
+        _circleBlock.SetColor(ShaderProperties.Color, color);
+        circle.SetPropertyBlock(_circleBlock);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// Blends morph targets into a private copy of <see cref="m_MeshBase"/> shown by the own mesh filter.
+/// Glass parts use target 0 for the blown shape and target 1 for the rolled surface.
+/// </summary>
+public partial class MeshMorphing : Component
+{
+    public Mesh? m_MeshBase;
+    public MorphTarget[] m_MorphTargets = [];
+    public bool m_GenerateNormals;
+
+    private Mesh? _morphedMesh;
+    private float[] _lastWeights = [];
+    private Vector3[] _vertsBase = [];
+    private Vector3[] _vertsCurrent = [];
+    private MeshFilter? _mesh;
+    private readonly List<(int Index, Vector3 Position)> _pins = new();
+
+    /// <summary>The working copy ("Morphed Mesh") the mesh filter shows.</summary>
+    public Mesh? MorphedMesh => _morphedMesh;
+
+    public override void Awake()
+    {
+        _morphedMesh = new Mesh("Morphed Mesh") { IsDynamic = true };
+        _mesh = GetComponent<MeshFilter>();
+        if (_mesh is not null)
+            _mesh.SharedMesh = _morphedMesh;
+        ResetMesh();
+        UpdateMorph();
+    }
+
+    public override void Update()
+    {
+        if (_lastWeights.Length != m_MorphTargets.Length)
+        {
+            // The targets were replaced since the last reset: start over from the base.
+            ResetMesh();
+            UpdateMorph();
+            return;
+        }
+        bool changed = false;
+        for (int i = 0; i < m_MorphTargets.Length; i++)
+        {
+            float weight = m_MorphTargets[i].Weight;
+            if (weight != _lastWeights[i])
+                changed = true;
+            _lastWeights[i] = weight;
+        }
+        if (changed)
+            UpdateMorph();
+    }
+
+    /// <summary>Copies the base mesh into the working copy, forgets the last weights and re-derives every target.</summary>
+    public void ResetMesh()
+    {
+        if (_lastWeights.Length != m_MorphTargets.Length)
+            _lastWeights = new float[m_MorphTargets.Length];
+        else
+            Array.Clear(_lastWeights);
+        CopyBase();
+    }
+
+    /// <summary>Base plus every target's offsets times its weight, written into the working copy.</summary>
+    public void UpdateMorph()
+    {
+        if (_morphedMesh is null || m_MeshBase is null)
+            return;
+        if (m_GenerateNormals)
+        {
+            // A full reset from the base, keeping the weights seen so that the next frame does not morph again.
+            CopyBase();
+        }
+        Array.Copy(_vertsBase, _vertsCurrent, _vertsBase.Length);
+        foreach (MorphTarget target in m_MorphTargets)
+        {
+            Vector3[] dif = target.DifVertices;
+            float weight = target.Weight;
+            if (dif.Length != _vertsBase.Length || weight == 0f)
+                continue;
+            for (int j = 0; j < dif.Length; j++)
+                _vertsCurrent[j] += dif[j] * weight;
+        }
+        foreach ((int index, Vector3 position) in _pins)
+            _vertsCurrent[index] = position;
+        if (!ReferenceEquals(_morphedMesh.Vertices, _vertsCurrent))
+            _morphedMesh.Vertices = _vertsCurrent;
+        _morphedMesh.RecalculateBounds();
+        if (m_GenerateNormals)
+            _morphedMesh.RecalculateNormals();
+        _morphedMesh.MarkChanged();
+    }
+
+    /// <summary>
+    /// Sets the weight of the listed targets (all when <paramref name="idsToSet"/> is empty or null), clamped to
+    /// [−1, 1], after a reset from the base mesh, and morphs at once.
+    /// </summary>
+    public void SetMorphTargetsValue(float val, params int[]? idsToSet)
+    {
+        if (_mesh is not null && _morphedMesh is not null && !ReferenceEquals(_mesh.SharedMesh, _morphedMesh))
+            _mesh.SharedMesh = _morphedMesh;
+        ResetMesh();
+        float clamped = Math.Clamp(val, -1f, 1f);
+        if (idsToSet is null || idsToSet.Length == 0)
+        {
+            foreach (MorphTarget target in m_MorphTargets)
+                target.Weight = clamped;
+        }
+        else
+        {
+            foreach (int id in idsToSet)
+            {
+                if (id >= 0 && id < m_MorphTargets.Length)
+                    m_MorphTargets[id].Weight = clamped;
+            }
+        }
+        UpdateMorph();
+    }
+
+    /// <summary>Keeps a vertex at a fixed local position through later morphs (a welded joint).</summary>
+    public void PinVertex(int index, Vector3 position)
+    {
+        _pins.RemoveAll(p => p.Index == index);
+        _pins.Add((index, position));
+    }
+
+    /// <summary>Releases every pinned vertex; the next morph follows the targets again.</summary>
+    public void ClearPins() => _pins.Clear();
+
+    public int PinCount => _pins.Count;
+
+    private void CopyBase()
+    {
+        if (_morphedMesh is null || m_MeshBase is null)
+            return;
+        Mesh source = m_MeshBase;
+        _vertsBase = source.Vertices;
+        if (_vertsCurrent.Length != _vertsBase.Length)
+            _vertsCurrent = new Vector3[_vertsBase.Length];
+        Array.Copy(_vertsBase, _vertsCurrent, _vertsBase.Length);
+        _morphedMesh.Vertices = _vertsCurrent;
+        if (!ReferenceEquals(_morphedMesh.Triangles, source.Triangles))
+            _morphedMesh.Triangles = source.Triangles;
+        if (!ReferenceEquals(_morphedMesh.Uv, source.Uv))
+            _morphedMesh.Uv = source.Uv;
+        if (!ReferenceEquals(_morphedMesh.Colors, source.Colors))
+            _morphedMesh.Colors = source.Colors;
+        Vector3[] normals = _morphedMesh.Normals;
+        if (normals.Length != source.Normals.Length || ReferenceEquals(normals, source.Normals))
+            normals = new Vector3[source.Normals.Length];
+        Array.Copy(source.Normals, normals, normals.Length);
+        _morphedMesh.Normals = normals;
+        _morphedMesh.Bounds = source.Bounds;
+        foreach (MorphTarget target in m_MorphTargets)
+            target.Initialize(_vertsBase);
+    }
+}
