@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glassworks.Engine;
 
 namespace Glassworks.Game;
 
@@ -6,10 +7,10 @@ namespace Glassworks.Game;
 /// <remarks>Front faces are clockwise as seen by the viewer: the normal of (a, b, c) is Cross(b − a, c − a).</remarks>
 public sealed class MeshBuilder
 {
-    public static readonly Vector4 White = Vector4.One;
+    public static readonly Color White = Glassworks.Engine.Color.White;
 
     public List<Vector3> Positions { get; } = new();
-    public List<Vector4> Colors { get; } = new();
+    public List<Color> Colors { get; } = new();
     public List<Vector2> Uvs { get; } = new();
 
     /// <summary>Per-vertex lump layer: 1 for outer glass walls, smaller for inner walls (see <see cref="GlassPartMesh"/>).</summary>
@@ -18,14 +19,14 @@ public sealed class MeshBuilder
     public List<int> Triangles { get; } = new();
 
     /// <summary>Colour given to vertices added without one.</summary>
-    public Vector4 Color { get; set; } = White;
+    public Color Color { get; set; } = White;
 
     public int VertexCount => Positions.Count;
     public int TriangleCount => Triangles.Count / 3;
 
     public int AddVertex(Vector3 position) => AddVertex(position, Color, Vector2.Zero, 1f);
 
-    public int AddVertex(Vector3 position, Vector4 color, Vector2 uv, float layer = 1f)
+    public int AddVertex(Vector3 position, Color color, Vector2 uv, float layer = 1f)
     {
         Positions.Add(position);
         Colors.Add(color);
@@ -68,7 +69,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Paints the vertices added from <paramref name="firstVertex"/> on.</summary>
-    public void Paint(Vector4 color, int firstVertex = 0)
+    public void Paint(Color color, int firstVertex = 0)
     {
         for (int i = firstVertex; i < VertexCount; i++)
             Colors[i] = color;
@@ -105,6 +106,22 @@ public sealed class MeshBuilder
             normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
         }
         return normals;
+    }
+
+    /// <summary>An engine mesh of this geometry with smooth normals.</summary>
+    public Mesh ToMesh(string name)
+    {
+        if (VertexCount > Mesh.MaxVertexCount)
+            throw new InvalidOperationException($"Mesh '{name}' has {VertexCount} vertices; at most {Mesh.MaxVertexCount} fit.");
+        var mesh = new Mesh(name)
+        {
+            Vertices = Positions.ToArray(),
+            Colors = Colors.ToArray(),
+            Uv = Uvs.ToArray(),
+            Triangles = Triangles.ToArray(),
+        };
+        mesh.Normals = ComputeNormals();
+        return mesh;
     }
 
     public (Vector3 Min, Vector3 Max) ComputeBounds()

@@ -34,17 +34,20 @@ public sealed class Sweep
     /// <summary>
     /// Adds the tube. Rows whose S increases face outwards; rows running back (inner walls) face in.
     /// End rows of radius 0 become poles on the centre line. <paramref name="crossSection"/> maps the angle
-    /// to a unit cross-section point (x along the frame normal); a circle when absent.
+    /// to a unit cross-section point (x along the frame normal); a circle when absent. <paramref name="closedLoop"/>
+    /// joins the last row to the first (an open tube whose rows run out and back).
     /// </summary>
     public int AddTo(MeshBuilder builder, IReadOnlyList<SweepRow> rows, int segments,
-        Func<float, float, float>? radiusScale = null, Func<float, Vector2>? crossSection = null)
+        Func<float, float, float>? radiusScale = null, Func<float, Vector2>? crossSection = null,
+        bool closedLoop = false)
     {
         var grid = new SurfaceGrid
         {
             Columns = segments,
             Rows = SurfaceGrid.Even(rows.Count),
-            PoleStart = rows[0].Radius <= 0f,
-            PoleEnd = rows[^1].Radius <= 0f,
+            WrapV = closedLoop,
+            PoleStart = !closedLoop && rows[0].Radius <= 0f,
+            PoleEnd = !closedLoop && rows[^1].Radius <= 0f,
             LayerOfRow = r => rows[r].Layer,
         };
         int last = rows.Count - 1;

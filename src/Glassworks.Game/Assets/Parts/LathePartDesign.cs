@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glassworks.Engine;
 
 namespace Glassworks.Game;
 
@@ -12,12 +13,12 @@ public sealed class LathePartDesign : GlassPartDesign
     private readonly float _minY;
     private readonly float _spanY;
     private readonly PartMark[] _marks;
-    private readonly Vector4? _bottomPoleColor;
-    private readonly Vector4? _topPoleColor;
+    private readonly Color? _bottomPoleColor;
+    private readonly Color? _topPoleColor;
 
     public LathePartDesign(string name, LatheKind kind, IReadOnlyList<Vector2> controls, float lumpRadius,
         Vector3 lumpCenter, int samples, float thickness = 0.0035f, int segments = 28, float seed = 0f,
-        IReadOnlyList<PartMark>? marks = null, Vector4? bottomPoleColor = null, Vector4? topPoleColor = null)
+        IReadOnlyList<PartMark>? marks = null, Color? bottomPoleColor = null, Color? topPoleColor = null)
         : base(name, lumpRadius, lumpCenter)
     {
         _kind = kind;

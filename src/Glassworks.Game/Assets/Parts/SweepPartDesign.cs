@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glassworks.Engine;
 
 namespace Glassworks.Game;
 
@@ -10,14 +11,19 @@ public sealed class SweepPartDesign : GlassPartDesign
     private readonly int _segments;
     private readonly float _seed;
     private readonly Func<float, Vector2>? _crossSection;
-    private readonly Vector4? _startPoleColor;
-    private readonly Vector4? _endPoleColor;
+    private readonly Color? _startPoleColor;
+    private readonly Color? _endPoleColor;
+    private readonly bool _closedLoop;
+    private readonly PartMark[] _marks;
 
     public SweepPartDesign(string name, IReadOnlyList<Vector3> pathControls, Vector3 normalHint,
         IReadOnlyList<SweepRow> rows, float lumpRadius, Vector3 lumpCenter, int segments = 16, float seed = 0f,
-        Func<float, Vector2>? crossSection = null, Vector4? startPoleColor = null, Vector4? endPoleColor = null)
+        Func<float, Vector2>? crossSection = null, Color? startPoleColor = null, Color? endPoleColor = null,
+        bool closedLoop = false, IReadOnlyList<PartMark>? marks = null)
         : base(name, lumpRadius, lumpCenter)
     {
+        _closedLoop = closedLoop;
+        _marks = marks?.ToArray() ?? [];
         _sweep = new Sweep(Curve.Smooth(pathControls, 48), normalHint);
         _rows = rows.ToArray();
         _segments = segments;
@@ -30,11 +36,13 @@ public sealed class SweepPartDesign : GlassPartDesign
     public override void Build(MeshBuilder builder, float rough)
     {
         int first = _sweep.AddTo(builder, _rows, _segments,
-            (u, s) => GlassRipple.Scale(u, s, rough, _seed), _crossSection);
+            (u, s) => GlassRipple.Scale(u, s, rough, _seed), _crossSection, _closedLoop);
         if (_startPoleColor is { } start)
             builder.Colors[first] = start;
         if (_endPoleColor is { } end)
             builder.Colors[builder.VertexCount - 1] = end;
+        foreach (PartMark mark in _marks)
+            builder.AddVertex(new Vector3(0f, mark.Height, 0f), mark.Color, Vector2.Zero);
     }
 
     /// <summary>Rows of a tube that swells from a point at each end to <paramref name="radius"/> in the middle.</summary>

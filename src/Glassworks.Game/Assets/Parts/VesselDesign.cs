@@ -11,14 +11,20 @@ public sealed class VesselDesign : GlassPartDesign
     private readonly float _seed;
     private readonly PartMark[] _marks;
     private readonly float _height;
+    private readonly Func<float, float, float>? _crossScale;
 
     /// <param name="outerControls">Outer wall from the bottom centre (radius 0) up to the rim.</param>
     public VesselDesign(string name, IReadOnlyList<Vector2> outerControls, float thickness, float lumpRadius,
-        IReadOnlyList<PartMark> marks, int segments = 36, int samples = 22, float seed = 0f)
+        IReadOnlyList<PartMark> marks, int segments = 36, int samples = 22, float seed = 0f,
+        Func<float, float, float>? crossScale = null)
         : base(name, lumpRadius, new Vector3(0f, lumpRadius, 0f))
     {
+        _crossScale = crossScale;
         _outer = Curve.Smooth(outerControls, samples);
         _outer[0] = new Vector2(0f, _outer[0].Y);
+        // The spline may dip below its first point; the base must stay flat on the origin.
+        for (int i = 1; i < _outer.Length; i++)
+            _outer[i].Y = MathF.Max(_outer[i].Y, _outer[0].Y);
         _thickness = thickness;
         _segments = segments;
         _seed = seed;
@@ -29,7 +35,7 @@ public sealed class VesselDesign : GlassPartDesign
     public override void Build(MeshBuilder builder, float rough)
     {
         List<ProfilePoint> profile = WallProfile.Vessel(_outer, _thickness);
-        Lathe.Add(builder, profile, _segments, radiusScale: (u, h) => GlassRipple.Scale(u, h / _height, rough, _seed));
+        Lathe.Add(builder, profile, _segments, radiusScale: (u, h) => RadiusScale(u, h, rough));
         foreach (PartMark mark in _marks)
             builder.AddVertex(MarkPosition(mark, rough), mark.Color, Vector2.Zero);
     }
@@ -40,8 +46,20 @@ public sealed class VesselDesign : GlassPartDesign
             return new Vector3(0f, mark.Height, 0f);
         float r = OuterRadiusAt(mark.Height) - mark.Inset;
         float u = mark.Angle / MathF.Tau;
-        r *= GlassRipple.Scale(u, mark.Height / _height, rough, _seed);
+        r *= RadiusScale(u, mark.Height, rough);
         return new Vector3(r * MathF.Cos(mark.Angle), mark.Height, r * MathF.Sin(mark.Angle));
+    }
+
+    private float RadiusScale(float u, float height, float rough) =>
+        GlassRipple.Scale(u, height / _height, rough, _seed) * (_crossScale?.Invoke(u, height) ?? 1f);
+
+    /// <summary>Radius factor of a rounded square (superellipse of exponent 4) blended in by <paramref name="amount"/>.</summary>
+    public static float Squircle(float u, float amount)
+    {
+        float a = u * MathF.Tau;
+        float c = MathF.Abs(MathF.Cos(a)), s = MathF.Abs(MathF.Sin(a));
+        float square = 1f / MathF.Pow(c * c * c * c + s * s * s * s, 0.25f);
+        return 1f + (square - 1f) * Math.Clamp(amount, 0f, 1f);
     }
 
     /// <summary>Outer wall radius at a height (first crossing from the bottom).</summary>
