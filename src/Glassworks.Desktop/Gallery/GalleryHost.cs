@@ -37,8 +37,7 @@ internal sealed class GalleryHost
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer();
             var stage = new GalleryStage();
-            List<ShowcaseItem> items = ShowcaseDiscovery.Collect();
-            items.AddRange(SampleShowcase.Items());
+            List<ShowcaseItem> items = GalleryItems();
             var show = new GalleryShow(stage, items);
             var overlay = new GalleryOverlay(fonts);
             return _options.Screenshot is { } file
@@ -49,6 +48,14 @@ internal sealed class GalleryHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>What the gallery shows, in order: the game's showcase items, then the renderer's own checks.</summary>
+    internal static List<ShowcaseItem> GalleryItems()
+    {
+        List<ShowcaseItem> items = ShowcaseDiscovery.Collect();
+        items.AddRange(SampleShowcase.Items());
+        return items;
     }
 
     private int RunShots(GalleryStage stage, GalleryShow show, SceneRenderer renderer, GalleryOverlay overlay, string file)
@@ -87,12 +94,15 @@ internal sealed class GalleryHost
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int frames = 0, limit = _options.Frames ?? int.MaxValue;
+        // A run of N frames (a measurement) gives every item the same number of frames.
+        int perItem = _options.Frames is int n ? Math.Max(1, n / show.Count) : 0;
         show.Show(0);
         while (!Raylib.WindowShouldClose() && frames < limit)
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             float duration = show.Current.Duration > 0f ? show.Current.Duration : DefaultDuration;
-            if (Raylib.IsKeyPressed(KeyboardKey.Right) || show.Age > duration) show.Show(show.Index + 1);
+            bool next = perItem > 0 ? frames > 0 && frames % perItem == 0 : show.Age > duration;
+            if (Raylib.IsKeyPressed(KeyboardKey.Right) || next) show.Show(show.Index + 1);
             else if (Raylib.IsKeyPressed(KeyboardKey.Left)) show.Show(show.Index - 1);
             Frame(stage, show, renderer, overlay, dt, null);
             frames++;
