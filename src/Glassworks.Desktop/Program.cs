@@ -36,6 +36,7 @@ internal static class Program
         if (options.Seed is { } seed) RandomSource.Seed(seed);
         try
         {
+            if (options.Gallery) return new Gallery.GalleryHost(options).Run();
             return options.Headless ? RunHeadless(options) : new RaylibHost(options).Run();
         }
         finally

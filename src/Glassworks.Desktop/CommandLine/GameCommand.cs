@@ -18,6 +18,11 @@ internal static class GameCommand
         Description = "Run without a window or sound, at a fixed time step",
     };
 
+    private static readonly Option<bool> Gallery = new("--gallery")
+    {
+        Description = "Show every glass object, part, stand and the sand bunch on a turntable (with --screenshot: one picture each)",
+    };
+
     private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames", NumberKind.Positive);
 
     private static readonly Option<int?> Fps = WholeNumber("--fps", "Frame-rate cap (0 for uncapped); headless: the fixed step is 1/N s", NumberKind.Nonnegative);
@@ -43,7 +48,7 @@ internal static class GameCommand
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame,
         };
         Window.Validators.Add(r =>
         {
@@ -64,6 +69,7 @@ internal static class GameCommand
         {
             DataDir = result.GetValue(DataDir),
             Headless = result.GetValue(Headless),
+            Gallery = result.GetValue(Gallery),
             Frames = result.GetValue(Frames),
             Fps = result.GetValue(Fps),
             Seed = result.GetValue(Seed),

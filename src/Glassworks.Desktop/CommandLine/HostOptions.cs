@@ -7,6 +7,9 @@ internal sealed record HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Show the asset gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

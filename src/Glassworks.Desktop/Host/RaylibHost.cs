@@ -39,6 +39,8 @@ internal sealed class RaylibHost
             using var fonts = new FontSet();
             var scene = GameBootstrap.CreateScene();
             _layers.Add(new BackdropLayer());
+            using var sceneLayer = new Rendering.SceneLayer();
+            _layers.Add(sceneLayer);
             _layers.Add(new TitleLayer(fonts));
             foreach (var service in _services) service.Start();
             Loop(scene);

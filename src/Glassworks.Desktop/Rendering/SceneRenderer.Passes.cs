@@ -12,10 +12,14 @@ public sealed partial class SceneRenderer
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
     private int _passStamp;
+    private Matrix4x4 _passViewProjection;
+    private (int X, int Y, int W, int H) _passViewport;
 
-    private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up)
+    private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up, (int X, int Y, int W, int H) viewport)
     {
-        BuildItems(Frustum.FromViewProjection(view * projection), eye);
+        _passViewProjection = view * projection;
+        _passViewport = viewport;
+        BuildItems(Frustum.FromViewProjection(_passViewProjection), eye);
         if (_itemCount == 0) return;
         _items.AsSpan(0, _itemCount).Sort(default(DrawItemComparer));
 
@@ -111,8 +115,14 @@ public sealed partial class SceneRenderer
             return;
         }
 
-        Matrix4x4 model = Matrix4x4.Transpose(item.Model);
         Raylib_cs.Mesh mesh = item.Mesh!.Mesh;
+        if (program.Name == Engine.Shader.Outline)
+        {
+            _outlines.Draw(mesh, item.Model, item.Renderer!.Bounds, _passViewProjection, _passViewport, _shaders.OutlineMask, program);
+            Count(mesh.TriangleCount + 2);
+            return;
+        }
+        Matrix4x4 model = Matrix4x4.Transpose(item.Model);
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();

@@ -14,6 +14,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly MeshCache _meshes = new();
     private readonly ParticleMeshes _particleMeshes = new();
+    private readonly OutlineRenderer _outlines = new();
     private long _frame;
 
     /// <summary>Compiles the built-in shaders; needs an open window.</summary>
@@ -72,7 +73,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (view.ClearDepth) GlNative.ClearDepth();
         Rlgl.Viewport((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y));
         Vector3 eye = view.Transform.Position - view.Transform.Forward * 1000f;
-        DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, view.Transform.Right, view.Transform.Up);
+        DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, view.Transform.Right, view.Transform.Up, ((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y)));
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableScissorTest();
     }
@@ -82,6 +83,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particleMeshes.Dispose();
+        _outlines.Dispose();
         _shaders.Dispose();
     }
 
@@ -102,7 +104,7 @@ public sealed partial class SceneRenderer : IDisposable
         _pending.AddRange(_worldRenderers);
         _pendingParticles.Clear();
         _pendingParticles.AddRange(_worldParticles);
-        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up);
+        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
     }
 
     internal static Raylib_cs.Color ToRl(Engine.Color c) => new(

@@ -13,8 +13,13 @@ internal sealed class ShaderLibrary : IDisposable
         {
             _programs[spec.Name] = [new ShaderProgram(spec, clipped: false), new ShaderProgram(spec, clipped: true)];
         }
+        _programs[Engine.Shader.Outline] = [new ShaderProgram(ShaderSpec.OutlineDots, clipped: false), new ShaderProgram(ShaderSpec.OutlineDots, clipped: true)];
+        OutlineMask = new ShaderProgram(ShaderSpec.OutlineMask, clipped: false);
         _fallback = _programs[Engine.Shader.Lit];
     }
+
+    /// <summary>Plain white, for the outline masks.</summary>
+    public ShaderProgram OutlineMask { get; }
 
     /// <summary>All programs (both variants).</summary>
     public IEnumerable<ShaderProgram> Programs => _programs.Values.SelectMany(p => p);
@@ -37,5 +42,6 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (ShaderProgram p in variants) p.Dispose();
         }
         _programs.Clear();
+        OutlineMask.Dispose();
     }
 }

@@ -18,7 +18,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         Name = spec.Name;
         Clipped = clipped;
-        RlShader shader = Raylib.LoadShaderFromMemory(ShaderCommon.Vertex, ShaderCommon.Fragment(spec.FragmentBody, clipped));
+        RlShader shader = Raylib.LoadShaderFromMemory(spec.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(spec.FragmentBody, clipped));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"Shader '{spec.Name}' failed to compile.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;

@@ -8,13 +8,24 @@ internal sealed record ShaderSpec(string Name, string FragmentBody, (string Name
 {
     private static readonly Vector4 _white = Vector4.One;
 
+    /// <summary>Vertex stage; null uses the common one.</summary>
+    public string? VertexSource { get; init; }
+
+    /// <summary>Writes white where the outline's mesh covers the mask.</summary>
+    public static ShaderSpec OutlineMask { get; } = new("OutlineMask", "void main() { finalColor = vec4(1.0); }", []);
+
+    /// <summary>Turns the mask into dots along its edge (drawn as a screen quad).</summary>
+    public static ShaderSpec OutlineDots { get; } = new(Shader.Outline, OutlineShaderSource.Body,
+        [("_Color", false, new Vector4(1f, 1f, 1f, 0.95f)), ("_DotSpacing", true, new Vector4(10f, 0, 0, 0)), ("_FillAlpha", true, new Vector4(0.06f, 0, 0, 0))])
+    {
+        VertexSource = OutlineShaderSource.ScreenQuadVertex,
+    };
+
     public static ShaderSpec[] All { get; } =
     [
         new(Shader.Lit, LitShaderSource.Body, [("_Color", false, _white), ("_Emission", false, Vector4.Zero)]),
         new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, _white)]),
         new(Shader.Particle, ParticleShaderSource.Body, [("_Color", false, _white)]),
-        new(Shader.Outline, OutlineShaderSource.Body,
-            [("_Color", false, new Vector4(1f, 1f, 1f, 0.9f)), ("_DotSpacing", true, new Vector4(9f, 0, 0, 0)), ("_FillAlpha", true, new Vector4(0.05f, 0, 0, 0))]),
         new(Shader.Glass, GlassShaderSource.Body,
         [
             ("_MainColor", false, new Vector4(0.78f, 0.90f, 1f, 0.35f)),

@@ -19,8 +19,10 @@ public sealed class BoxCollider : Collider
     {
         triangle = -1;
         normal = default;
+        t = 0f;
         var box = new Bounds(Center, Size);
-        if (!box.IntersectRay(origin, direction, out t) || t > maxT) return false;
+        // Like the sphere, a box is not hit from inside.
+        if (box.Contains(origin) || !box.IntersectRay(origin, direction, out t) || t > maxT) return false;
         Vector3 local = origin + direction * t - Center;
         Vector3 e = Vector3.Max(box.Extents, new Vector3(1e-12f));
         // The face hit is the axis where the point lies closest to the surface, relative to the extent.

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Glassworks.Engine;
 
-/// <summary>A shape rays can hit; shapes are given in the object's local space.</summary>
+/// <summary>
+/// A shape rays can hit, given in the object's local space. Rays starting inside a box or sphere
+/// do not hit it; mesh colliders are tested on both faces.
+/// </summary>
 public abstract class Collider : Component
 {
     /// <summary>World bounds of the shape.</summary>

@@ -39,10 +39,9 @@ public sealed class SphereCollider : Collider
         float disc = b * b - a * cc;
         t = 0f;
         normal = default;
-        if (a <= 0f || disc < 0f) return false;
-        float sq = MathF.Sqrt(disc);
-        t = (-b - sq) / a;
-        if (t < 0f) t = cc <= 0f ? 0f : (-b + sq) / a;
+        // A ray starting inside the sphere does not hit it.
+        if (a <= 0f || disc < 0f || cc <= 0f) return false;
+        t = (-b - MathF.Sqrt(disc)) / a;
         if (t < 0f || t > maxT) return false;
         Vector3 worldNormal = o + d * t - c;
         if (worldNormal.LengthSquared() < 1e-20f) worldNormal = -d;

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Glassworks.Bench.BareRaylib;
+
+/// <summary>Uploads each engine mesh once (refreshing changed vertices) and draws every mesh renderer.</summary>
+internal sealed class BareMeshes : IDisposable
+{
+    private readonly Dictionary<Engine.Mesh, (RlMesh Mesh, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> _renderers = new();
+
+    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material)
+    {
+        _renderers.Clear();
+        scene.FindObjectsOfType(_renderers);
+        int triangles = 0;
+        // The scene is left-handed: mirrored in x and seen by Raylib's right-handed camera it shows as it should.
+        Matrix4x4 mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+        foreach (MeshRenderer r in _renderers)
+        {
+            Engine.Mesh? mesh = r.Filter?.SharedMesh;
+            if (mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0) continue;
+            RlMesh gpu = Get(mesh);
+            Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * mirror));
+            triangles += gpu.TriangleCount;
+        }
+        return triangles;
+    }
+
+    public void Dispose()
+    {
+        foreach ((RlMesh mesh, _) in _uploaded.Values) Raylib.UnloadMesh(mesh);
+        _uploaded.Clear();
+    }
+
+    private RlMesh Get(Engine.Mesh mesh)
+    {
+        if (_uploaded.TryGetValue(mesh, out var entry))
+        {
+            if (entry.Version == mesh.Version) return entry.Mesh;
+            if (entry.Mesh.VertexCount == mesh.VertexCount)
+            {
+                RlMesh m = entry.Mesh;
+                mesh.Vertices.AsSpan().CopyTo(m.VerticesAs<Vector3>());
+                if (mesh.Normals.Length == mesh.VertexCount) mesh.Normals.AsSpan().CopyTo(m.NormalsAs<Vector3>());
+                Raylib.UpdateMeshBuffer(m, 0, (ReadOnlySpan<Vector3>)m.VerticesAs<Vector3>(), 0);
+                Raylib.UpdateMeshBuffer(m, 2, (ReadOnlySpan<Vector3>)m.NormalsAs<Vector3>(), 0);
+                _uploaded[mesh] = (m, mesh.Version);
+                return m;
+            }
+            Raylib.UnloadMesh(entry.Mesh);
+        }
+        var gpu = new RlMesh(mesh.VertexCount, mesh.Triangles.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocColors();
+        gpu.AllocIndices();
+        mesh.Vertices.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
+        if (mesh.Normals.Length == mesh.VertexCount) mesh.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
+        Span<Raylib_cs.Color> colors = gpu.ColorsAs<Raylib_cs.Color>();
+        for (int i = 0; i < colors.Length; i++)
+        {
+            Engine.Color c = i < mesh.Colors.Length ? mesh.Colors[i] : Engine.Color.White;
+            colors[i] = new Raylib_cs.Color((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)255);
+        }
+        Span<ushort> idx = gpu.IndicesAs<ushort>();
+        // Front faces are clockwise on screen; Raylib keeps counter-clockwise ones.
+        int[] t = mesh.Triangles;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            idx[i] = (ushort)t[i];
+            idx[i + 1] = (ushort)t[i + 2];
+            idx[i + 2] = (ushort)t[i + 1];
+        }
+        Raylib.UploadMesh(ref gpu, true);
+        _uploaded[mesh] = (gpu, mesh.Version);
+        return gpu;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Glassworks.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Glassworks.Desktop.Gallery;
+
+/// <summary>The gallery's 2D layer: caption, counter, frame figures and the UI panel's frame.</summary>
+internal sealed class GalleryOverlay(FontSet fonts)
+{
+    private static readonly Color _ink = new(74, 44, 28, 255);
+    private static readonly Color _soft = new(120, 84, 60, 255);
+    private static readonly Color _panel = new(255, 246, 232, 235);
+    private static readonly Color _panelEdge = new(150, 100, 64, 255);
+    private static readonly Color _mask = new(150, 100, 64, 120);
+    private float _fpsShown;
+    private double _fpsAt;
+
+    /// <summary>The panel's rectangle (left, bottom, right, top), bottom-left origin, below the caption on the right.</summary>
+    public static Vector4 PanelRect(int width, int height)
+    {
+        float size = MathF.Round(MathF.Min(width, height) * 0.30f);
+        float right = width - 16f, top = height - 96f;
+        return new Vector4(right - size, top - size, right, top);
+    }
+
+    public void DrawPanel(Vector4 r)
+    {
+        int h = Raylib.GetScreenHeight();
+        var rect = new Rectangle(r.X, h - r.W, r.Z - r.X, r.W - r.Y);
+        Raylib.DrawRectangleRounded(rect, 0.12f, 8, _panel);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 8, 2f, _panelEdge);
+        float inset = (r.W - r.Y) * 0.12f;
+        Raylib.DrawLineEx(new Vector2(r.X + 6, h - r.W + inset), new Vector2(r.Z - 6, h - r.W + inset), 1f, _mask);
+        Raylib.DrawLineEx(new Vector2(r.X + 6, h - r.Y - inset), new Vector2(r.Z - 6, h - r.Y - inset), 1f, _mask);
+        fonts.DrawCentered("UI view", (r.X + r.Z) / 2f, h - r.Y + 4f, 18f, _soft);
+    }
+
+    public void DrawCaption(GalleryShow show, SceneRenderer renderer)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        fonts.Draw(show.Current.Title, new Vector2(20f, 22f), 28f, _ink, bold: true);
+        fonts.Draw($"{show.Current.Category}  ·  {show.Index + 1} / {show.Count}", new Vector2(20f, 56f), 20f, _soft);
+        double now = Raylib.GetTime();
+        if (now - _fpsAt > 0.5)
+        {
+            _fpsShown = Raylib.GetFPS();
+            _fpsAt = now;
+        }
+        string figures = $"{_fpsShown:0} fps  ·  {renderer.Triangles / 1000f:0.0}k tris  ·  {renderer.DrawCalls} draws";
+        fonts.Draw(figures, new Vector2(20f, h - 34f), 18f, _soft);
+        string hint = show.Current.Interactive ? "drag to knead  ·  ← →" : "← →";
+        Vector2 size = fonts.Measure(hint, 18f);
+        fonts.Draw(hint, new Vector2(w - 20f - size.X, h - 34f), 18f, _soft);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Desktop.Gallery;
+
+/// <summary>The gallery's scene: a warm photo backdrop, a key light, a turntable and the main camera.</summary>
+internal sealed class GalleryStage
+{
+    public const float TurntableTop = 0.08f;
+    private static readonly Material _lit = new(Engine.Shader.Lit, "Gallery Lit");
+
+    public GalleryStage()
+    {
+        Scene = new Scene();
+        RenderSettings.AmbientSkyColor = new Color(0.46f, 0.43f, 0.42f);
+        RenderSettings.AmbientGroundColor = new Color(0.24f, 0.19f, 0.16f);
+        RenderSettings.BackgroundColor = new Color(0.95f, 0.82f, 0.68f);
+
+        var cameraObject = new SceneObject("Gallery Camera") { Tag = "MainCamera" };
+        Scene.Add(cameraObject);
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.FieldOfView = 32f;
+        Camera.NearClipPlane = 0.05f;
+        Camera.FarClipPlane = 60f;
+
+        var key = new SceneObject("Key Light");
+        Scene.Add(key);
+        Light keyLight = key.AddComponent<Light>();
+        keyLight.Color = new Color(1f, 0.92f, 0.82f);
+        keyLight.Intensity = 0.72f;
+        key.Transform.Forward = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
+        var fill = new SceneObject("Fill Light");
+        Scene.Add(fill);
+        Light fillLight = fill.AddComponent<Light>();
+        fillLight.Color = new Color(0.55f, 0.62f, 0.78f);
+        fillLight.Intensity = 0.28f;
+        fill.Transform.Forward = Vector3.Normalize(new Vector3(-0.7f, -0.2f, -0.3f));
+
+        AddMesh("Backdrop", GalleryMeshes.Backdrop(12f, 6f, 12f, 3f, new Color(0.74f, 0.55f, 0.42f), new Color(0.86f, 0.72f, 0.60f)), null);
+        var turntable = new SceneObject("Turntable");
+        Scene.Add(turntable);
+        Turntable = turntable.Transform;
+        AddMesh("Plinth", GalleryMeshes.Cylinder("Plinth", 1.25f, TurntableTop, 48, new Color(0.50f, 0.32f, 0.22f)), Turntable);
+        AddMesh("Plinth Rim", GalleryMeshes.Cylinder("Plinth Rim", 1.32f, TurntableTop * 0.5f, 48, new Color(0.32f, 0.20f, 0.13f)), Turntable);
+        Slot = new SceneObject("Slot", Turntable).Transform;
+        Slot.LocalPosition = new Vector3(0f, TurntableTop, 0f);
+
+        var panel = new SceneObject("Panel View");
+        Scene.Add(panel);
+        panel.Transform.Position = new Vector3(200f, 0f, 0f);
+        PanelView = panel.AddComponent<UiModelView>();
+        PanelView.DrawnByUi = true;
+        PanelSlot = new SceneObject("Panel Slot", panel.Transform).Transform;
+        PanelSlot.LocalPosition = new Vector3(0f, 0f, 5f);
+    }
+
+    public Scene Scene { get; }
+
+    public Camera Camera { get; }
+
+    /// <summary>Turns with the item.</summary>
+    public Transform Turntable { get; }
+
+    /// <summary>Parent of the shown item, on top of the turntable.</summary>
+    public Transform Slot { get; }
+
+    /// <summary>The UI-hook demo: a panel drawing a copy of the item, orthographic and clipped.</summary>
+    public UiModelView PanelView { get; }
+
+    /// <summary>Parent of the panel's copy.</summary>
+    public Transform PanelSlot { get; }
+
+    private void AddMesh(string name, Mesh mesh, Transform? parent)
+    {
+        var obj = new SceneObject(name, parent);
+        if (parent is null) Scene.Add(obj);
+        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = _lit;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+using Glassworks.Engine;
+
+namespace Glassworks.Desktop.Gallery;
+
+/// <summary>Finds the game's <see cref="IShowcaseProvider"/>s and collects their items.</summary>
+internal static class ShowcaseDiscovery
+{
+    public static List<ShowcaseItem> Collect()
+    {
+        var providers = new List<IShowcaseProvider>();
+        foreach (Assembly assembly in GameAssemblies())
+        {
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = [.. e.Types.OfType<Type>()];
+            }
+            foreach (Type t in types)
+            {
+                if (t.IsAbstract || t.IsInterface || !typeof(IShowcaseProvider).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null) continue;
+                providers.Add((IShowcaseProvider)Activator.CreateInstance(t)!);
+            }
+        }
+        var items = new List<ShowcaseItem>();
+        foreach (IShowcaseProvider p in providers.OrderBy(p => p.Order).ThenBy(p => p.GetType().FullName, StringComparer.Ordinal))
+        {
+            items.AddRange(p.GetItems());
+        }
+        return items;
+    }
+
+    private static IEnumerable<Assembly> GameAssemblies()
+    {
+        yield return typeof(Glassworks.Game.GEMP).Assembly;
+    }
+}

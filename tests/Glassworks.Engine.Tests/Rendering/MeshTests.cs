@@ -1,0 +1,111 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    [Fact]
+    public void NormalsOfAClockwiseBoxPointOutOfEveryCorner()
+    {
+        Mesh box = TestMeshes.Box(new Vector3(2f, 2f, 2f));
+        box.RecalculateNormals();
+
+        for (int i = 0; i < box.VertexCount; i++)
+        {
+            // Faces split along one diagonal weight the corners unevenly, but every component points outward.
+            Vector3 v = box.Vertices[i], n = box.Normals[i];
+            Assert.True(n.X * v.X > 0f && n.Y * v.Y > 0f && n.Z * v.Z > 0f, $"vertex {i}: normal {n}");
+            Assert.True(Vector3.Dot(n, Vector3.Normalize(v)) > 0.9f, $"vertex {i}: normal {n}");
+        }
+    }
+
+    [Fact]
+    public void SharedVertexNormalIsWeightedByTriangleArea()
+    {
+        // A large triangle facing -Z and a tiny one facing +X share vertex 0.
+        var mesh = new Mesh
+        {
+            Vertices = [Vector3.Zero, new(0f, 10f, 0f), new(10f, 0f, 0f), new(0f, 0f, 0.1f), new(0f, 0.1f, 0f)],
+            Triangles = [0, 1, 2, 0, 3, 4],
+        };
+        mesh.RecalculateNormals();
+
+        Vector3 n = mesh.Normals[0];
+        Assert.Equal(1f, n.Length(), 3);
+        Assert.True(n.Z < -0.99f, $"normal {n} should lean to the big face");
+        Assert.True(n.X < 0f, "the small face still pulls a little");
+        Assert.Equal(-Vector3.UnitZ, mesh.Normals[2]);
+    }
+
+    [Fact]
+    public void VersionTracksEveryChangeAndTopologyOnlyStructuralOnes()
+    {
+        Mesh mesh = TestMeshes.Triangle();
+        int version = mesh.Version, topology = mesh.TopologyVersion;
+
+        mesh.Vertices = [new(0f, 0f, 0f), new(0f, 2f, 0f), new(2f, 0f, 0f)];
+        Assert.True(mesh.Version > version);
+        Assert.Equal(topology, mesh.TopologyVersion);
+
+        version = mesh.Version;
+        mesh.Vertices[1] = new Vector3(0f, 3f, 0f);
+        mesh.MarkChanged();
+        Assert.True(mesh.Version > version);
+
+        version = mesh.Version;
+        mesh.Colors = [Color.White, Color.White, Color.Red];
+        mesh.Normals = new Vector3[3];
+        mesh.Uv = new Vector2[3];
+        Assert.Equal(version + 3, mesh.Version);
+        Assert.Equal(topology, mesh.TopologyVersion);
+
+        mesh.Triangles = [0, 2, 1];
+        Assert.True(mesh.TopologyVersion > topology);
+        topology = mesh.TopologyVersion;
+        mesh.Vertices = new Vector3[4];
+        Assert.True(mesh.TopologyVersion > topology);
+    }
+
+    [Fact]
+    public void AssigningVerticesRefreshesBoundsButInPlaceWritesNeedRecalculation()
+    {
+        var mesh = new Mesh { Vertices = [new(-1f, 0f, 2f), new(3f, 4f, 2f), new(1f, -2f, 6f)] };
+        Assert.Equal(new Vector3(-1f, -2f, 2f), mesh.Bounds.Min);
+        Assert.Equal(new Vector3(3f, 4f, 6f), mesh.Bounds.Max);
+
+        mesh.Vertices[0] = new Vector3(-5f, 0f, 2f);
+        Assert.Equal(-1f, mesh.Bounds.Min.X);
+        mesh.RecalculateBounds();
+        Assert.Equal(-5f, mesh.Bounds.Min.X);
+    }
+
+    [Fact]
+    public void CloneOwnsItsArrays()
+    {
+        Mesh original = TestMeshes.Triangle();
+        original.Colors = [Color.White, Color.Red, Color.Blue];
+        original.RecalculateNormals();
+
+        Mesh copy = original.Clone();
+        copy.Vertices[0] = new Vector3(9f, 9f, 9f);
+        copy.Colors[1] = Color.Green;
+        copy.Triangles[0] = 2;
+
+        Assert.Equal(Vector3.Zero, original.Vertices[0]);
+        Assert.Equal(Color.Red, original.Colors[1]);
+        Assert.Equal(0, original.Triangles[0]);
+        Assert.Equal(original.Bounds, original.Clone().Bounds);
+        Assert.Equal(original.Normals, original.Clone().Normals);
+    }
+
+    [Fact]
+    public void RejectsMoreVerticesThanSixteenBitIndicesReachAndPartialTriangles()
+    {
+        var mesh = new Mesh();
+        Assert.Throws<ArgumentException>(() => mesh.Vertices = new Vector3[Mesh.MaxVertexCount + 1]);
+        Assert.Throws<ArgumentException>(() => mesh.Triangles = [0, 1]);
+        mesh.Vertices = new Vector3[Mesh.MaxVertexCount];
+        Assert.Equal(Mesh.MaxVertexCount, mesh.VertexCount);
+    }
+}
