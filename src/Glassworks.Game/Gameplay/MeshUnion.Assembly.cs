@@ -161,22 +161,28 @@ public partial class MeshUnion
     }
 
     /// <summary>
-    /// Lifts the assembled object when a part (a foot) reaches below the torso's base, so that it rests on
-    /// the stand instead of sinking into it.
+    /// Lifts the assembled object when a welded part (a foot) reaches below the torso's base, so that it rests
+    /// on the stand instead of sinking into it. Parts that found no joint keep their place.
     /// </summary>
     private void RestOnStand(float standTop)
     {
-        float lowest = float.PositiveInfinity;
-        if (_torseRenderer is not null)
-            lowest = _torseRenderer.Bounds.Min.Y;
+        if (_torseRenderer is null || TorseMesh is null)
+            return;
+        float lowest = _torseRenderer.Bounds.Min.Y;
         foreach (Parts part in PartsMesh)
-            lowest = MathF.Min(lowest, part.Renderer.Bounds.Min.Y);
+        {
+            if (_torseVerticesPosition.ContainsKey(part.NormalizedColor))
+                lowest = MathF.Min(lowest, part.Renderer.Bounds.Min.Y);
+        }
         float lift = standTop - lowest;
-        if (float.IsInfinity(lowest) || lift <= 1e-4f || TorseMesh is null)
+        if (lift <= 1e-4f)
             return;
         var up = new Vector3(0f, lift, 0f);
         TorseMesh.Transform.Position += up;
         foreach (Parts part in PartsMesh)
-            part.MeshFilterParts.Transform.Position += up;
+        {
+            if (_torseVerticesPosition.ContainsKey(part.NormalizedColor))
+                part.MeshFilterParts.Transform.Position += up;
+        }
     }
 }
