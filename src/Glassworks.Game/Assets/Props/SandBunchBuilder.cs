@@ -59,9 +59,9 @@ public static class SandBunchBuilder
         root.AddComponent<MeshCollider>().SharedMesh = mesh;
         MeshDeformer deformer = root.AddComponent<MeshDeformer>();
         // A finger-sized column under the touch point, which sits KneadOffset above the surface.
-        deformer.touchSizeX = 0.085f;
+        deformer.touchSizeX = 0.13f;
         deformer.touchSizeY = 0.2f;
-        deformer.touchSizeZ = 0.085f;
+        deformer.touchSizeZ = 0.13f;
         deformer.BaseCircleColor = Palette.Cream;
         deformer.SuccessCircleColor = Palette.Leaf;
         deformer.FirstCircle = Ring("FirstCircle", root.Transform, Radius * 1.2f, 0.008f);
