@@ -40,6 +40,7 @@ public sealed class GlassShowcase : IShowcaseProvider
         }
 
         items.Add(new ShowcaseItem("Sand bunch", ShowcaseCategory.Kneadable, SandBunchExhibit) { Interactive = true, Duration = 12f });
+        items.Add(new ShowcaseItem("Workshop", ShowcaseCategory.Prop, WorkshopPreview.Build));
         foreach (string path in PropTemplates.ShowcasePaths)
             items.Add(new ShowcaseItem(path, ShowcaseCategory.Prop, () => Instance(path)));
         foreach (CharacterData character in content.Characters)

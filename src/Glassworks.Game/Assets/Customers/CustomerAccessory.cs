@@ -1,0 +1,11 @@
+namespace Glassworks.Game;
+
+public enum CustomerAccessory
+{
+    None,
+    Bouquet,
+    Spyglass,
+    HerbBasket,
+    Ladle,
+    Fan,
+}

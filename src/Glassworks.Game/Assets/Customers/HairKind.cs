@@ -1,0 +1,8 @@
+namespace Glassworks.Game;
+
+public enum HairKind
+{
+    Short,
+    Bun,
+    Long,
+}

@@ -1,0 +1,11 @@
+namespace Glassworks.Game;
+
+public enum HatKind
+{
+    None,
+    Straw,
+    Captain,
+    Hood,
+    Toque,
+    WideBrim,
+}
