@@ -11,6 +11,10 @@ public static class ManagerTemplates
         Resources.Register(FabricManger.AnalyticsManagerPath, static () => Manager<AnalyticsManager>(FabricManger.AnalyticsManagerPath));
         Resources.Register(FabricManger.TimerManagerPath, static () => Manager<TimerManager>(FabricManger.TimerManagerPath));
         Resources.Register(FabricManger.InputManagerPath, static () => Manager<InputManager>(FabricManger.InputManagerPath));
+        Resources.Register(FabricManger.UpgradeManagerPath, static () => Manager<UpgradeManager>(FabricManger.UpgradeManagerPath));
+
+        // the upgrade manager reports purchases to the tutorial while the game manager's flag is set
+        UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
 
         // Until the production stage machine exists, the content manager is an empty scene object;
         // the production issue replaces this template with the real one.
