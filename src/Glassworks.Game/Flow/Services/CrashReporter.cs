@@ -150,7 +150,7 @@ public static class CrashReporter
         }
     }
 
-    private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
+    internal static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
     {
         var exception = e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString());
         var path = Write(exception);
