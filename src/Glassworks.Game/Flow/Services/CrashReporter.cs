@@ -55,6 +55,16 @@ public static class CrashReporter
         }
     }
 
+    /// <summary>
+    /// For an exception filter around the host's loop: writes the crash log while the failing frames are still
+    /// on the stack (when reporting is up) and returns false, so the exception goes on as before.
+    /// </summary>
+    public static bool Report(Exception exception)
+    {
+        if (IsInstalled) Write(exception);
+        return false;
+    }
+
     /// <summary>Writes a crash log for <paramref name="exception"/>; returns its path, or null when it could not be written.</summary>
     public static string? Write(Exception exception)
     {
