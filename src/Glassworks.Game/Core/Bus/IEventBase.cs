@@ -1,0 +1,6 @@
+namespace Glassworks.Game;
+
+/// <summary>Base of every handler interface; the bus never calls Dispose.</summary>
+public interface IEventBase : IDisposable
+{
+}

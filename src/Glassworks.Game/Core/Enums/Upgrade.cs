@@ -1,0 +1,8 @@
+namespace Glassworks.Game;
+
+public enum Upgrade
+{
+    SalesRevenue = 0,
+    OfflineIncome = 1,
+    BlowingSpeed = 2,
+}

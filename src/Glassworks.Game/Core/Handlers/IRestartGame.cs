@@ -1,0 +1,7 @@
+namespace Glassworks.Game;
+
+public interface IRestartGame : IEventBase
+{
+    [GEMPEvent(GEMP.Events.RestartGame)]
+    void I_RestartGame(object? data);
+}

@@ -1,0 +1,7 @@
+namespace Glassworks.Game;
+
+public interface ISaveSelectedColor : IEventBase
+{
+    [GEMPEvent(GEMP.Events.SaveSelectedColor)]
+    void I_SaveSelectedColor(object? data);
+}

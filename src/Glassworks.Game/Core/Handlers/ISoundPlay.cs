@@ -1,0 +1,7 @@
+namespace Glassworks.Game;
+
+public interface ISoundPlay : IEventBase
+{
+    [GEMPEvent(GEMP.Events.SoundPlay)]
+    void I_SoundPlay(object? data);
+}

@@ -1,0 +1,7 @@
+namespace Glassworks.Game;
+
+public interface ITimerAdded : IEventBase
+{
+    [GEMPEvent(GEMP.Events.TimerAdded)]
+    void I_TimerAdded(object? data);
+}

@@ -1,0 +1,7 @@
+namespace Glassworks.Game;
+
+public interface IUpgradeLevelUp : IEventBase
+{
+    [GEMPEvent(GEMP.Events.UpgradeLevelUp)]
+    void I_UpgradeLevelUp(object? data);
+}

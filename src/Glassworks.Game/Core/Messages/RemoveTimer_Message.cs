@@ -1,0 +1,11 @@
+namespace Glassworks.Game;
+
+public sealed class RemoveTimer_Message
+{
+    public int TimerId;
+
+    public RemoveTimer_Message(int timerId)
+    {
+        TimerId = timerId;
+    }
+}
