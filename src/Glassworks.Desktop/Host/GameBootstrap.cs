@@ -12,6 +12,7 @@ internal static class GameBootstrap
         camera.AddComponent<Camera>();
         camera.Transform.Position = new System.Numerics.Vector3(0f, 1.6f, -6f);
         scene.Add(camera);
+        scene.Add(Glassworks.Game.SoundAssets.CreateMusicPlayer());
         return scene;
     }
 }
