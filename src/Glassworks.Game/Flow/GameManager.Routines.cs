@@ -17,7 +17,7 @@ public partial class GameManager
         yield return null;
 
         ResourceManager.Init();
-        InitializeAudio();
+        AudioData.Initialize();
         var player = DataManager.PlayerData;
         if (player.CurrentProductionObject == -1)
         {
@@ -103,11 +103,5 @@ public partial class GameManager
         GEMP.Emit(GEMP.Events.CameraMoveTo, new CameraMoveTo_Message(Vector3.Zero, true));
         GEMP.Emit(GEMP.Events.ShowStartScreen);
         _playerFail = false;
-    }
-
-    // GAP: the mixer volumes from the settings (AudioData.Initialize) come with the audio branch;
-    // until it is merged there is no mixer to set.
-    private static void InitializeAudio()
-    {
     }
 }

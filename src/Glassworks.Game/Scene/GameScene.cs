@@ -5,7 +5,7 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The scene the game starts with: the game manager, the manager factory with its "Managers" node, the
-/// main camera and the start-up services (attribution, crash reporting, reminders).
+/// main camera, the start-up services (attribution, crash reporting, reminders) and the background music.
 /// </summary>
 public static class GameScene
 {
@@ -36,6 +36,8 @@ public static class GameScene
         new SceneObject("CrashReporting", root.Transform).AddComponent<CrashReportingInit>();
         new SceneObject("Notifications", root.Transform).AddComponent<NotificationManager>().GameExitNotifications =
             NotificationReminders.Create();
+
+        SoundAssets.CreateMusicPlayer(root.Transform);
 
         scene.Add(root);
         return root;

@@ -29,6 +29,7 @@ internal sealed class FlowScope : IDisposable
         CrashReporter.Reset();
         PlatformServicesApp.Reset();
         AttributionClient.Reset();
+        AudioData.Reset();
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;
@@ -72,6 +73,7 @@ internal sealed class FlowScope : IDisposable
         AnalyticsJournal.UtcNow = static () => DateTime.UtcNow;
         GEMP.ResetForTests();
         Resources.Reset();
+        AudioData.Reset();
         GameManager.GamePause = false;
         GameManager.IsTutorial = false;
         DataManager.ResetForTests(DataManager.ShippedContent, Path.Combine(Path.GetTempPath(), "glassworks-flow-unused"));

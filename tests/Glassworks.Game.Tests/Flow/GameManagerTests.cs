@@ -98,6 +98,24 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(DataManager.BaseData.ConstructableObjectsList.Min(o => o.Id), order);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Loading_applies_the_sound_switches_of_the_settings(bool sounds, bool music)
+    {
+        DataManager.GameSettings.EnableSounds = sounds;
+        DataManager.GameSettings.EnableMusic = music;
+        var mixer = AudioData.SFXMixer.AudioMixer;
+        mixer.GetFloat(AudioData.FxVolumeParameter, out var fxLevel);
+        mixer.GetFloat(AudioData.MusicVolumeParameter, out var musicLevel);
+        BuildGame();
+        _scope.Harness.RunFrames(3);
+
+        mixer.GetFloat(AudioData.FxVolumeParameter, out var fx);
+        mixer.GetFloat(AudioData.MusicVolumeParameter, out var tune);
+        Assert.Equal((sounds ? fxLevel : -80f, music ? musicLevel : -80f), (fx, tune));
+    }
+
     [Fact]
     public void A_player_with_a_current_order_keeps_it()
     {
