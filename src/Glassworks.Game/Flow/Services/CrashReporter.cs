@@ -9,7 +9,7 @@ namespace Glassworks.Game;
 /// "crash-&lt;UTC time&gt;.log" in the data directory before the process ends. Registered secrets (the save
 /// passphrase, the attribution key) are replaced in everything the report contains.
 /// </summary>
-public static class CrashReporter
+public static partial class CrashReporter
 {
     private const int RecentLineCount = 40;
     private const string Redacted = "[redacted]";
@@ -93,39 +93,6 @@ public static class CrashReporter
         }
     }
 
-    /// <summary>The text of a crash log, secrets replaced.</summary>
-    internal static string Compose(Exception exception, DateTime utc)
-    {
-        var text = new StringBuilder();
-        text.AppendLine("Glassworks crash report");
-        text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Time (UTC): {utc:yyyy-MM-dd HH:mm:ss.fff}"));
-        text.AppendLine("Version: " + typeof(CrashReporter).Assembly.GetName().Version);
-        text.AppendLine("Runtime: " + System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription);
-        text.AppendLine("OS: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription);
-        text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Frame: {Time.FrameCount}, game time {Time.GameTime:0.###} s"));
-        text.AppendLine();
-        text.AppendLine("Exception:");
-        text.AppendLine(exception.ToString());
-        text.AppendLine();
-        text.AppendLine("Last log lines:");
-        lock (Gate)
-        {
-            foreach (var line in RecentLines) text.AppendLine(line);
-        }
-
-        return Redact(text.ToString());
-    }
-
-    internal static string Redact(string text)
-    {
-        lock (Gate)
-        {
-            foreach (var secret in Secrets) text = text.Replace(secret, Redacted, StringComparison.Ordinal);
-        }
-
-        return text;
-    }
-
     /// <summary>Stops reporting and forgets secrets and remembered lines (tests).</summary>
     internal static void Reset()
     {
@@ -149,15 +116,6 @@ public static class CrashReporter
         var path = Path.Combine(directory, $"crash-{stamp}.log");
         for (var n = 2; File.Exists(path); n++) path = Path.Combine(directory, $"crash-{stamp}-{n}.log");
         return path;
-    }
-
-    private static void Remember(LogChannel channel, string message)
-    {
-        lock (Gate)
-        {
-            RecentLines.Enqueue($"{channel}: {message}");
-            while (RecentLines.Count > RecentLineCount) RecentLines.Dequeue();
-        }
     }
 
     internal static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
