@@ -1,6 +1,63 @@
+using System.CommandLine;
+using Glassworks.Engine;
+
 namespace Glassworks.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var root = GameCommand.Create();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine($"glassworks: {error.Message}");
+            Console.Error.WriteLine();
+            root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
+            return GameCommand.UsageExitCode;
+        }
+
+        root.SetAction(result => Run(GameCommand.Read(result)));
+        return parsed.Invoke();
+    }
+
+    private static int Run(HostOptions options)
+    {
+        var dataDir = DataDirectory.Prepare(options.DataDir, out var problem);
+        if (dataDir is null)
+        {
+            Console.Error.WriteLine($"glassworks: {problem}");
+            return 1;
+        }
+
+        Application.PersistentDataPath = dataDir;
+        Log.OpenFile(Path.Combine(dataDir, "glassworks.log"));
+        Log.Info($"Glassworks starting ({(options.Headless ? "headless" : "window")}), data in {dataDir}");
+        if (options.Seed is { } seed) RandomSource.Seed(seed);
+        try
+        {
+            return options.Headless ? RunHeadless(options) : new RaylibHost(options).Run();
+        }
+        catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))
+        {
+            throw; // never reached: Report only writes the crash log
+        }
+        finally
+        {
+            Log.Info("Glassworks stopped");
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunHeadless(HostOptions options)
+    {
+        if (options.Screenshot is not null) Log.Warning("--screenshot needs the window; ignored with --headless");
+        var scene = GameBootstrap.CreateScene();
+        var step = options.Fps is > 0 ? 1f / options.Fps.Value : 1f / 30f;
+        var host = new HeadlessHost(scene, step);
+        var frames = host.Run(options.Frames ?? int.MaxValue);
+        Application.NotifyQuit();
+        Log.Info($"Ran {frames} frames headless ({frames * step:0.##} s of game time)");
+        return 0;
+    }
 }

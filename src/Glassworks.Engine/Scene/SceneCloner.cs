@@ -22,10 +22,13 @@ internal static class SceneCloner
         ArgumentNullException.ThrowIfNull(original);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(original, map);
+        var components = new List<(Component Source, Component Copy)>();
         foreach (var pair in map)
         {
-            if (pair.Key is Component source) CopyFields(source, (Component)pair.Value, map);
+            if (pair.Key is Component source) components.Add((source, (Component)pair.Value));
         }
+
+        foreach (var (source, target) in components) CopyFields(source, target, map);
 
         if (parent is not null) copy.Transform.SetParent(parent, false);
         else Scene.Current?.Add(copy);

@@ -1,0 +1,108 @@
+using System.CommandLine;
+
+namespace Glassworks.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+internal static class GameCommand
+{
+    public const int UsageExitCode = 2;
+
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Directory for saves and logs (default: the per-user data directory)",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Run without a window or sound, at a fixed time step",
+    };
+
+    private static readonly Option<int?> Frames = WholeNumber("--frames", "Exit after N frames", NumberKind.Positive);
+
+    private static readonly Option<int?> Fps = WholeNumber("--fps", "Frame-rate cap (0 for uncapped); headless: the fixed step is 1/N s", NumberKind.Nonnegative);
+
+    private static readonly Option<int?> Seed = WholeNumber("--seed", "Seed of the random source", NumberKind.Any);
+
+    private static readonly Option<string?> Window = new("--window")
+    {
+        Description = $"Window size (default {WindowSize.Default}, at least {WindowSize.MinWidth}x{WindowSize.MinHeight})",
+        HelpName = "WxH",
+    };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Write a PNG of the window to FILE, then exit (unless --frames runs longer)",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<int?> ScreenshotFrame = WholeNumber("--screenshot-frame", "Frame at which the screenshot is taken (default: --frames, else 60)", NumberKind.Positive);
+
+    /// <summary>The root command with every option.</summary>
+    public static RootCommand Create()
+    {
+        var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
+        {
+            DataDir, Headless, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame,
+        };
+        Window.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (!WindowSize.TryParse(text, out _))
+            {
+                r.AddError($"Invalid --window '{text}': expected WxH, at least {WindowSize.MinWidth}x{WindowSize.MinHeight}, for example 540x960.");
+            }
+        });
+        return root;
+    }
+
+    /// <summary>The options of a successful parse.</summary>
+    public static HostOptions Read(ParseResult result)
+    {
+        WindowSize.TryParse(result.GetValue(Window), out var size);
+        return new HostOptions
+        {
+            DataDir = result.GetValue(DataDir),
+            Headless = result.GetValue(Headless),
+            Frames = result.GetValue(Frames),
+            Fps = result.GetValue(Fps),
+            Seed = result.GetValue(Seed),
+            Window = result.GetValue(Window) is null ? WindowSize.Default : size,
+            Screenshot = result.GetValue(Screenshot),
+            ScreenshotFrame = result.GetValue(ScreenshotFrame),
+        };
+    }
+
+    private enum NumberKind
+    {
+        Any,
+        Positive,
+        Nonnegative,
+    }
+
+    private static Option<int?> WholeNumber(string name, string description, NumberKind kind) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+            var ok = int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value)
+                     && kind switch
+                     {
+                         NumberKind.Positive => value > 0,
+                         NumberKind.Nonnegative => value >= 0,
+                         _ => true,
+                     };
+            if (ok) return value;
+            var expected = kind switch
+            {
+                NumberKind.Positive => "a positive whole number",
+                NumberKind.Nonnegative => "a whole number of 0 or more",
+                _ => "a whole number",
+            };
+            r.AddError($"Invalid {name} '{text}': expected {expected}.");
+            return null;
+        },
+    };
+}

@@ -1,0 +1,26 @@
+namespace Glassworks.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Frame-rate cap (0: uncapped); null keeps the game's own setting.</summary>
+    public int? Fps { get; init; }
+
+    public int? Seed { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public string? Screenshot { get; init; }
+
+    public int? ScreenshotFrame { get; init; }
+
+    /// <summary>The frame at which the screenshot is taken.</summary>
+    public int ScreenshotAt => ScreenshotFrame ?? Frames ?? 60;
+}

@@ -1,0 +1,53 @@
+using Glassworks.Engine;
+
+namespace Glassworks.Engine.Tests.Platform;
+
+public class LogTests
+{
+    [Fact]
+    public void LinesReachListenersAndTheLogFileByChannel()
+    {
+        var dir = Directory.CreateTempSubdirectory("gw-log");
+        var seen = new List<(LogChannel, string)>();
+        void Listen(LogChannel c, string m) => seen.Add((c, m));
+        Log.MessageLogged += Listen;
+        var console = Log.ConsoleEnabled;
+        Log.ConsoleEnabled = false;
+        try
+        {
+            var file = Path.Combine(dir.FullName, "glassworks.log");
+            Log.OpenFile(file);
+            Log.Error("boom");
+            Log.Warning("careful");
+            Log.Info("hello");
+            Log.CloseFile();
+            Log.Info("after close");
+
+            Assert.Equal([(LogChannel.Error, "boom"), (LogChannel.Warning, "careful"), (LogChannel.Info, "hello"), (LogChannel.Info, "after close")], seen);
+            var lines = File.ReadAllLines(file);
+            Assert.Equal(3, lines.Length);
+            Assert.Contains("ERROR boom", lines[0]);
+            Assert.Contains("WARN  careful", lines[1]);
+            Assert.Contains("INFO  hello", lines[2]);
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+            Log.ConsoleEnabled = console;
+            Log.CloseFile();
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void SeededRandomRepeatsAndStaysInRange()
+    {
+        RandomSource.Seed(42);
+        var a = Enumerable.Range(0, 20).Select(_ => RandomSource.Range(0, 10)).ToArray();
+        RandomSource.Seed(42);
+        var b = Enumerable.Range(0, 20).Select(_ => RandomSource.Range(0, 10)).ToArray();
+        Assert.Equal(a, b);
+        Assert.All(a, v => Assert.InRange(v, 0, 9));
+        Assert.Equal(3, RandomSource.Range(3, 3));
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Engine.Tests.Scene;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void ChildWorldPoseComposesParentPositionRotationAndScale()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.Rotation = QuaternionUtil.Euler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        // +Z turned 90° about Y becomes +X, scaled by 2
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+
+        child.Transform.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+        Near(child.Transform.Position, child.Transform.TransformPoint(Vector3.Zero));
+        Near(new Vector3(0, 0, 0.5f), parent.Transform.InverseTransformPoint(new Vector3(11, 0, 0)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParentKeepsWorldPoseOnlyWhenAsked(bool worldPositionStays)
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        parent.Transform.Rotation = QuaternionUtil.Euler(0, 0, 90);
+        var obj = new SceneObject("obj");
+        obj.Transform.Position = new Vector3(1, 2, 3);
+        obj.Transform.Rotation = QuaternionUtil.Euler(0, 30, 0);
+
+        obj.Transform.SetParent(parent.Transform, worldPositionStays);
+
+        if (worldPositionStays)
+        {
+            Near(new Vector3(1, 2, 3), obj.Transform.Position);
+            Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(0, 30, 0), obj.Transform.Rotation) < 0.01f);
+        }
+        else
+        {
+            Near(new Vector3(1, 2, 3), obj.Transform.LocalPosition);
+            Assert.NotEqual(new Vector3(1, 2, 3), obj.Transform.Position);
+        }
+
+        Assert.Same(parent.Transform, obj.Transform.Parent);
+        Assert.Equal(1, parent.Transform.ChildCount);
+        obj.Transform.SetParent(null);
+        Assert.Equal(0, parent.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ParentingToOwnDescendantIsRefused()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 45, 0)]
+    [InlineData(0, 0, 60)]
+    [InlineData(10, 200, 30)]
+    [InlineData(350, 90, 10)]
+    [InlineData(80, 300, 170)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = QuaternionUtil.Euler(x, y, z);
+        var back = QuaternionUtil.Euler(QuaternionUtil.ToEuler(q));
+        Assert.True(QuaternionUtil.Angle(q, back) < 0.05f, $"{QuaternionUtil.ToEuler(q)}");
+    }
+
+    [Fact]
+    public void EulerFollowsTheZThenXThenYOrder()
+    {
+        // pitch 90 then yaw 90: forward goes down (-Y) and stays there
+        var t = new SceneObject("t").Transform;
+        t.EulerAngles = new Vector3(90, 90, 0);
+        Near(-Vector3.UnitY, t.Forward);
+        Near(new Vector3(0, 0, -1), t.Right);
+        Near(new Vector3(0, 90, 0), new SceneObject("u").Transform.Let(u => u.Rotate(new Vector3(0, 90, 0))).EulerAngles, 0.01f);
+    }
+
+    [Fact]
+    public void LookAtAndForwardPointAtTheTargetWithUpKept()
+    {
+        var t = new SceneObject("t").Transform;
+        t.Position = new Vector3(1, 1, 1);
+        t.LookAt(new Vector3(1, 1, 11));
+        Near(Vector3.UnitZ, t.Forward);
+        Near(Vector3.UnitY, t.Up);
+
+        t.LookAt(new Vector3(-9, 1, 1));
+        Near(-Vector3.UnitX, t.Forward);
+        Near(Vector3.UnitY, t.Up);
+
+        t.Forward = new Vector3(0, -1, 1);
+        Near(Vector3.Normalize(new Vector3(0, -1, 1)), t.Forward);
+        Assert.True(t.Up.Y > 0f);
+    }
+
+    [Fact]
+    public void FindResolvesChildPaths()
+    {
+        var root = new SceneObject("root");
+        var a = new SceneObject("a", root.Transform);
+        var b = new SceneObject("b", a.Transform);
+        Assert.Same(b.Transform, root.Transform.Find("a/b"));
+        Assert.Same(a.Transform, root.Transform.Find("a"));
+        Assert.Null(root.Transform.Find("a/x"));
+        Assert.True(b.Transform.IsChildOf(root.Transform));
+    }
+}
+
+internal static class TransformTestExtensions
+{
+    public static Transform Let(this Transform t, Action<Transform> act)
+    {
+        act(t);
+        return t;
+    }
+}

@@ -1,0 +1,30 @@
+using Glassworks.Engine;
+using Glassworks.Game;
+
+namespace Glassworks.Game.Tests.Core;
+
+/// <summary>A clean bus and a capture of the engine log for one test.</summary>
+public sealed class BusFixture : IDisposable
+{
+    private readonly LogSystem.LogImportance _threshold = LogSystem.LogImportanceParam;
+    private readonly bool _console = Log.ConsoleEnabled;
+
+    public BusFixture()
+    {
+        GEMP.ResetForTests();
+        Log.ConsoleEnabled = false;
+        Log.MessageLogged += Capture;
+    }
+
+    public List<(LogChannel Channel, string Text)> Lines { get; } = [];
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= Capture;
+        Log.ConsoleEnabled = _console;
+        LogSystem.LogImportanceParam = _threshold;
+        GEMP.ResetForTests();
+    }
+
+    private void Capture(LogChannel channel, string text) => Lines.Add((channel, text));
+}
