@@ -13,7 +13,7 @@ public static partial class DataManager
         data.CollectionList ??= [];
         data.CollectionList.Clear();
         foreach (var stored in data.Collection.Values) data.CollectionList.Add(stored);
-        var json = JsonSerializer.Serialize(data, DataJson.SaveOptions);
+        var json = JsonSerializer.SerializeToUtf8Bytes(data, DataJson.SaveOptions);
         SaveFile.Write(_playerPrefsPath, AES.Encrypt(json, Passphrase));
     }
 
