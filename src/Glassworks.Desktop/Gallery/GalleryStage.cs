@@ -14,12 +14,12 @@ internal sealed class GalleryStage
         Scene = new Scene();
         RenderSettings.AmbientSkyColor = new Color(0.46f, 0.43f, 0.42f);
         RenderSettings.AmbientGroundColor = new Color(0.24f, 0.19f, 0.16f);
-        RenderSettings.BackgroundColor = new Color(0.95f, 0.82f, 0.68f);
 
         var cameraObject = new SceneObject("Gallery Camera") { Tag = "MainCamera" };
         Scene.Add(cameraObject);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.FieldOfView = 32f;
+        Camera.BackgroundColor = new Color(0.95f, 0.82f, 0.68f);
         Camera.NearClipPlane = 0.05f;
         Camera.FarClipPlane = 60f;
 

@@ -15,6 +15,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly ParticleMeshes _particleMeshes = new();
     private readonly OutlineRenderer _outlines = new();
+    private static readonly Comparer<UiModelView> _bySortOrder = Comparer<UiModelView>.Create(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
     private long _frame;
 
     /// <summary>Compiles the built-in shaders; needs an open window.</summary>
@@ -39,11 +40,11 @@ public sealed partial class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         _frame++;
-        if (ClearBackground) Raylib.ClearBackground(ToRl(RenderSettings.BackgroundColor));
-        Collect(scene);
         Camera? camera = Camera.Main;
+        if (ClearBackground) Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? RenderSettings.BackgroundColor));
+        Collect(scene);
         if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
-        _views.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        _views.Sort(_bySortOrder);
         foreach (UiModelView view in _views)
         {
             if (!view.DrawnByUi) DrawUiModel(view);
