@@ -39,6 +39,10 @@ internal static class Program
             if (options.Gallery) return new Gallery.GalleryHost(options).Run();
             return options.Headless ? RunHeadless(options) : new RaylibHost(options).Run();
         }
+        catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))
+        {
+            throw; // never reached: Report only writes the crash log
+        }
         finally
         {
             Log.Info("Glassworks stopped");

@@ -14,7 +14,7 @@ internal sealed class RaylibHost
 
     private readonly HostOptions _options;
     private readonly List<IDrawLayer> _layers = [];
-    private readonly List<IHostService> _services = [];
+    private readonly List<IHostService> _services = [new RaylibAudioOutput()];
     private int _appliedFps = -1;
 
     public RaylibHost(HostOptions options) => _options = options;

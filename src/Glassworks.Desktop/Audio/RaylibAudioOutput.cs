@@ -1,0 +1,106 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Glassworks.Engine;
+using Raylib_cs;
+
+namespace Glassworks.Desktop;
+
+/// <summary>
+/// Plays what the scene's audio sources play: every frame <see cref="Update"/> renders the engine's
+/// software mix (group levels in dB already turned into gains) a little ahead into a ring that a Raylib
+/// audio stream drains on the device thread. Without an audio device the game runs silently, the
+/// sources keep following game time, and one warning is logged.
+/// </summary>
+internal sealed unsafe class RaylibAudioOutput : IHostService
+{
+    /// <summary>The rate the stream runs at (the rate the clips are made at, so no resampling).</summary>
+    public const int SampleRate = AudioSystem.DefaultSampleRate;
+
+    private const int ChunkFrames = 512;
+    private static AudioRing? _ring;
+    private readonly float[] _chunk = new float[ChunkFrames * 2];
+    private AudioStream _stream;
+    private bool _started;
+    private bool _deviceOpened;
+
+    /// <summary>True once the device and the stream run.</summary>
+    public bool IsActive { get; private set; }
+
+    /// <summary>How far ahead of the device the mix is rendered, in seconds (latency against dropouts).</summary>
+    public float LeadSeconds { get; set; } = 0.085f;
+
+    /// <summary>Times the device found the ring empty (the game could not keep up).</summary>
+    public int Underruns => _ring?.Underruns ?? 0;
+
+    /// <summary>Opens the audio device and starts the stream; logs one warning and stays silent when that fails.</summary>
+    public void Start()
+    {
+        if (_started) return;
+        _started = true;
+        Raylib.InitAudioDevice();
+        _deviceOpened = true;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("Audio: no audio device available; the game runs without sound.");
+            return;
+        }
+
+        Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            Log.Warning("Audio: the audio stream could not be created; the game runs without sound.");
+            return;
+        }
+
+        _ring = new AudioRing(SampleRate / 2 * 2);
+        AudioSystem.AttachOutput(SampleRate);
+        Raylib.SetAudioStreamCallback(_stream, &FillFromRing);
+        Raylib.SetAudioStreamVolume(_stream, 1f);
+        Raylib.PlayAudioStream(_stream);
+        IsActive = true;
+    }
+
+    /// <summary>Renders the mix up to <see cref="LeadSeconds"/> ahead of the device. Call once per frame.</summary>
+    public void Update()
+    {
+        var ring = _ring;
+        if (!IsActive || ring is null) return;
+        var target = Math.Min(ring.Capacity - _chunk.Length, (int)(LeadSeconds * SampleRate) * 2);
+        while (ring.Count < target)
+        {
+            AudioSystem.Render(_chunk);
+            OutputLimiter.Apply(_chunk);
+            ring.Write(_chunk);
+        }
+    }
+
+    /// <summary>Stops the stream, closes the device and hands the play heads back to game time.</summary>
+    public void Dispose()
+    {
+        if (IsActive)
+        {
+            IsActive = false;
+            AudioSystem.DetachOutput();
+            if (Raylib.IsAudioStreamValid(_stream))
+            {
+                Raylib.StopAudioStream(_stream);
+                Raylib.UnloadAudioStream(_stream);
+            }
+        }
+
+        if (_deviceOpened && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        _deviceOpened = false;
+        _ring = null;
+    }
+
+    // Runs on the audio device's thread: only copies from the ring.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FillFromRing(void* buffer, uint frames)
+    {
+        var destination = new Span<float>(buffer, (int)frames * 2);
+        var ring = _ring;
+        if (ring is null) destination.Clear();
+        else ring.Read(destination);
+    }
+}

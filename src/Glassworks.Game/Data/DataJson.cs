@@ -1,0 +1,61 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// JSON of the content and save records: public fields only, keyed by field name in declaration order with a
+/// base record's fields first, pretty-printed; a field hidden by a derived field of the same name is left out.
+/// </summary>
+internal static class DataJson
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderFields } },
+        };
+        options.Converters.Add(new ColorJsonConverter());
+        options.MakeReadOnly(populateMissingResolver: false);
+        return options;
+    }
+
+    private static void OrderFields(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object || typeInfo.Properties.Count == 0) return;
+
+        var kept = new List<(int Depth, int Token, JsonPropertyInfo Property)>(typeInfo.Properties.Count);
+        foreach (var property in typeInfo.Properties)
+        {
+            if (property.AttributeProvider is not FieldInfo field) continue;
+            if (IsHidden(typeInfo.Type, field)) continue;
+            kept.Add((Depth(field.DeclaringType!), field.MetadataToken, property));
+        }
+
+        kept.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Token.CompareTo(b.Token));
+        typeInfo.Properties.Clear();
+        foreach (var entry in kept) typeInfo.Properties.Add(entry.Property);
+    }
+
+    private static bool IsHidden(Type type, FieldInfo field)
+    {
+        for (var t = type; t is not null && t != field.DeclaringType; t = t.BaseType)
+        {
+            if (t.GetField(field.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) is not null) return true;
+        }
+
+        return false;
+    }
+
+    private static int Depth(Type type)
+    {
+        var depth = 0;
+        for (var t = type.BaseType; t is not null; t = t.BaseType) depth++;
+        return depth;
+    }
+}

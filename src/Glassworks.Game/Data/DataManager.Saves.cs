@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Glassworks.Game;
+
+public static partial class DataManager
+{
+    /// <summary>Writes the progress, with the ledger's balances and the collection, to "pp.dat".</summary>
+    public static void SavePlayerPrefs()
+    {
+        EnsureInitialized();
+        var data = PlayerData;
+        data.Resources = ResourceManager.GetResourceForSave();
+        data.CollectionList ??= [];
+        data.CollectionList.Clear();
+        foreach (var stored in data.Collection.Values) data.CollectionList.Add(stored);
+        var json = JsonSerializer.Serialize(data, DataJson.Options);
+        SaveFile.Write(_playerPrefsPath, AES.Encrypt(json, Passphrase));
+    }
+
+    /// <summary>Reads "pp.dat" (or its backup); when neither can be read, a new player's progress replaces them and is saved.</summary>
+    public static void LoadPlayerPrefs()
+    {
+        EnsureInitialized();
+        var loaded = SaveFile.Load(_playerPrefsPath, "progress", ReadPlayerPrefs);
+        if (loaded is not null)
+        {
+            _playerData = loaded;
+            return;
+        }
+
+        _playerData = new PlayerPrefsDataObject();
+        _playerData.InitBaseValues();
+        SavePlayerPrefs();
+    }
+
+    /// <summary>Writes the settings to "gs.dat".</summary>
+    public static void SaveGameSettings()
+    {
+        EnsureInitialized();
+        SaveFile.Write(_gameSettingsPath, JsonSerializer.Serialize(GameSettings, DataJson.Options));
+    }
+
+    /// <summary>Reads "gs.dat" (or its backup); when neither can be read, both switches on are saved.</summary>
+    public static void LoadGameSettings()
+    {
+        EnsureInitialized();
+        var loaded = SaveFile.Load(_gameSettingsPath, "settings", GameSettingsDataObject.Parse);
+        if (loaded is not null)
+        {
+            _gameSettings = loaded;
+            return;
+        }
+
+        _gameSettings = new GameSettingsDataObject();
+        SaveGameSettings();
+    }
+
+    private static PlayerPrefsDataObject ReadPlayerPrefs(string fileText)
+    {
+        var record = PlayerPrefsDataObject.Parse(AES.Decrypt(fileText, Passphrase));
+        record.Validate();
+        return record;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Text.Json.Nodes;
+using CsCheck;
+
+namespace Glassworks.Game.Tests.Data;
+
+public sealed class SaveSafetyTests : IDisposable
+{
+    private readonly DataTestScope _scope = new();
+
+    public void Dispose() => _scope.Dispose();
+
+    private string BackupPath => _scope.PlayerPrefsPath + ".bak";
+
+    [Fact]
+    public void Each_save_replaces_the_file_and_keeps_the_previous_one_as_backup()
+    {
+        _scope.Load();
+        var first = File.ReadAllText(_scope.PlayerPrefsPath);
+
+        DataManager.PlayerData.CurrentLevel = 4;
+        DataManager.SavePlayerPrefs();
+
+        Assert.Equal(first, File.ReadAllText(BackupPath));
+        Assert.Contains("\"CurrentLevel\": 4", _scope.ReadPlayerPrefsJson(), StringComparison.Ordinal);
+        Assert.Equal(["pp.dat", "pp.dat.bak"], _scope.FilesNamed("pp."));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_last_save_readable_and_reports_the_failure()
+    {
+        _scope.Load();
+        var before = File.ReadAllText(_scope.PlayerPrefsPath);
+        Directory.CreateDirectory(_scope.PlayerPrefsPath + ".tmp");
+
+        DataManager.PlayerData.CurrentLevel = 9;
+        Assert.ThrowsAny<Exception>(DataManager.SavePlayerPrefs);
+
+        Assert.Equal(before, File.ReadAllText(_scope.PlayerPrefsPath));
+        _scope.Restart();
+        Assert.Equal(0, _scope.Load().CurrentLevel);
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_kept_aside_and_the_backup_is_loaded()
+    {
+        SaveTwoGenerations();
+        File.WriteAllText(_scope.PlayerPrefsPath, "garbage");
+        _scope.Clock.Now = new DateTimeOffset(2031, 2, 3, 4, 5, 6, TimeSpan.Zero);
+        _scope.Restart();
+
+        var player = _scope.Load();
+
+        Assert.Equal(1, player.CurrentLevel);
+        var aside = "pp.dat.unreadable-20310203T040506Z";
+        Assert.Equal(["pp.dat.bak", aside], _scope.FilesNamed("pp."));
+        Assert.Equal("garbage", File.ReadAllText(Path.Combine(_scope.DataDirectory, aside)));
+        Assert.Contains(_scope.Warnings, w => w.Contains(aside, StringComparison.Ordinal));
+        Assert.Contains(_scope.Warnings, w => w.Contains("restored the last good save pp.dat.bak", StringComparison.Ordinal));
+
+        DataManager.SavePlayerPrefs();
+        Assert.Equal(1, JsonNode.Parse(_scope.ReadPlayerPrefsJson())!["CurrentLevel"]!.GetValue<int>());
+    }
+
+    public static TheoryData<string, Func<string, string>> BadProgressFiles => new()
+    {
+        { "empty", _ => string.Empty },
+        { "not base64", _ => "This is not Base64 text!" },
+        { "truncated", file => file[..(file.Length / 2)] },
+        { "garbage bytes", _ => Convert.ToBase64String(Enumerable.Range(0, 64).Select(i => (byte)(i * 37)).ToArray()) },
+        { "wrong key", file => AES.Encrypt(AES.Decrypt(file, DataTestScope.Passphrase), "another passphrase") },
+        { "not a record", _ => AES.Encrypt("[1, 2, 3]", DataTestScope.Passphrase) },
+        { "json null", _ => AES.Encrypt("null", DataTestScope.Passphrase) },
+        { "resource twice", file => Edit(file, j => j["Resources"] = JsonNode.Parse("""[{"Type":1,"Count":5},{"Type":1,"Count":6}]""")) },
+        { "negative money", file => Edit(file, j => j["Resources"] = JsonNode.Parse("""[{"Type":1,"Count":-1}]""")) },
+        { "two upgrade levels", file => Edit(file, j => j["UpgradeLevels"] = JsonNode.Parse("[1, 2]")) },
+        { "no upgrade levels", file => Edit(file, j => j.AsObject().Remove("UpgradeLevels")) },
+        { "owned list null", file => Edit(file, j => j["OwnedShapes"] = null) },
+        { "collection entry null", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("[null]")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadProgressFiles))]
+    public void A_bad_progress_file_without_backup_gives_a_fresh_record_and_is_kept(string what, Func<string, string> corrupt)
+    {
+        _scope.Load();
+        DataManager.PlayerData.CurrentLevel = 3;
+        DataManager.SavePlayerPrefs();
+        File.Delete(BackupPath);
+        var bad = corrupt(File.ReadAllText(_scope.PlayerPrefsPath));
+        File.WriteAllText(_scope.PlayerPrefsPath, bad);
+        _scope.Restart();
+
+        var player = _scope.Load();
+
+        Assert.True(player.CurrentLevel == 0, what);
+        Assert.Equal([0, 0, 0], player.UpgradeLevels);
+        var aside = Assert.Single(_scope.FilesNamed("pp.dat.unreadable-"));
+        Assert.Equal(bad, File.ReadAllText(Path.Combine(_scope.DataDirectory, aside)));
+        Assert.Contains(_scope.Warnings, w => w.Contains(aside, StringComparison.Ordinal));
+        Assert.Equal(0, JsonNode.Parse(_scope.ReadPlayerPrefsJson())!["CurrentLevel"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("[true]")]
+    public void A_settings_file_that_is_not_a_record_gives_fresh_settings_and_is_kept(string bad)
+    {
+        _scope.Load();
+        File.WriteAllText(_scope.GameSettingsPath, bad);
+        File.Delete(_scope.GameSettingsPath + ".bak");
+        _scope.Restart();
+
+        var settings = DataManager.GameSettings;
+
+        Assert.True(settings.EnableMusic && settings.EnableSounds);
+        var aside = Assert.Single(_scope.FilesNamed("gs.dat.unreadable-"));
+        Assert.Equal(bad, File.ReadAllText(Path.Combine(_scope.DataDirectory, aside)));
+        Assert.True(File.Exists(_scope.GameSettingsPath));
+    }
+
+    [Fact]
+    public void Settings_fall_back_to_their_backup()
+    {
+        _scope.Load();
+        DataManager.GameSettings.EnableMusic = false;
+        DataManager.SaveGameSettings();
+        DataManager.SaveGameSettings();
+        File.WriteAllText(_scope.GameSettingsPath, "{");
+        _scope.Restart();
+
+        Assert.False(DataManager.GameSettings.EnableMusic);
+    }
+
+    [Fact]
+    public void Any_truncation_or_byte_flip_loads_the_last_good_save_or_a_fresh_record()
+    {
+        SaveTwoGenerations();
+        var current = File.ReadAllBytes(_scope.PlayerPrefsPath);
+        var backup = File.ReadAllBytes(BackupPath);
+        var damage =
+            Gen.OneOf(
+                Gen.Int[0, current.Length - 1].Select(n => current[..n]),
+                Gen.Select(Gen.Int[0, current.Length - 1], Gen.Byte[1, 255], (i, mask) => Flip(current, i, mask)));
+        var damageBackupToo = Gen.Bool;
+
+        Gen.Select(damage, damageBackupToo).Sample((bytes, both) =>
+        {
+            foreach (var file in Directory.GetFiles(_scope.DataDirectory, "pp.dat*")) File.Delete(file);
+            File.WriteAllBytes(_scope.PlayerPrefsPath, bytes);
+            File.WriteAllBytes(BackupPath, both ? Flip(backup, backup.Length / 2, 0x41) : backup);
+            _scope.Restart();
+
+            var level = _scope.Load().CurrentLevel;
+
+            Assert.True(level == 2 || level == 1 || level == 0, $"level {level}");
+            if (!both) Assert.NotEqual(0, level);
+            var kept = _scope.FilesNamed("pp.dat.unreadable-").Select(n => File.ReadAllBytes(Path.Combine(_scope.DataDirectory, n)));
+            Assert.True(level == 2 || kept.Any(k => k.AsSpan().SequenceEqual(bytes)), "the damaged file was lost");
+        }, iter: 150, threads: 1);
+    }
+
+    // pp.dat holds CurrentLevel 2, its backup CurrentLevel 1.
+    private void SaveTwoGenerations()
+    {
+        _scope.Load();
+        DataManager.PlayerData.CurrentLevel = 1;
+        DataManager.SavePlayerPrefs();
+        DataManager.PlayerData.CurrentLevel = 2;
+        DataManager.SavePlayerPrefs();
+        _scope.Restart();
+    }
+
+    private static byte[] Flip(byte[] bytes, int index, byte mask)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[index] ^= mask;
+        return copy;
+    }
+
+    private static string Edit(string file, Action<JsonNode> change)
+    {
+        var json = JsonNode.Parse(AES.Decrypt(file, DataTestScope.Passphrase))!;
+        change(json);
+        return AES.Encrypt(json.ToJsonString(), DataTestScope.Passphrase);
+    }
+}
