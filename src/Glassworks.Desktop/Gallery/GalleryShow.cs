@@ -42,7 +42,11 @@ internal sealed class GalleryShow
         _age = 0f;
         _stage.Turntable.LocalRotation = Quaternion.Identity;
         ShowcaseItem item = Current;
-        _current = Place(item.Create(), _stage.Slot, onFloor: true, out Bounds bounds);
+        SceneObject created = item.Create();
+        created.Transform.SetParent(_stage.Slot, false);
+        Bounds raw = WorldBounds(created);
+        _stage.FitPlinth(MathF.Max(raw.Extents.X, raw.Extents.Z));
+        _current = Place(created, _stage.Slot, onFloor: true, out Bounds bounds);
         FrameCamera(bounds);
         _panelCopy = Place(item.Create(), _stage.PanelSlot, onFloor: false, out _);
     }
