@@ -10,6 +10,7 @@ namespace Glassworks.Engine;
 public sealed partial class RenderList
 {
     private static readonly Comparer<UiModelView> _bySortOrder = Comparer<UiModelView>.Create(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    private static readonly Comparison<RenderEntry> _byDrawOrder = default(RenderEntryComparer).Compare;
     private readonly List<Component> _components = new(16);
     private readonly List<MeshRenderer> _worldRenderers = new(256);
     private readonly List<ParticleSystem> _worldParticles = new(16);
@@ -106,7 +107,8 @@ public sealed partial class RenderList
                 DistanceSq = Vector3.DistanceSquared(p, eye),
             });
         }
-        _entries.AsSpan(0, _count).Sort(default(RenderEntryComparer));
+        // A cached delegate: sorting through a struct comparer would box it and allocate every frame.
+        _entries.AsSpan(0, _count).Sort(_byDrawOrder);
     }
 
     private void Add(RenderEntry entry)
