@@ -14,7 +14,7 @@ namespace Glassworks.Desktop.Gallery;
 internal sealed class GalleryHost
 {
     private const float FixedStep = 1f / 30f;
-    private const int FramesPerShot = 50;
+    private const float DefaultShotTime = 50 * FixedStep;
     private const float DefaultDuration = 6f;
     private readonly HostOptions _options;
 
@@ -69,17 +69,25 @@ internal sealed class GalleryHost
         {
             show.Show(i);
             Pointer.Device = null;
-            for (int f = 1; f <= FramesPerShot; f++)
+            IReadOnlyList<float> times = show.Current.ScreenshotTimes is { Count: > 0 } t ? t : [DefaultShotTime];
+            int lastFrame = FrameAt(times.Max());
+            for (int f = 1; f <= lastFrame; f++)
             {
                 if (Raylib.WindowShouldClose()) return 0;
                 if (show.Current.Interactive && f == 5)
                 {
                     (Vector2 centre, Vector2 half) = show.ScreenArea;
-                    Pointer.Device = new KneadStroke(centre, half * 0.6f, FramesPerShot - 12);
+                    Pointer.Device = new KneadStroke(centre, half * 0.6f, Math.Max(10, lastFrame - 12));
                 }
-                string? shot = f == FramesPerShot ? Path.Combine(dir, $"{stem}-{i + 1:00}-{Slug(show.Current.Title)}.png") : null;
+                int shotIndex = IndexOfShotAt(times, f);
+                string? shot = null;
+                if (shotIndex >= 0)
+                {
+                    string suffix = times.Count > 1 ? $"-{(char)('a' + shotIndex)}" : string.Empty;
+                    shot = Path.Combine(dir, $"{stem}-{i + 1:00}-{Slug(show.Current.Title)}{suffix}.png");
+                }
                 Frame(stage, show, renderer, overlay, FixedStep, shot);
-                if (shot is not null && i == 0) File.Copy(shot, full, overwrite: true);
+                if (shot is not null && i == 0 && shotIndex == 0) File.Copy(shot, full, overwrite: true);
             }
         }
         Pointer.Device = null;
@@ -130,6 +138,17 @@ internal sealed class GalleryHost
         overlay.DrawCaption(show, renderer);
         if (shot is not null) Screenshot.Save(shot);
         Raylib.EndDrawing();
+    }
+
+    private static int FrameAt(float seconds) => Math.Max(1, (int)MathF.Round(seconds / FixedStep));
+
+    private static int IndexOfShotAt(IReadOnlyList<float> times, int frame)
+    {
+        for (int k = 0; k < times.Count; k++)
+        {
+            if (FrameAt(times[k]) == frame) return k;
+        }
+        return -1;
     }
 
     private static string Slug(string title)

@@ -12,8 +12,10 @@ internal sealed class GalleryOverlay(FontSet fonts)
     private static readonly Color _panel = new(255, 246, 232, 235);
     private static readonly Color _panelEdge = new(150, 100, 64, 255);
     private static readonly Color _mask = new(150, 100, 64, 120);
-    private float _fpsShown;
-    private double _fpsAt;
+    private double _figuresAt = double.NegativeInfinity;
+    private string _figures = string.Empty;
+    private int _captionFor = -1;
+    private string _counter = string.Empty;
 
     /// <summary>The panel's rectangle (left, bottom, right, top), bottom-left origin, below the caption on the right.</summary>
     public static Vector4 PanelRect(int width, int height)
@@ -39,15 +41,20 @@ internal sealed class GalleryOverlay(FontSet fonts)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         fonts.Draw(show.Current.Title, new Vector2(20f, 22f), 28f, _ink, bold: true);
-        fonts.Draw($"{show.Current.Category}  ·  {show.Index + 1} / {show.Count}", new Vector2(20f, 56f), 20f, _soft);
-        double now = Raylib.GetTime();
-        if (now - _fpsAt > 0.5)
+        // Texts are rebuilt only when they change, so the overlay does not allocate every frame.
+        if (_captionFor != show.Index)
         {
-            _fpsShown = Raylib.GetFPS();
-            _fpsAt = now;
+            _captionFor = show.Index;
+            _counter = $"{show.Current.Category}  ·  {show.Index + 1} / {show.Count}";
         }
-        string figures = $"{_fpsShown:0} fps  ·  {renderer.Triangles / 1000f:0.0}k tris  ·  {renderer.DrawCalls} draws";
-        fonts.Draw(figures, new Vector2(20f, h - 34f), 18f, _soft);
+        fonts.Draw(_counter, new Vector2(20f, 56f), 20f, _soft);
+        double now = Raylib.GetTime();
+        if (now - _figuresAt > 0.5)
+        {
+            _figuresAt = now;
+            _figures = $"{Raylib.GetFPS()} fps  ·  {renderer.Triangles / 1000f:0.0}k tris  ·  {renderer.DrawCalls} draws";
+        }
+        fonts.Draw(_figures, new Vector2(20f, h - 34f), 18f, _soft);
         string hint = show.Current.Interactive ? "drag to knead  ·  ← →" : "← →";
         Vector2 size = fonts.Measure(hint, 18f);
         fonts.Draw(hint, new Vector2(w - 20f - size.X, h - 34f), 18f, _soft);

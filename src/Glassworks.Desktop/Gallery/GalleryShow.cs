@@ -42,7 +42,11 @@ internal sealed class GalleryShow
         _age = 0f;
         _stage.Turntable.LocalRotation = Quaternion.Identity;
         ShowcaseItem item = Current;
-        _current = Place(item.Create(), _stage.Slot, onFloor: true, out Bounds bounds);
+        SceneObject created = item.Create();
+        created.Transform.SetParent(_stage.Slot, false);
+        Bounds raw = WorldBounds(created);
+        _stage.FitPlinth(MathF.Max(raw.Extents.X, raw.Extents.Z));
+        _current = Place(created, _stage.Slot, onFloor: true, out Bounds bounds);
         FrameCamera(bounds);
         _panelCopy = Place(item.Create(), _stage.PanelSlot, onFloor: false, out _);
     }
@@ -65,7 +69,7 @@ internal sealed class GalleryShow
     {
         UiModelView view = _stage.PanelView;
         view.ScreenRect = rect;
-        view.OrthographicSize = _radius * 1.1f;
+        view.OrthographicSize = _radius * 0.75f;
         // Bob the copy through a narrower mask so both clip paths (view rect and shader rect) show.
         _stage.PanelSlot.LocalPosition = new Vector3(0f, MathF.Sin(_age * 1.3f) * _radius * 0.45f, 5f);
         _stage.PanelSlot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_age * 0.8f);
@@ -129,7 +133,7 @@ internal sealed class GalleryShow
         _radius = MathF.Max(0.05f, bounds.Extents.Length());
         float halfV = cam.FieldOfView * MathF.PI / 360f;
         float halfH = MathF.Atan(MathF.Tan(halfV) * cam.Aspect);
-        float distance = _radius / MathF.Sin(MathF.Min(halfV, halfH)) * 0.95f;
+        float distance = _radius / MathF.Sin(MathF.Min(halfV, halfH)) * 0.82f;
         const float elevation = 14f * MathF.PI / 180f;
         // Aim a little below the centre so the caption at the top has room.
         Vector3 target = bounds.Center + new Vector3(0f, _radius * 0.08f, 0f);

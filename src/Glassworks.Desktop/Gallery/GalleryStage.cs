@@ -7,6 +7,7 @@ namespace Glassworks.Desktop.Gallery;
 internal sealed class GalleryStage
 {
     public const float TurntableTop = 0.08f;
+    public const float PlinthRadius = 1.25f;
     private static readonly Material _lit = new(Engine.Shader.Lit, "Gallery Lit");
 
     public GalleryStage()
@@ -14,12 +15,12 @@ internal sealed class GalleryStage
         Scene = new Scene();
         RenderSettings.AmbientSkyColor = new Color(0.46f, 0.43f, 0.42f);
         RenderSettings.AmbientGroundColor = new Color(0.24f, 0.19f, 0.16f);
-        RenderSettings.BackgroundColor = new Color(0.95f, 0.82f, 0.68f);
 
         var cameraObject = new SceneObject("Gallery Camera") { Tag = "MainCamera" };
         Scene.Add(cameraObject);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.FieldOfView = 32f;
+        Camera.BackgroundColor = new Color(0.95f, 0.82f, 0.68f);
         Camera.NearClipPlane = 0.05f;
         Camera.FarClipPlane = 60f;
 
@@ -40,8 +41,9 @@ internal sealed class GalleryStage
         var turntable = new SceneObject("Turntable");
         Scene.Add(turntable);
         Turntable = turntable.Transform;
-        AddMesh("Plinth", GalleryMeshes.Cylinder("Plinth", 1.25f, TurntableTop, 48, new Color(0.50f, 0.32f, 0.22f)), Turntable);
-        AddMesh("Plinth Rim", GalleryMeshes.Cylinder("Plinth Rim", 1.32f, TurntableTop * 0.5f, 48, new Color(0.32f, 0.20f, 0.13f)), Turntable);
+        Plinth = new SceneObject("Plinth", Turntable).Transform;
+        AddMesh("Plinth Top", GalleryMeshes.Cylinder("Plinth", PlinthRadius, TurntableTop, 48, new Color(0.50f, 0.32f, 0.22f)), Plinth);
+        AddMesh("Plinth Rim", GalleryMeshes.Cylinder("Plinth Rim", PlinthRadius * 1.06f, TurntableTop * 0.5f, 48, new Color(0.32f, 0.20f, 0.13f)), Plinth);
         Slot = new SceneObject("Slot", Turntable).Transform;
         Slot.LocalPosition = new Vector3(0f, TurntableTop, 0f);
 
@@ -61,6 +63,9 @@ internal sealed class GalleryStage
     /// <summary>Turns with the item.</summary>
     public Transform Turntable { get; }
 
+    /// <summary>The turntable's disc, scaled to the item.</summary>
+    public Transform Plinth { get; }
+
     /// <summary>Parent of the shown item, on top of the turntable.</summary>
     public Transform Slot { get; }
 
@@ -69,6 +74,14 @@ internal sealed class GalleryStage
 
     /// <summary>Parent of the panel's copy.</summary>
     public Transform PanelSlot { get; }
+
+    /// <summary>Scales the disc to carry an item of this footprint radius and puts the slot on its top.</summary>
+    public void FitPlinth(float footprint)
+    {
+        float k = Math.Clamp(footprint * 1.5f, 0.02f, 100f) / PlinthRadius;
+        Plinth.LocalScale = new Vector3(k, k, k);
+        Slot.LocalPosition = new Vector3(0f, TurntableTop * k, 0f);
+    }
 
     private void AddMesh(string name, Mesh mesh, Transform? parent)
     {

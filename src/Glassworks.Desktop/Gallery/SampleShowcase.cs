@@ -27,6 +27,7 @@ internal static class SampleShowcase
                 float heat = 1f - (t % 5f) / 5f;
                 Tint(obj, Color.Lerp(new Color(0.25f, 0.75f, 0.45f, 0.45f), new Color(1f, 0.55f, 0.2f, 0.9f), heat), heat, 0f);
             },
+            ScreenshotTimes = [0.2f, 2.5f, 4.8f],
         };
         yield return new ShowcaseItem("Renderer check: blinking part, dotted target", ShowcaseCategory.Part, BlinkWithTarget);
         yield return new ShowcaseItem("Renderer check: lit lump, fire and smoke", ShowcaseCategory.Prop, Lump);

@@ -22,8 +22,10 @@ public sealed partial class SceneRenderer
             Time = Time.UnscaledTime,
         };
         int used = 0;
-        foreach (Light light in _lights)
+        IReadOnlyList<Light> lights = _list.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            Light light = lights[i];
             if (light.Type != LightType.Directional) continue;
             Vector3 dir = light.Direction;
             dir = dir.LengthSquared() > 0f ? Vector3.Normalize(dir) : _defaultKeyDir;

@@ -8,9 +8,6 @@ public sealed partial class SceneRenderer
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
-    private static readonly Engine.Material _defaultParticleMaterial = new(Engine.Shader.Particle) { Additive = true };
-    private DrawItem[] _items = new DrawItem[256];
-    private int _itemCount;
     private int _passStamp;
     private Matrix4x4 _passViewProjection;
     private (int X, int Y, int W, int H) _passViewport;
@@ -19,9 +16,9 @@ public sealed partial class SceneRenderer
     {
         _passViewProjection = view * projection;
         _passViewport = viewport;
-        BuildItems(Frustum.FromViewProjection(_passViewProjection), eye);
-        if (_itemCount == 0) return;
-        _items.AsSpan(0, _itemCount).Sort(default(DrawItemComparer));
+        _list.Build(_passViewProjection, eye);
+        ReadOnlySpan<RenderEntry> entries = _list.Entries;
+        if (entries.Length == 0) return;
 
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
@@ -34,7 +31,7 @@ public sealed partial class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         FrameLighting lighting = BuildLighting(eye);
         _passStamp++;
-        for (int i = 0; i < _itemCount; i++) DrawOne(in _items[i], in lighting, right, up);
+        foreach (ref readonly RenderEntry entry in entries) DrawOne(in entry, in lighting, right, up);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -43,48 +40,9 @@ public sealed partial class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
-        Array.Clear(_items, 0, _itemCount);
-        _itemCount = 0;
     }
 
-    private void BuildItems(in Frustum frustum, Vector3 eye)
-    {
-        _itemCount = 0;
-        foreach (MeshRenderer renderer in _pending)
-        {
-            Engine.Mesh? mesh = renderer.Filter?.SharedMesh;
-            Engine.Material[] materials = renderer.SharedMaterials;
-            if (mesh is null || mesh.VertexCount == 0 || materials.Length == 0) continue;
-            Matrix4x4 model = renderer.Transform.LocalToWorldMatrix;
-            Bounds world = mesh.Bounds.Transform(model);
-            if (!frustum.Intersects(world)) continue;
-            GpuMesh? gpu = _meshes.Get(mesh, _frame);
-            if (gpu is null) continue;
-            float distance = Vector3.DistanceSquared(world.Center, eye);
-            foreach (Engine.Material? material in materials)
-            {
-                if (material is null) continue;
-                Add(new DrawItem { Renderer = renderer, Material = material, Mesh = gpu, Model = model, DistanceSq = distance });
-            }
-        }
-        foreach (ParticleSystem ps in _pendingParticles)
-        {
-            if (ps.ParticleCount == 0) continue;
-            float distance = Vector3.DistanceSquared(ps.Transform.Position, eye);
-            Add(new DrawItem { Particles = ps, Material = ps.SharedMaterial ?? _defaultParticleMaterial, Model = Matrix4x4.Identity, DistanceSq = distance });
-        }
-    }
-
-    private void Add(DrawItem item)
-    {
-        if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        item.Queue = item.Material.RenderQueue;
-        item.ProgramOrder = ProgramOrder(item.Material.ShaderName);
-        item.Sequence = _itemCount;
-        _items[_itemCount++] = item;
-    }
-
-    private void DrawOne(in DrawItem item, in FrameLighting lighting, Vector3 right, Vector3 up)
+    private void DrawOne(in RenderEntry item, in FrameLighting lighting, Vector3 right, Vector3 up)
     {
         Engine.Material material = item.Material;
         PropertySheet? overrides = item.Renderer?.PropertyOverrides;
@@ -115,10 +73,12 @@ public sealed partial class SceneRenderer
             return;
         }
 
-        Raylib_cs.Mesh mesh = item.Mesh!.Mesh;
+        GpuMesh? gpu = _meshes.Get(item.Mesh!, _frame);
+        if (gpu is null) return;
+        Raylib_cs.Mesh mesh = gpu.Mesh;
         if (program.Name == Engine.Shader.Outline)
         {
-            _outlines.Draw(mesh, item.Model, item.Renderer!.Bounds, _passViewProjection, _passViewport, _shaders.OutlineMask, program);
+            _outlines.Draw(mesh, item.Model, item.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask, program);
             Count(mesh.TriangleCount + 2);
             return;
         }
@@ -148,14 +108,4 @@ public sealed partial class SceneRenderer
         DrawCalls++;
         Triangles += triangles;
     }
-
-    private static int ProgramOrder(string shaderName) => shaderName switch
-    {
-        Engine.Shader.Lit => 0,
-        Engine.Shader.Unlit => 1,
-        Engine.Shader.Glass => 2,
-        Engine.Shader.Outline => 3,
-        Engine.Shader.Particle => 4,
-        _ => 5,
-    };
 }

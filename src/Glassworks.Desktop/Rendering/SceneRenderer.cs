@@ -15,6 +15,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly ParticleMeshes _particleMeshes = new();
     private readonly OutlineRenderer _outlines = new();
+    private readonly RenderList _list = new();
     private long _frame;
 
     /// <summary>Compiles the built-in shaders; needs an open window.</summary>
@@ -39,14 +40,14 @@ public sealed partial class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         _frame++;
-        if (ClearBackground) Raylib.ClearBackground(ToRl(RenderSettings.BackgroundColor));
-        Collect(scene);
         Camera? camera = Camera.Main;
+        if (ClearBackground) Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? RenderSettings.BackgroundColor));
+        _list.CollectScene(scene);
         if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
-        _views.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        foreach (UiModelView view in _views)
+        IReadOnlyList<UiModelView> views = _list.Views;
+        for (int i = 0; i < views.Count; i++)
         {
-            if (!view.DrawnByUi) DrawUiModel(view);
+            if (!views[i].DrawnByUi) DrawUiModel(views[i]);
         }
         if (_frame % 120 == 0)
         {
@@ -66,7 +67,7 @@ public sealed partial class SceneRenderer : IDisposable
         int right = (int)MathF.Ceiling(clip.Z * scale), top = (int)MathF.Ceiling(clip.W * scale);
         if (right <= left || top <= bottom) return;
         Vector4 r = view.ScreenRect * scale;
-        CollectSubtree(view.Transform);
+        _list.CollectView(view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(left, bottom, right - left, top - bottom);
@@ -100,10 +101,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         Engine.Transform t = camera.Transform;
         Vector3 eye = camera.Orthographic ? t.Position - t.Forward * 1000f : t.Position;
-        _pending.Clear();
-        _pending.AddRange(_worldRenderers);
-        _pendingParticles.Clear();
-        _pendingParticles.AddRange(_worldParticles);
+        _list.UseWorld();
         DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
     }
 

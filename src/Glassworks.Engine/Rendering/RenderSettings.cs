@@ -9,7 +9,7 @@ public static class RenderSettings
     /// <summary>Ambient light from below (hemisphere ground colour).</summary>
     public static Color AmbientGroundColor { get; set; } = DefaultGround;
 
-    /// <summary>Colour the main camera clears to when it sets none itself.</summary>
+    /// <summary>Colour the screen is cleared to when there is no main camera (otherwise its background colour).</summary>
     public static Color BackgroundColor { get; set; } = DefaultBackground;
 
     private static Color DefaultSky => new(0.55f, 0.52f, 0.50f, 1f);

@@ -36,7 +36,7 @@ internal static class GlassShaderSource
 
             float ndl = max(dot(n, -_LightDir0), 0.0);
             vec3 lightAmt = hemisphere(n) + _LightColor0 * (0.35 + 0.65 * ndl) + _LightColor1 * 0.4;
-            vec3 body = tint.rgb * lightAmt;
+            vec3 body = tint.rgb * lightAmt * 1.1;
 
             vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
             float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
@@ -45,7 +45,7 @@ internal static class GlassShaderSource
 
             vec3 color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
             // Opaque colours still read as glass: the body keeps some transmission.
-            float bodyAlpha = mix(0.10, 0.62, clamp(tint.a, 0.0, 1.0));
+            float bodyAlpha = mix(0.06, 0.44, clamp(tint.a, 0.0, 1.0));
             float alpha = clamp(bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9 + spec, 0.0, 1.0);
 
             if (!gl_FrontFacing)

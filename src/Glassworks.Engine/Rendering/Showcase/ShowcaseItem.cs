@@ -15,6 +15,12 @@ public sealed record ShowcaseItem(string Title, ShowcaseCategory Category, Func<
     /// <summary>Whether the item stays still and receives the pointer (kneading); the showcase then scripts a stroke for screenshots.</summary>
     public bool Interactive { get; init; }
 
+    /// <summary>
+    /// Seconds after the item appears at which pictures are taken in a screenshot run (for example three
+    /// moments of a morph sweep); null takes one picture after about 1.6 s.
+    /// </summary>
+    public IReadOnlyList<float>? ScreenshotTimes { get; init; }
+
     /// <summary>Seconds the item is shown before the next one in an unattended run; 0 uses the showcase's default.</summary>
     public float Duration { get; init; }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 
-namespace Glassworks.Desktop.Rendering;
+namespace Glassworks.Engine;
 
 /// <summary>Six clip planes from a view-projection matrix (row vectors, clip z in -w..w).</summary>
-internal struct Frustum
+public struct Frustum
 {
     private Vector4 _p0, _p1, _p2, _p3, _p4, _p5;
 
+    /// <summary>The planes of a view-projection matrix.</summary>
     public static Frustum FromViewProjection(Matrix4x4 m)
     {
         // With row vectors clip = v * M, so plane coefficients come from M's columns.
@@ -26,7 +27,7 @@ internal struct Frustum
     }
 
     /// <summary>False only when the box lies wholly outside one plane.</summary>
-    public readonly bool Intersects(Engine.Bounds b)
+    public readonly bool Intersects(Bounds b)
     {
         Vector3 c = b.Center, e = b.Extents;
         return Inside(_p0, c, e) && Inside(_p1, c, e) && Inside(_p2, c, e)

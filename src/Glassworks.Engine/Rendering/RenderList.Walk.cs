@@ -1,34 +1,7 @@
-using Glassworks.Engine;
+namespace Glassworks.Engine;
 
-namespace Glassworks.Desktop.Rendering;
-
-public sealed partial class SceneRenderer
+public sealed partial class RenderList
 {
-    private readonly List<Component> _components = new(16);
-    private readonly List<MeshRenderer> _worldRenderers = new(256);
-    private readonly List<ParticleSystem> _worldParticles = new(16);
-    private readonly List<MeshRenderer> _pending = new(256);
-    private readonly List<ParticleSystem> _pendingParticles = new(16);
-    private readonly List<UiModelView> _views = new(8);
-    private readonly List<Light> _lights = new(4);
-
-    private void Collect(Scene scene)
-    {
-        _worldRenderers.Clear();
-        _worldParticles.Clear();
-        _views.Clear();
-        _lights.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, _worldRenderers, _worldParticles, viewRoot: null);
-    }
-
-    private void CollectSubtree(Transform viewRoot)
-    {
-        _pending.Clear();
-        _pendingParticles.Clear();
-        Walk(viewRoot, _pending, _pendingParticles, viewRoot);
-    }
-
     private void Walk(Transform t, List<MeshRenderer> renderers, List<ParticleSystem> particles, Transform? viewRoot)
     {
         SceneObject obj = t.SceneObject;
