@@ -8,7 +8,7 @@ public partial class MeshUnion
     public void BlowCurrentPartWeight()
     {
         StepWeight(0.5f);
-        if (IsTutorialRunning())
+        if (GameManager.IsTutorial)
         {
             GEMP.Emit(GEMP.Events.TutorialStage, new TutorialStage_Message(
                 TutorialStage_Message.TutorialStage_MessageType.BlowingWeight, (int)(_currentWeight * 10f)));

@@ -14,9 +14,6 @@ public partial class MeshUnion : Component
     public const string TemplatePath = "ConstructableObject";
     public const string OutlineMaterialPath = "Outline";
 
-    /// <summary>Whether the tutorial runs; the game manager's flag once the flow is wired in.</summary>
-    internal static Func<bool> IsTutorialRunning { get; set; } = static () => false;
-
     public bool PrepareForColoringAtStart;
 
     [SerializeField] private MaterialPropertyBlock? _coloringPropBlock;

@@ -17,7 +17,7 @@ public sealed class GlassFixture : IDisposable
         Resources.Reset();
         TemplateCatalog.RegisterAll();
         MeshDeformer.BunchDeformed = false;
-        MeshUnion.IsTutorialRunning = static () => false;
+        GameManager.IsTutorial = false;
         Harness = new SceneHarness();
     }
 
@@ -30,7 +30,7 @@ public sealed class GlassFixture : IDisposable
 
     public void Dispose()
     {
-        MeshUnion.IsTutorialRunning = static () => false;
+        GameManager.IsTutorial = false;
         MeshDeformer.BunchDeformed = false;
         GEMP.ResetForTests();
         Resources.Reset();

@@ -68,7 +68,7 @@ public sealed class MeshUnionShapingTests : IDisposable
     public void While_the_tutorial_runs_blowing_reports_the_weight_in_tenths_truncated()
     {
         MeshUnion union = Production("Sun Bubble");
-        MeshUnion.IsTutorialRunning = static () => true;
+        GameManager.IsTutorial = true;
         using var listener = new BlowingListener();
         GEMP.AddAllInterfaceListeners(listener);
         for (int i = 0; i < 87; i++)

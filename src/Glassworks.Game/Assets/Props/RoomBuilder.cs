@@ -64,9 +64,10 @@ public static class RoomBuilder
                 if (x1 <= x0)
                     continue;
                 Color c = Palette.Shade(random.Next(3) == 0 ? Palette.BrickDark : Palette.Brick, ((float)random.NextDouble() - 0.5f) * 0.12f);
-                float y0 = row * BrickH + 0.012f;
-                Primitives.Box(b, new Vector3((x0 + x1) / 2, y0 + (BrickH - 0.024f) / 2, -0.015f),
-                    new Vector3(x1 - x0, BrickH - 0.024f, 0.03f), c);
+                float y0 = row * BrickH + 0.012f, y1 = y0 + BrickH - 0.024f;
+                // Only the brick faces: the wainscot is seen from the front, and this keeps the room light.
+                Primitives.QuadFacing(b, new(x0, y0, -0.012f), new(x0, y1, -0.012f), new(x1, y1, -0.012f), new(x1, y0, -0.012f),
+                    -Vector3.UnitZ, c);
             }
         }
         Primitives.Box(b, new Vector3(0, Wainscot + 0.03f, -0.03f), new Vector3(width, 0.06f, 0.06f), Palette.WoodDark);
