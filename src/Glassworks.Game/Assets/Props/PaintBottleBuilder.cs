@@ -36,6 +36,7 @@ public static class PaintBottleBuilder
             [new(0, 0), new(0.74f, 0), new(0.84f, 0.1f), new(0.85f, 1.35f), new(0, 1.4f)], 28, Color.White);
         SceneObject paintNode = PropFactory.Node("Paint", root.Transform, paint, GameMaterials.Paint, faceted: false);
         PropFactory.Tint(paintNode, Shader.PropertyToID(PaintColorProperty), Palette.Ember);
+        paintNode.AddComponent<PaintTint>();
         return root;
     }
 }

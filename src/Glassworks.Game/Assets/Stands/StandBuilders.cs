@@ -50,7 +50,7 @@ public static class StandBuilders
     {
         var b = new MeshBuilder();
         foreach (Vector2 c in Corners(0.085f))
-            Primitives.Sphere(b, new Vector3(c.X, 0.008f, c.Y), 0.011f, 8, 4, Palette.WoodDeep, new Vector3(1, 0.75f, 1));
+            Primitives.Sphere(b, new Vector3(c.X, 0.00825f, c.Y), 0.011f, 8, 4, Palette.WoodDeep, new Vector3(1, 0.75f, 1));
         Slab(b, 0.11f, 0.012f, 0.024f, 0.006f, Palette.WoodDark);
         Slab(b, 0.095f, 0.036f, 0.006f, 0.003f, Palette.Wood);
         return Stand("StandWoodSquare", b);
@@ -83,7 +83,7 @@ public static class StandBuilders
         for (int i = 0; i < 3; i++)
         {
             float a = MathF.Tau * i / 3f + 0.5f;
-            Primitives.Sphere(b, new Vector3(0.07f * MathF.Cos(a), 0.009f, 0.07f * MathF.Sin(a)), 0.01f, 10, 5, Palette.BrassDark);
+            Primitives.Sphere(b, new Vector3(0.07f * MathF.Cos(a), 0.01f, 0.07f * MathF.Sin(a)), 0.01f, 10, 5, Palette.BrassDark);
         }
         Primitives.Cylinder(b, new Vector3(0, 0.014f, 0), 0.1f, 0.01f, 24, Palette.Brass, bevel: 0.003f);
         Primitives.Torus(b, new Vector3(0, 0.024f, 0), 0.097f, 0.0055f, 28, 8, Palette.Gold);
