@@ -61,34 +61,34 @@ public partial class MeshMorphing : Component
             _lastWeights = new float[m_MorphTargets.Length];
         else
             Array.Clear(_lastWeights);
-        CopyBase();
+        if (!SyncWithBase())
+            return;
+        Array.Copy(_vertsBase, _vertsCurrent, _vertsBase.Length);
+        _morphedMesh!.Vertices = _vertsCurrent;
+        Vector3[] normals = _morphedMesh.Normals;
+        if (normals.Length != m_MeshBase!.Normals.Length || ReferenceEquals(normals, m_MeshBase.Normals))
+            normals = new Vector3[m_MeshBase.Normals.Length];
+        Array.Copy(m_MeshBase.Normals, normals, normals.Length);
+        _morphedMesh.Normals = normals;
+        _morphedMesh.Bounds = m_MeshBase.Bounds;
     }
 
     /// <summary>Base plus every target's offsets times its weight, written into the working copy.</summary>
     public void UpdateMorph()
     {
-        if (_morphedMesh is null || m_MeshBase is null)
+        // With generated normals the morph starts over from the base (its topology, colours and targets),
+        // keeping the weights seen so that the next frame does not morph again.
+        if (!SyncWithBase())
             return;
-        if (m_GenerateNormals)
-        {
-            // A full reset from the base, keeping the weights seen so that the next frame does not morph again.
-            CopyBase();
-        }
-        Array.Copy(_vertsBase, _vertsCurrent, _vertsBase.Length);
-        foreach (MorphTarget target in m_MorphTargets)
-        {
-            Vector3[] dif = target.DifVertices;
-            float weight = target.Weight;
-            if (dif.Length != _vertsBase.Length || weight == 0f)
-                continue;
-            for (int j = 0; j < dif.Length; j++)
-                _vertsCurrent[j] += dif[j] * weight;
-        }
+        Bounds bounds = Blend();
         foreach ((int index, Vector3 position) in _pins)
+        {
             _vertsCurrent[index] = position;
-        if (!ReferenceEquals(_morphedMesh.Vertices, _vertsCurrent))
+            bounds.Encapsulate(position);
+        }
+        if (!ReferenceEquals(_morphedMesh!.Vertices, _vertsCurrent))
             _morphedMesh.Vertices = _vertsCurrent;
-        _morphedMesh.RecalculateBounds();
+        _morphedMesh.Bounds = bounds;
         if (m_GenerateNormals)
             _morphedMesh.RecalculateNormals();
         _morphedMesh.MarkChanged();
@@ -131,30 +131,4 @@ public partial class MeshMorphing : Component
     public void ClearPins() => _pins.Clear();
 
     public int PinCount => _pins.Count;
-
-    private void CopyBase()
-    {
-        if (_morphedMesh is null || m_MeshBase is null)
-            return;
-        Mesh source = m_MeshBase;
-        _vertsBase = source.Vertices;
-        if (_vertsCurrent.Length != _vertsBase.Length)
-            _vertsCurrent = new Vector3[_vertsBase.Length];
-        Array.Copy(_vertsBase, _vertsCurrent, _vertsBase.Length);
-        _morphedMesh.Vertices = _vertsCurrent;
-        if (!ReferenceEquals(_morphedMesh.Triangles, source.Triangles))
-            _morphedMesh.Triangles = source.Triangles;
-        if (!ReferenceEquals(_morphedMesh.Uv, source.Uv))
-            _morphedMesh.Uv = source.Uv;
-        if (!ReferenceEquals(_morphedMesh.Colors, source.Colors))
-            _morphedMesh.Colors = source.Colors;
-        Vector3[] normals = _morphedMesh.Normals;
-        if (normals.Length != source.Normals.Length || ReferenceEquals(normals, source.Normals))
-            normals = new Vector3[source.Normals.Length];
-        Array.Copy(source.Normals, normals, normals.Length);
-        _morphedMesh.Normals = normals;
-        _morphedMesh.Bounds = source.Bounds;
-        foreach (MorphTarget target in m_MorphTargets)
-            target.Initialize(_vertsBase);
-    }
 }
