@@ -19,16 +19,23 @@ public class GlassPartMeshTests
         Assert.Equal(0, MeshChecks.OpenEdges(m.Base.Triangles));
         Assert.True(MeshChecks.SignedVolume(m.Base.Vertices, m.Base.Triangles) > 0f, "faces point inwards");
         Assert.True(MeshChecks.SignedVolume(m.Rolled.Vertices, m.Base.Triangles) > 0f, "rolled faces point inwards");
+        // The lump is a little sphere laid out like the part's rows: it must not turn inside out either.
+        Assert.True(MeshChecks.SignedVolume(m.Lump.Vertices, m.Base.Triangles) > 0f, "lump faces point inwards");
         Assert.InRange(m.Base.VertexCount, 100, 2500);
     }
 
     [Theory]
     [MemberData(nameof(PartNames))]
-    public void The_lump_is_small_and_the_rolled_surface_close_to_the_base(string name)
+    public void The_lump_is_a_small_round_gather_at_the_origin_and_the_rolled_surface_close_to_the_base(string name)
     {
         GlassPartMeshes m = Meshes(name);
+        GlassPartDesign design = GlassPartCatalog.Find(name)!;
         float baseSize = m.Base.Bounds.Size.Length();
         Assert.True(m.Lump.Bounds.Size.Length() < 0.6f * baseSize, $"lump {m.Lump.Bounds.Size} vs {m.Base.Bounds.Size}");
+        // Round: every axis of the lump spans about its diameter; and it touches the part's origin (the rod's tip).
+        Vector3 size = m.Lump.Bounds.Size;
+        Assert.True(MathF.Min(size.X, MathF.Min(size.Y, size.Z)) > 1.6f * design.LumpRadius, $"lump {size} is not round");
+        Assert.True(m.Lump.Vertices.Min(v => v.Length()) < 0.25f * design.LumpRadius, "the lump is not at the origin");
         float worst = 0f;
         for (int i = 0; i < m.Base.VertexCount; i++)
             worst = MathF.Max(worst, Vector3.Distance(m.Base.Vertices[i], m.Rolled.Vertices[i]));

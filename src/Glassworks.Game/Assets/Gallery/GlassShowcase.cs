@@ -30,6 +30,8 @@ public sealed class GlassShowcase : IShowcaseProvider
             {
                 Animate = (obj, age) => PartSweep.Apply(obj.Transform.GetChild(0).SceneObject, age, cold, hot),
                 Duration = PartSweep.Period,
+                // The hot lump, over-blown, and finished: rolled and cooled.
+                ScreenshotTimes = [0.1f, 2.9f, 7.5f],
             });
         }
 
@@ -39,7 +41,12 @@ public sealed class GlassShowcase : IShowcaseProvider
             items.Add(new ShowcaseItem(stand.PublicName, ShowcaseCategory.Stand, () => Instance(path)));
         }
 
-        items.Add(new ShowcaseItem("Sand bunch", ShowcaseCategory.Kneadable, SandBunchExhibit) { Interactive = true, Duration = 12f });
+        items.Add(new ShowcaseItem("Sand bunch", ShowcaseCategory.Kneadable, SandBunchExhibit)
+        {
+            Interactive = true,
+            Duration = 12f,
+            ScreenshotTimes = [0.1f, 1.6f],
+        });
         items.Add(new ShowcaseItem("Workshop", ShowcaseCategory.Prop, WorkshopPreview.Build));
         foreach (string path in PropTemplates.ShowcasePaths)
             items.Add(new ShowcaseItem(path, ShowcaseCategory.Prop, () => Instance(path)));
@@ -50,6 +57,7 @@ public sealed class GlassShowcase : IShowcaseProvider
             items.Add(new ShowcaseItem(title, ShowcaseCategory.Character, () => Instance(path))
             {
                 Animate = (obj, age) => CustomerPoses.Animate(obj, age),
+                ScreenshotTimes = [0.5f, 1.9f],
             });
         }
         return items;

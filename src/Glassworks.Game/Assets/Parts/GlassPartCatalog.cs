@@ -30,7 +30,7 @@ public static class GlassPartCatalog
         Body("BodySquare", 0.032f, 5.2f, 0.125f, 0.04f, 0.12f,
             [new(0, 0), new(0.038f, 0), new(0.048f, 0.008f), new(0.05f, 0.03f), new(0.05f, 0.12f),
              new(0.044f, 0.14f), new(0.032f, 0.152f), new(0.027f, 0.162f), new(MouthRadius, 0.175f)],
-            (u, h) => VesselDesign.Squircle(u, 1f - Math.Clamp((h - 0.118f) / 0.035f, 0f, 1f)), segments: 44),
+            (u, h) => VesselDesign.Squircle(u, 1f - Math.Clamp((h - 0.118f) / 0.035f, 0f, 1f)), segments: 40),
 
         new LathePartDesign("NeckShort", LatheKind.Tube,
             [new(0.0255f, 0), new(0.023f, 0.015f), new(0.021f, 0.03f), new(0.022f, 0.045f), new(0.026f, 0.056f)],
@@ -43,11 +43,11 @@ public static class GlassPartCatalog
             [new(0, -0.018f), new(0.017f, -0.017f), new(0.019f, -0.004f), new(0.021f, 0.002f), new(0.031f, 0.004f),
              new(0.032f, 0.009f), new(0.014f, 0.013f), new(0.011f, 0.017f), new(0.019f, 0.024f), new(0.023f, 0.036f),
              new(0.019f, 0.049f), new(0.009f, 0.056f), new(0, 0.058f)],
-            0.015f, new Vector3(0, 0.012f, 0), samples: 26, seed: 2.3f, marks: [new(GlassMarks.Mouth, 0f)]),
+            0.015f, new Vector3(0, 0.015f, 0), samples: 26, seed: 2.3f, marks: [new(GlassMarks.Mouth, 0f)]),
         new SweepPartDesign("HandleLoop",
             [Vector3.Zero, new(-0.02f, 0.006f, 0), new(-0.042f, -0.006f, 0), new(-0.052f, -0.035f, 0),
              new(-0.045f, -0.065f, 0), new(-0.025f, -0.082f, 0), new(-0.002f, -0.085f, 0)],
-            Vector3.UnitZ, SweepPartDesign.Pointed(30, 0.0065f), 0.014f, new Vector3(-0.012f, -0.004f, 0),
+            Vector3.UnitZ, SweepPartDesign.Pointed(30, 0.0065f), 0.014f,
             segments: 16, seed: 2.9f, startPoleColor: GlassMarks.Handle, endPoleColor: GlassMarks.HandleEnd),
         new SweepPartDesign("SpoutPouring",
             [Vector3.Zero, new(0.022f, 0.006f, 0), new(0.042f, 0.024f, 0), new(0.055f, 0.05f, 0), new(0.062f, 0.07f, 0)],
@@ -56,20 +56,20 @@ public static class GlassPartCatalog
              new(0.97f, 0.0075f), new(1f, 0.0072f), new(1f, 0.0058f, 0.8f), new(0.97f, 0.0052f, WallProfile.InnerLayer),
              new(0.75f, 0.0058f, WallProfile.InnerLayer), new(0.5f, 0.0075f, WallProfile.InnerLayer),
              new(0.45f, 0, WallProfile.InnerLayer)],
-            0.013f, new Vector3(0.008f, 0.004f, 0), segments: 18, seed: 3.3f, startPoleColor: GlassMarks.Spout),
+            0.013f, segments: 18, seed: 3.3f, startPoleColor: GlassMarks.Spout),
         new LathePartDesign("FootRound", LatheKind.Solid,
             [new(0, -0.02f), new(0.048f, -0.02f), new(0.058f, -0.017f), new(0.06f, -0.013f), new(0.05f, -0.01f),
              new(0.026f, -0.007f), new(0.014f, -0.003f), new(0, 0)],
-            0.014f, new Vector3(0, -0.01f, 0), samples: 18, segments: 32, seed: 4.1f, topPoleColor: GlassMarks.Foot),
+            0.014f, new Vector3(0, -0.014f, 0), samples: 18, segments: 32, seed: 4.1f, topPoleColor: GlassMarks.Foot),
         new LathePartDesign("FootStem", LatheKind.Solid,
             [new(0, -0.09f), new(0.05f, -0.09f), new(0.056f, -0.087f), new(0.054f, -0.083f), new(0.03f, -0.08f),
              new(0.013f, -0.076f), new(0.0075f, -0.068f), new(0.007f, -0.05f), new(0.012f, -0.042f),
              new(0.007f, -0.034f), new(0.007f, -0.014f), new(0.015f, -0.004f), new(0, 0)],
-            0.015f, new Vector3(0, -0.012f, 0), samples: 30, segments: 32, seed: 4.7f, topPoleColor: GlassMarks.Foot),
+            0.015f, new Vector3(0, -0.015f, 0), samples: 30, segments: 32, seed: 4.7f, topPoleColor: GlassMarks.Foot),
     ];
 
     private static VesselDesign Body(string name, float lump, float seed, float handleTop, float handleBottom,
-        float spout, Vector2[] outer, Func<float, float, float>? crossScale = null, int segments = 36)
+        float spout, Vector2[] outer, Func<float, float, float>? crossScale = null, int segments = 32)
     {
         float mouth = outer[^1].Y;
         PartMark[] marks =
@@ -104,7 +104,7 @@ public static class GlassPartCatalog
         return new SweepPartDesign("NeckSwan",
             [Vector3.Zero, new(0, 0.035f, 0), new(0.006f, 0.07f, 0), new(0.022f, 0.095f, 0), new(0.042f, 0.103f, 0),
              new(0.058f, 0.096f, 0)],
-            Vector3.UnitZ, rows, 0.018f, new Vector3(0, 0.018f, 0), segments: 22, seed: 1.1f, closedLoop: true,
+            Vector3.UnitZ, rows, 0.014f, segments: 22, seed: 1.1f, closedLoop: true,
             marks: [new(GlassMarks.Mouth, 0f)]);
     }
 }

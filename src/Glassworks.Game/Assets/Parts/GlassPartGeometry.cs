@@ -30,7 +30,7 @@ public sealed class GlassPartGeometry
         Vector3[] rolled = smooth.Positions.ToArray();
         var lump = new Vector3[rolled.Length];
         for (int i = 0; i < rolled.Length; i++)
-            lump[i] = design.LumpPosition(rolled[i], smooth.Layers[i]);
+            lump[i] = design.LumpPosition(i, rolled[i], smooth.Layers[i], smooth.Uvs[i]);
         return new GlassPartGeometry(rough, lump, rolled);
     }
 }

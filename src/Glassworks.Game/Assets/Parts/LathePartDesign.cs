@@ -15,9 +15,11 @@ public sealed class LathePartDesign : GlassPartDesign
     private readonly PartMark[] _marks;
     private readonly Color? _bottomPoleColor;
     private readonly Color? _topPoleColor;
+    private readonly float[] _polar;
+    private int _surfaceVertices;
 
     public LathePartDesign(string name, LatheKind kind, IReadOnlyList<Vector2> controls, float lumpRadius,
-        Vector3 lumpCenter, int samples, float thickness = 0.0035f, int segments = 28, float seed = 0f,
+        Vector3 lumpCenter, int samples, float thickness = 0.0035f, int segments = 24, float seed = 0f,
         IReadOnlyList<PartMark>? marks = null, Color? bottomPoleColor = null, Color? topPoleColor = null)
         : base(name, lumpRadius, lumpCenter)
     {
@@ -34,6 +36,7 @@ public sealed class LathePartDesign : GlassPartDesign
             LatheKind.Solid => WallProfile.Solid(outline),
             _ => outline.Select(p => new ProfilePoint(p.X, p.Y)).ToList(),
         };
+        _polar = PolarOfRows(_profile);
         _minY = _profile.Min(p => p.Height);
         _spanY = Math.Max(_profile.Max(p => p.Height) - _minY, 1e-4f);
     }
@@ -54,6 +57,7 @@ public sealed class LathePartDesign : GlassPartDesign
     {
         int first = Lathe.Add(builder, _profile, _segments, closedLoop: _kind != LatheKind.Solid,
             radiusScale: (u, h) => GlassRipple.Scale(u, (h - _minY) / _spanY, rough, _seed));
+        _surfaceVertices = builder.VertexCount - first;
         if (_kind == LatheKind.Solid)
         {
             if (_bottomPoleColor is { } bottom)
@@ -63,5 +67,14 @@ public sealed class LathePartDesign : GlassPartDesign
         }
         foreach (PartMark mark in _marks)
             builder.AddVertex(new Vector3(0f, mark.Height, 0f), mark.Color, Vector2.Zero);
+    }
+
+    /// <summary>The lathe's rows laid out on the lump sphere, pole to pole; marks go radially.</summary>
+    public override Vector3 LumpPosition(int index, Vector3 finished, float layer, Vector2 uv)
+    {
+        if (index >= _surfaceVertices)
+            return RadialLump(finished, layer);
+        int row = (int)MathF.Round(uv.Y * (_polar.Length - 1));
+        return SphereLump(_polar[row], uv.X, layer, Vector3.UnitX, Vector3.UnitY);
     }
 }

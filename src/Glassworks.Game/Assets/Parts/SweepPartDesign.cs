@@ -15,13 +15,16 @@ public sealed class SweepPartDesign : GlassPartDesign
     private readonly Color? _endPoleColor;
     private readonly bool _closedLoop;
     private readonly PartMark[] _marks;
+    private readonly Vector3 _axis;
+    private int _surfaceVertices;
 
     public SweepPartDesign(string name, IReadOnlyList<Vector3> pathControls, Vector3 normalHint,
-        IReadOnlyList<SweepRow> rows, float lumpRadius, Vector3 lumpCenter, int segments = 16, float seed = 0f,
+        IReadOnlyList<SweepRow> rows, float lumpRadius, int segments = 16, float seed = 0f,
         Func<float, Vector2>? crossSection = null, Color? startPoleColor = null, Color? endPoleColor = null,
         bool closedLoop = false, IReadOnlyList<PartMark>? marks = null)
-        : base(name, lumpRadius, lumpCenter)
+        : base(name, lumpRadius, LumpCenterFor(pathControls, lumpRadius))
     {
+        _axis = Axis(pathControls);
         _closedLoop = closedLoop;
         _marks = marks?.ToArray() ?? [];
         _sweep = new Sweep(Curve.Smooth(pathControls, 48), normalHint);
@@ -37,6 +40,7 @@ public sealed class SweepPartDesign : GlassPartDesign
     {
         int first = _sweep.AddTo(builder, _rows, _segments,
             (u, s) => GlassRipple.Scale(u, s, rough, _seed), _crossSection, _closedLoop);
+        _surfaceVertices = builder.VertexCount - first;
         if (_startPoleColor is { } start)
             builder.Colors[first] = start;
         if (_endPoleColor is { } end)
@@ -59,4 +63,23 @@ public sealed class SweepPartDesign : GlassPartDesign
         }
         return rows;
     }
+
+    /// <summary>
+    /// The tube's rows laid out on a sphere whose south pole is the start of the path (the part's origin) and
+    /// whose axis runs towards the path's end; marks go radially.
+    /// </summary>
+    public override Vector3 LumpPosition(int index, Vector3 finished, float layer, Vector2 uv)
+    {
+        if (index >= _surfaceVertices)
+            return RadialLump(finished, layer);
+        int row = (int)MathF.Round(uv.Y * (_rows.Length - 1));
+        _sweep.Frame(0f, out _, out _, out Vector3 normal);
+        Vector3 right = normal - Vector3.Dot(normal, _axis) * _axis;
+        right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Primitives.AnyNormal(_axis);
+        return SphereLump(_rows[row].S, uv.X, layer, right, _axis);
+    }
+
+    private static Vector3 Axis(IReadOnlyList<Vector3> path) => Vector3.Normalize(path[^1] - path[0]);
+
+    private static Vector3 LumpCenterFor(IReadOnlyList<Vector3> path, float radius) => Axis(path) * radius;
 }

@@ -12,10 +12,13 @@ public sealed class VesselDesign : GlassPartDesign
     private readonly PartMark[] _marks;
     private readonly float _height;
     private readonly Func<float, float, float>? _crossScale;
+    private readonly List<ProfilePoint> _profile;
+    private readonly float[] _polar;
+    private int _surfaceVertices;
 
     /// <param name="outerControls">Outer wall from the bottom centre (radius 0) up to the rim.</param>
     public VesselDesign(string name, IReadOnlyList<Vector2> outerControls, float thickness, float lumpRadius,
-        IReadOnlyList<PartMark> marks, int segments = 36, int samples = 22, float seed = 0f,
+        IReadOnlyList<PartMark> marks, int segments = 32, int samples = 18, float seed = 0f,
         Func<float, float, float>? crossScale = null)
         : base(name, lumpRadius, new Vector3(0f, lumpRadius, 0f))
     {
@@ -30,12 +33,15 @@ public sealed class VesselDesign : GlassPartDesign
         _seed = seed;
         _marks = marks.ToArray();
         _height = _outer.Max(p => p.Y);
+        _profile = WallProfile.Vessel(_outer, _thickness);
+        _polar = PolarOfRows(_profile);
     }
 
     public override void Build(MeshBuilder builder, float rough)
     {
-        List<ProfilePoint> profile = WallProfile.Vessel(_outer, _thickness);
-        Lathe.Add(builder, profile, _segments, radiusScale: (u, h) => RadiusScale(u, h, rough));
+        int first = builder.VertexCount;
+        Lathe.Add(builder, _profile, _segments, radiusScale: (u, h) => RadiusScale(u, h, rough));
+        _surfaceVertices = builder.VertexCount - first;
         foreach (PartMark mark in _marks)
             builder.AddVertex(MarkPosition(mark, rough), mark.Color, Vector2.Zero);
     }
@@ -72,5 +78,14 @@ public sealed class VesselDesign : GlassPartDesign
                 return a.X + (b.X - a.X) * (height - a.Y) / (b.Y - a.Y);
         }
         return _outer[^1].X;
+    }
+
+    /// <summary>The lathe's rows laid out on the lump sphere, pole to pole; marks go radially.</summary>
+    public override Vector3 LumpPosition(int index, Vector3 finished, float layer, Vector2 uv)
+    {
+        if (index >= _surfaceVertices)
+            return RadialLump(finished, layer);
+        int row = (int)MathF.Round(uv.Y * (_polar.Length - 1));
+        return SphereLump(_polar[row], uv.X, layer, Vector3.UnitX, Vector3.UnitY);
     }
 }
