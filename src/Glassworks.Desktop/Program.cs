@@ -38,6 +38,10 @@ internal static class Program
         {
             return options.Headless ? RunHeadless(options) : new RaylibHost(options).Run();
         }
+        catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))
+        {
+            throw; // never reached: Report only writes the crash log
+        }
         finally
         {
             Log.Info("Glassworks stopped");

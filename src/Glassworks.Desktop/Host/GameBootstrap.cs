@@ -1,4 +1,5 @@
 using Glassworks.Engine;
+using Glassworks.Game;
 
 namespace Glassworks.Desktop;
 
@@ -8,11 +9,7 @@ internal static class GameBootstrap
     public static Scene CreateScene()
     {
         var scene = new Scene();
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new System.Numerics.Vector3(0f, 1.6f, -6f);
-        scene.Add(camera);
-        scene.Add(Glassworks.Game.SoundAssets.CreateMusicPlayer());
+        GameScene.Build(scene);
         return scene;
     }
 }

@@ -14,11 +14,7 @@ public static class AppSettings
     private static IConfiguration? _configuration;
 
     /// <summary>The settings, read once on first use.</summary>
-    public static IConfiguration Configuration
-    {
-        get => _configuration ??= Build(AppContext.BaseDirectory);
-        internal set => _configuration = value;
-    }
+    public static IConfiguration Configuration => _configuration ??= Build(AppContext.BaseDirectory);
 
     /// <summary>Reads the settings file in <paramref name="directory"/> (optional) and the environment over it.</summary>
     public static IConfiguration Build(string directory) =>

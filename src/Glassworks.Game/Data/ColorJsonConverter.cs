@@ -23,7 +23,10 @@ internal sealed class ColorJsonConverter : JsonConverter<Color>
                 case "g": g = reader.GetSingle(); break;
                 case "b": b = reader.GetSingle(); break;
                 case "a": a = reader.GetSingle(); break;
-                default: reader.Skip(); break;
+                default:
+                    if (options.UnmappedMemberHandling == JsonUnmappedMemberHandling.Disallow) throw new JsonException($"Unknown colour key '{name}'.");
+                    reader.Skip();
+                    break;
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Glassworks.Game;
@@ -10,13 +11,21 @@ namespace Glassworks.Game;
 /// </summary>
 internal static class DataJson
 {
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    public static readonly JsonSerializerOptions Options = CreateOptions(JsonUnmappedMemberHandling.Skip);
 
-    private static JsonSerializerOptions CreateOptions()
+    /// <summary>
+    /// For the save files: a key the record does not have makes the text unreadable. The game never writes one,
+    /// and a damaged block of the progress cipher that lands inside a key would otherwise load as a record whose
+    /// fields silently fell back to defaults.
+    /// </summary>
+    public static readonly JsonSerializerOptions SaveOptions = CreateOptions(JsonUnmappedMemberHandling.Disallow);
+
+    private static JsonSerializerOptions CreateOptions(JsonUnmappedMemberHandling unmapped)
     {
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
+            UnmappedMemberHandling = unmapped,
             WriteIndented = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderFields } },
         };

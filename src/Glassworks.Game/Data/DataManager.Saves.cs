@@ -13,7 +13,7 @@ public static partial class DataManager
         data.CollectionList ??= [];
         data.CollectionList.Clear();
         foreach (var stored in data.Collection.Values) data.CollectionList.Add(stored);
-        var json = JsonSerializer.Serialize(data, DataJson.Options);
+        var json = JsonSerializer.SerializeToUtf8Bytes(data, DataJson.SaveOptions);
         SaveFile.Write(_playerPrefsPath, AES.Encrypt(json, Passphrase));
     }
 
@@ -37,7 +37,7 @@ public static partial class DataManager
     public static void SaveGameSettings()
     {
         EnsureInitialized();
-        SaveFile.Write(_gameSettingsPath, JsonSerializer.Serialize(GameSettings, DataJson.Options));
+        SaveFile.Write(_gameSettingsPath, JsonSerializer.Serialize(GameSettings, DataJson.SaveOptions));
     }
 
     /// <summary>Reads "gs.dat" (or its backup); when neither can be read, both switches on are saved.</summary>

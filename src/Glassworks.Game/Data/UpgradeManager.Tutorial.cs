@@ -2,8 +2,6 @@ namespace Glassworks.Game;
 
 public partial class UpgradeManager
 {
-    /// <summary>
-    /// Whether the tutorial runs. The game manager owns that flag; until it is part of the game this answers false.
-    /// </summary>
-    internal static Func<bool> IsTutorialRunning { get; set; } = static () => false;
+    /// <summary>Whether the tutorial runs (the game manager's flag); tests put their own answer in its place.</summary>
+    internal static Func<bool> IsTutorialRunning { get; set; } = static () => GameManager.IsTutorial;
 }

@@ -20,7 +20,7 @@ internal sealed class DataTestScope : IDisposable
         GEMP.ResetForTests();
         GameClock.Provider = Clock;
         UpgradeManager.ResetForTests();
-        UpgradeManager.IsTutorialRunning = static () => false;
+        UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;

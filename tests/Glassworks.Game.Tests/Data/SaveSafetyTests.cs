@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
 
@@ -136,29 +138,44 @@ public sealed class SaveSafetyTests : IDisposable
     [Fact]
     public void Any_truncation_or_byte_flip_loads_the_last_good_save_or_a_fresh_record()
     {
+        var fresh = RecordJson(_scope.Load());
         SaveTwoGenerations();
         var current = File.ReadAllBytes(_scope.PlayerPrefsPath);
         var backup = File.ReadAllBytes(BackupPath);
+        var latest = RecordJson(_scope.Load());
+        var previous = RecordJson(PlayerPrefsDataObject.Parse(AES.Decrypt(Encoding.UTF8.GetString(backup), DataTestScope.Passphrase)));
         var damage =
             Gen.OneOf(
                 Gen.Int[0, current.Length - 1].Select(n => current[..n]),
                 Gen.Select(Gen.Int[0, current.Length - 1], Gen.Byte[1, 255], (i, mask) => Flip(current, i, mask)));
-        var damageBackupToo = Gen.Bool;
 
-        Gen.Select(damage, damageBackupToo).Sample((bytes, both) =>
+        Gen.Select(damage, Gen.Bool).Sample((bytes, backupDamagedToo) =>
         {
             foreach (var file in Directory.GetFiles(_scope.DataDirectory, "pp.dat*")) File.Delete(file);
             File.WriteAllBytes(_scope.PlayerPrefsPath, bytes);
-            File.WriteAllBytes(BackupPath, both ? Flip(backup, backup.Length / 2, 0x41) : backup);
+            File.WriteAllBytes(BackupPath, backupDamagedToo ? Flip(backup, backup.Length / 2, 0x41) : backup);
             _scope.Restart();
 
-            var level = _scope.Load().CurrentLevel;
+            var loaded = RecordJson(_scope.Load());
 
-            Assert.True(level == 2 || level == 1 || level == 0, $"level {level}");
-            if (!both) Assert.NotEqual(0, level);
+            // the latest save itself only where the damage did not change what the file decodes to
+            Assert.True(loaded == previous || loaded == latest || (backupDamagedToo && loaded == fresh), "an altered record was loaded");
+            if (loaded == latest) return;
             var kept = _scope.FilesNamed("pp.dat.unreadable-").Select(n => File.ReadAllBytes(Path.Combine(_scope.DataDirectory, n)));
-            Assert.True(level == 2 || kept.Any(k => k.AsSpan().SequenceEqual(bytes)), "the damaged file was lost");
-        }, iter: 150, threads: 1);
+            Assert.Contains(kept, k => k.AsSpan().SequenceEqual(bytes));
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void A_damaged_block_inside_a_key_does_not_load_as_a_record_with_defaults()
+    {
+        SaveTwoGenerations();
+        var json = _scope.ReadPlayerPrefsJson().Replace("\"TutorialStage\"", "\"Tutor\u00e9lStage\"", StringComparison.Ordinal);
+        _scope.WritePlayerPrefsJson(json);
+        _scope.Restart();
+
+        Assert.Equal(1, _scope.Load().CurrentLevel);
+        Assert.Single(_scope.FilesNamed("pp.dat.unreadable-"));
     }
 
     // pp.dat holds CurrentLevel 2, its backup CurrentLevel 1.
@@ -171,6 +188,8 @@ public sealed class SaveSafetyTests : IDisposable
         DataManager.SavePlayerPrefs();
         _scope.Restart();
     }
+
+    private static string RecordJson(PlayerPrefsDataObject record) => JsonSerializer.Serialize(record, DataJson.SaveOptions);
 
     private static byte[] Flip(byte[] bytes, int index, byte mask)
     {

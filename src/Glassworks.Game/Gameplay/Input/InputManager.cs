@@ -1,0 +1,117 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// Turns the primary pointer into gesture events (<see cref="GEMP.Events.PlayerInput"/>): a tap, drags in
+/// four directions and holds, each carrying the ray from the main camera through the touch-down point.
+/// </summary>
+public class InputManager : Component
+{
+    private const float DegToRad = 0.0174532924f;
+    private const float RadToDeg = 57.29578f;
+
+    /// <summary>Pixels the pointer must move from the touch-down point to count as a drag.</summary>
+    public float InputTreshold = 0.04f;
+
+    /// <summary>Seconds a touch must last before HOLD events start.</summary>
+    public float HoldTime = 0.2f;
+
+    private PlayerInputType _currentInput;
+    private Vector3 _startClickPosition;
+    private Ray _startClicRay;
+    private float _startHoldTime;
+
+    public override void Awake() => GEMP.AddAllInterfaceListeners(this);
+
+    public override void OnDestroy() => GEMP.RemoveAllInterfaceListeners(this);
+
+    public override void Update()
+    {
+        if (GameManager.GamePause) return;
+
+        var position = new Vector3(Pointer.Position, 0f);
+        if (Pointer.Pressed)
+        {
+            _startHoldTime = 0f;
+            _currentInput = PlayerInputType.CLICK;
+            _startClickPosition = position;
+            _startClicRay = RayThrough(position);
+        }
+
+        if (Pointer.Released)
+        {
+            var kind = _currentInput == PlayerInputType.CLICK ? PlayerInputType.CLICK : PlayerInputType.NONE;
+            Emit(new PlayerInput_Message(kind, _startClicRay, 0f));
+            _currentInput = PlayerInputType.NONE;
+        }
+
+        if (Pointer.Held) HeldStep(position);
+
+        if (GameManager.GamePause) Emit(new PlayerInput_Message(PlayerInputType.NONE, _startClicRay, 0f));
+    }
+
+    /// <summary>The drag direction from the touch-down point to <paramref name="inputPos"/>.</summary>
+    public PlayerInputType CalcDirectionNormalized(Vector3 inputPos)
+    {
+        var d = inputPos - _startClickPosition;
+        var length = d.Length();
+        d = length > 0f ? d / length : Vector3.Zero;
+
+        var angle = AngleDegrees(d, Vector3.UnitX) * DegToRad;
+        var vertical = MathF.Sin(angle);
+        if (d.Y < 0f) vertical = -vertical;
+        var horizontal = MathF.Cos(angle);
+
+        var result = PlayerInputType.CLICK;
+        if (vertical > 0.5f) result = PlayerInputType.DRAG_UP;
+        if (vertical < -0.5f) result = PlayerInputType.DRAG_DOWN;
+        if (horizontal > 0.5f) result = PlayerInputType.DRAG_RIGHT;
+        if (horizontal < -0.5f) result = PlayerInputType.DRAG_LEFT;
+        return result;
+    }
+
+    private void HeldStep(Vector3 position)
+    {
+        var distance = Vector3.Distance(_startClickPosition, position);
+
+        // a drag in progress keeps going, except DRAG_DOWN, which is re-tested like a fresh touch
+        var isDrag = _currentInput is PlayerInputType.DRAG_LEFT or PlayerInputType.DRAG_RIGHT or PlayerInputType.DRAG_UP
+                     || distance > InputTreshold;
+        if (isDrag)
+        {
+            _currentInput = CalcDirectionNormalized(position);
+            Emit(new PlayerInput_Message(_currentInput, _startClicRay, distance));
+        }
+
+        if (_startHoldTime < HoldTime)
+        {
+            _startHoldTime += Time.DeltaTime;
+        }
+        else
+        {
+            _currentInput = PlayerInputType.HOLD;
+            Emit(new PlayerInput_Message(PlayerInputType.HOLD, _startClicRay, 0f));
+        }
+    }
+
+    private static Ray RayThrough(Vector3 position)
+    {
+        var camera = Camera.Main;
+
+        // the scene always carries a main camera; without one the ray stays at its default
+        return camera is null ? default : camera.ScreenPointToRay(new Vector2(position.X, position.Y));
+    }
+
+    // Unsigned angle between two vectors in degrees, 0 when either is (nearly) zero.
+    private static float AngleDegrees(Vector3 from, Vector3 to)
+    {
+        var denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (denominator < 1e-15f) return 0f;
+        var dot = Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
+        return MathF.Acos(dot) * RadToDeg;
+    }
+
+    private static void Emit(PlayerInput_Message message) => GEMP.Emit(GEMP.Events.PlayerInput, message);
+}

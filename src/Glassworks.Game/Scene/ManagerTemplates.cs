@@ -1,0 +1,32 @@
+using Glassworks.Engine;
+
+namespace Glassworks.Game;
+
+/// <summary>The manager templates the factory instantiates, registered by resource path.</summary>
+public static class ManagerTemplates
+{
+    /// <summary>Registers every manager template that exists so far (calling it again changes nothing).</summary>
+    public static void RegisterAll()
+    {
+        Resources.Register(FabricManger.AnalyticsManagerPath, static () => Manager<AnalyticsManager>(FabricManger.AnalyticsManagerPath));
+        Resources.Register(FabricManger.TimerManagerPath, static () => Manager<TimerManager>(FabricManger.TimerManagerPath));
+        Resources.Register(FabricManger.InputManagerPath, static () => Manager<InputManager>(FabricManger.InputManagerPath));
+        Resources.Register(FabricManger.UpgradeManagerPath, static () => Manager<UpgradeManager>(FabricManger.UpgradeManagerPath));
+
+        // the upgrade manager reports purchases to the tutorial while the game manager's flag is set
+        UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
+
+        // Until the production stage machine exists, the content manager is an empty scene object;
+        // the production issue replaces this template with the real one.
+        Resources.Register(FabricManger.ContentManagerPath, static () => new SceneObject(FabricManger.ContentManagerPath));
+
+        // No "TutorialManager" template: the shipped content has no tutorial, so it is never requested.
+    }
+
+    private static SceneObject Manager<T>(string name) where T : Component, new()
+    {
+        var template = new SceneObject(name);
+        template.AddComponent<T>();
+        return template;
+    }
+}

@@ -1,0 +1,93 @@
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+
+namespace Glassworks.Game.Tests.Flow;
+
+/// <summary>
+/// A fresh game for one test: its own data directory, the given content, an empty bus and template
+/// registry, the game clock and flags at zero, the flow stand-ins forgotten, the log captured, and a
+/// harness with a recorder of the flow events.
+/// </summary>
+internal sealed class FlowScope : IDisposable
+{
+    private readonly bool _console;
+
+    public FlowScope(string? contentJson = null, float timeStep = 1f / 30f)
+    {
+        DataDirectory = Directory.CreateTempSubdirectory("glassworks-flow-").FullName;
+        GEMP.ResetForTests();
+        Resources.Reset();
+        TimerManager.ResetClock();
+        GameManager.GamePause = false;
+        GameManager.IsTutorial = false;
+        Application.PersistentDataPath = DataDirectory;
+        NotificationStore.Unload();
+        NotificationStore.Now = () => Now;
+        MobileServicesKit.Reset();
+        AnalyticsJournal.Enabled = true;
+        AnalyticsJournal.UtcNow = () => Now.UtcDateTime;
+        CrashReporter.Reset();
+        PlatformServicesApp.Reset();
+        AttributionClient.Reset();
+        AudioData.Reset();
+        _console = Log.ConsoleEnabled;
+        Log.ConsoleEnabled = false;
+        Log.MessageLogged += OnLog;
+        DataManager.ResetForTests(contentJson ?? DataManager.ShippedContent, DataDirectory);
+        Harness = new SceneHarness(timeStep: timeStep);
+        Events = new FlowEvents();
+    }
+
+    /// <summary>The device clock the stand-ins see.</summary>
+    public DateTimeOffset Now { get; set; } = new(2030, 3, 4, 18, 30, 0, TimeSpan.FromHours(1));
+
+    public string DataDirectory { get; }
+
+    public SceneHarness Harness { get; }
+
+    public FlowEvents Events { get; }
+
+    public List<(LogChannel Channel, string Text)> Logs { get; } = [];
+
+    public IEnumerable<string> LogTexts(LogChannel channel) => Logs.Where(l => l.Channel == channel).Select(l => l.Text);
+
+    public string PathOf(string fileName) => Path.Combine(DataDirectory, fileName);
+
+    /// <summary>The shipped content with tutorial steps at the given levels.</summary>
+    public static string ContentWithTutorialLevels(params int[] levels)
+    {
+        var steps = string.Join(",", levels.Select(l => $"{{\"Level\": {l}}}"));
+        var content = DataManager.ShippedContent;
+        Assert.Contains("\"TutorialStages\": []", content);
+        return content.Replace("\"TutorialStages\": []", $"\"TutorialStages\": [{steps}]", StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        Events.Dispose();
+        Log.MessageLogged -= OnLog;
+        Log.ConsoleEnabled = _console;
+        CrashReporter.Reset();
+        NotificationStore.Unload();
+        NotificationStore.Now = static () => DateTimeOffset.Now;
+        AnalyticsJournal.UtcNow = static () => DateTime.UtcNow;
+        GEMP.ResetForTests();
+        Resources.Reset();
+        AudioData.Reset();
+        GameManager.GamePause = false;
+        GameManager.IsTutorial = false;
+        DataManager.ResetForTests(DataManager.ShippedContent, Path.Combine(Path.GetTempPath(), "glassworks-flow-unused"));
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void OnLog(LogChannel channel, string text)
+    {
+        lock (Logs) Logs.Add((channel, text));
+    }
+}
