@@ -120,7 +120,7 @@ internal sealed class GalleryHost
         }
         string summary = stats.Summary(renderer.Triangles, renderer.DrawCalls);
         Console.WriteLine(summary);
-        Log.Info(summary);
+        foreach (string line in summary.Split(Environment.NewLine)) Log.Info(line);
         Pointer.Device = null;
         return 0;
     }

@@ -84,7 +84,8 @@ internal sealed class GalleryShow
 
     private void Fail(ShowcaseItem item, string what, Exception e)
     {
-        Error ??= $"{what}: {e.Message}";
+        if (Error is not null) return;
+        Error = $"{what}: {e.Message}";
         Log.Error($"Gallery item '{item.Title}' {what}: {e}");
     }
 
