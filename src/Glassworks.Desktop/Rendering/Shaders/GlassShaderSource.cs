@@ -42,21 +42,25 @@ internal static class GlassShaderSource
             vec3 lightAmt = hemisphere(n) + _LightColor0 * (0.35 + 0.65 * ndl) + _LightColor1 * 0.4;
             vec3 body = tint.rgb * lightAmt * 1.1;
 
-            vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
-            float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
-            vec3 h = normalize(-_LightDir0 + v);
-            float s1 = max(dot(n, h), 0.0);
-            float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
-            float spec = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
-
-            vec3 color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
             // Opaque colours still read as glass: the body keeps some transmission.
             float bodyAlpha = mix(0.06, 0.44, clamp(tint.a, 0.0, 1.0));
-            float alpha = clamp(bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9 + spec, 0.0, 1.0);
-
-            if (!gl_FrontFacing)
+            float alpha = bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9;
+            vec3 color;
+            if (gl_FrontFacing)
             {
-                color *= 0.75;
+                vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
+                float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
+                vec3 h = normalize(-_LightDir0 + v);
+                float s1 = max(dot(n, h), 0.0);
+                float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+                float spec = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
+                color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
+                alpha = clamp(alpha + spec, 0.0, 1.0);
+            }
+            else
+            {
+                // The far wall, seen through the near one: tinted, dimmer, no highlights of its own.
+                color = mix(body, tint.rgb * 0.6 + 0.15, fres * 0.5) * 0.75;
                 alpha *= 0.55;
             }
 
