@@ -23,6 +23,7 @@ internal static class Program
 
     private static int Run(HostOptions options)
     {
+        if (options.ExportSounds is { } soundDir) return SoundExportCommand.Run(soundDir);
         var dataDir = DataDirectory.Prepare(options.DataDir, out var problem);
         if (dataDir is null)
         {

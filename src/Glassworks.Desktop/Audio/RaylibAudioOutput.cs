@@ -17,7 +17,9 @@ internal sealed unsafe class RaylibAudioOutput : IHostService
     public const int SampleRate = AudioSystem.DefaultSampleRate;
 
     private const int ChunkFrames = 512;
+    private const int FadeOutFrames = 1024;
     private static AudioRing? _ring;
+    private static int _fadeLeft = -1;
     private readonly float[] _chunk = new float[ChunkFrames * 2];
     private AudioStream _stream;
     private bool _started;
@@ -54,6 +56,7 @@ internal sealed unsafe class RaylibAudioOutput : IHostService
         }
 
         _ring = new AudioRing(SampleRate / 2 * 2);
+        Volatile.Write(ref _fadeLeft, -1);
         AudioSystem.AttachOutput(SampleRate);
         Raylib.SetAudioStreamCallback(_stream, &FillFromRing);
         Raylib.SetAudioStreamVolume(_stream, 1f);
@@ -84,6 +87,7 @@ internal sealed unsafe class RaylibAudioOutput : IHostService
             AudioSystem.DetachOutput();
             if (Raylib.IsAudioStreamValid(_stream))
             {
+                FadeOut();
                 Raylib.StopAudioStream(_stream);
                 Raylib.UnloadAudioStream(_stream);
             }
@@ -94,7 +98,14 @@ internal sealed unsafe class RaylibAudioOutput : IHostService
         _ring = null;
     }
 
-    // Runs on the audio device's thread: only copies from the ring.
+    // Lets the device thread fade what is still queued, so quitting does not end on a click.
+    private static void FadeOut()
+    {
+        Volatile.Write(ref _fadeLeft, FadeOutFrames);
+        for (var waited = 0; waited < 100 && Volatile.Read(ref _fadeLeft) > 0; waited += 5) Thread.Sleep(5);
+    }
+
+    // Runs on the audio device's thread: only copies from the ring (and fades when quitting).
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void FillFromRing(void* buffer, uint frames)
     {
@@ -102,5 +113,15 @@ internal sealed unsafe class RaylibAudioOutput : IHostService
         var ring = _ring;
         if (ring is null) destination.Clear();
         else ring.Read(destination);
+        var left = Volatile.Read(ref _fadeLeft);
+        if (left < 0) return;
+        for (var i = 0; i < destination.Length / 2; i++)
+        {
+            var gain = Math.Max(0, left - i) / (float)FadeOutFrames;
+            destination[2 * i] *= gain;
+            destination[2 * i + 1] *= gain;
+        }
+
+        Volatile.Write(ref _fadeLeft, Math.Max(0, left - destination.Length / 2));
     }
 }

@@ -43,12 +43,18 @@ internal static class GameCommand
 
     private static readonly Option<int?> ScreenshotFrame = WholeNumber("--screenshot-frame", "Frame at which the screenshot is taken (default: --frames, else 60)", NumberKind.Positive);
 
+    private static readonly Option<string?> ExportSounds = new("--export-sounds")
+    {
+        Description = "Write every synthesized sound as a WAV file into DIR, then exit",
+        HelpName = "DIR",
+    };
+
     /// <summary>The root command with every option.</summary>
     public static RootCommand Create()
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds,
         };
         Window.Validators.Add(r =>
         {
@@ -76,6 +82,7 @@ internal static class GameCommand
             Window = result.GetValue(Window) is null ? WindowSize.Default : size,
             Screenshot = result.GetValue(Screenshot),
             ScreenshotFrame = result.GetValue(ScreenshotFrame),
+            ExportSounds = result.GetValue(ExportSounds),
         };
     }
 

@@ -24,6 +24,9 @@ internal sealed record HostOptions
 
     public int? ScreenshotFrame { get; init; }
 
+    /// <summary>Directory to write the synthesized sounds to as WAV files (then exit).</summary>
+    public string? ExportSounds { get; init; }
+
     /// <summary>The frame at which the screenshot is taken.</summary>
     public int ScreenshotAt => ScreenshotFrame ?? Frames ?? 60;
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Glassworks.Engine;
 
@@ -19,6 +22,8 @@ internal static class VoiceMixer
         var data = clip.RawSamples;
         var len = clip.Samples;
         var frames = stereo.Length / 2;
+        // at the native rate play whole frames (a fractional head, left by a seek or a pitch change, moves by under half a frame)
+        if (step == 1.0) voice.Position = Math.Round(voice.Position);
         var i = 0;
         while (i < frames)
         {
@@ -101,37 +106,88 @@ internal static class VoiceMixer
     private static void MixResampled(Span<float> dest, float[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
     {
         var frames = dest.Length / 2;
-        var pos = voice.Position;
-        var g = voice.Gain;
-        for (var k = 0; k < frames; k++)
+        var k = 0;
+        while (k < frames)
         {
-            if (voice.RampLeft > 0)
+            // frames whose two neighbours both lie inside the clip, at a steady gain, take the fast path
+            var room = len - 1 - 1e-3 - voice.Position;
+            if (voice.RampLeft == 0 && room >= 0 && channels <= 2)
             {
-                g += voice.GainStep;
-                if (--voice.RampLeft == 0) g = voice.Target;
+                var inside = (int)Math.Min(frames - k, Math.Floor(room / step) + 1);
+                Interpolate(dest.Slice(2 * k, 2 * inside), data, channels, ref voice.Position, step, voice.Gain);
+                k += inside;
+                continue;
             }
 
-            var i0 = Math.Min((int)pos, len - 1);
-            var frac = (float)(pos - i0);
-            var i1 = i0 + 1 < len ? i0 + 1 : (loop ? 0 : -1);
-            var a = i0 * channels;
-            var l0 = data[a];
-            var r0 = channels > 1 ? data[a + 1] : l0;
-            float l1 = 0f, r1 = 0f;
-            if (i1 >= 0)
-            {
-                var b = i1 * channels;
-                l1 = data[b];
-                r1 = channels > 1 ? data[b + 1] : l1;
-            }
+            MixResampledFrame(dest, k, data, channels, len, loop, step, ref voice);
+            k++;
+        }
+    }
 
-            dest[2 * k] += (l0 + (l1 - l0) * frac) * g;
-            dest[2 * k + 1] += (r0 + (r1 - r0) * frac) * g;
-            pos += step;
+    // One frame the careful way: a running gain ramp and a neighbour past the end (wrapped or silent).
+    private static void MixResampledFrame(Span<float> dest, int k, float[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+    {
+        if (voice.RampLeft > 0)
+        {
+            voice.Gain += voice.GainStep;
+            if (--voice.RampLeft == 0) voice.Gain = voice.Target;
         }
 
-        voice.Position = pos;
-        voice.Gain = g;
+        var pos = voice.Position;
+        var i0 = Math.Min((int)pos, len - 1);
+        var frac = (float)(pos - i0);
+        var i1 = i0 + 1 < len ? i0 + 1 : (loop ? 0 : -1);
+        var a = i0 * channels;
+        var l0 = data[a];
+        var r0 = channels > 1 ? data[a + 1] : l0;
+        float l1 = 0f, r1 = 0f;
+        if (i1 >= 0)
+        {
+            var b = i1 * channels;
+            l1 = data[b];
+            r1 = channels > 1 ? data[b + 1] : l1;
+        }
+
+        dest[2 * k] += (l0 + (l1 - l0) * frac) * voice.Gain;
+        dest[2 * k + 1] += (r0 + (r1 - r0) * frac) * voice.Gain;
+        voice.Position = pos + step;
+    }
+
+    // Linear interpolation where frame floor(position) + 1 exists for every output frame (checked by the caller).
+    private static void Interpolate(Span<float> dest, float[] data, int channels, ref double position, double step, float gain)
+    {
+        ref var src = ref MemoryMarshal.GetArrayDataReference(data);
+        ref var dst = ref MemoryMarshal.GetReference(dest);
+        var frames = dest.Length / 2;
+        var pos = position;
+        if (channels == 1)
+        {
+            for (var j = 0; j < frames; j++)
+            {
+                var i0 = (int)pos;
+                var frac = (float)(pos - i0);
+                var a = Unsafe.Add(ref src, i0);
+                var v = (a + (Unsafe.Add(ref src, i0 + 1) - a) * frac) * gain;
+                Unsafe.Add(ref dst, 2 * j) += v;
+                Unsafe.Add(ref dst, 2 * j + 1) += v;
+                pos += step;
+            }
+        }
+        else
+        {
+            for (var j = 0; j < frames; j++)
+            {
+                var i0 = (int)pos;
+                var frac = (float)(pos - i0);
+                var l = Unsafe.Add(ref src, 2 * i0);
+                var r = Unsafe.Add(ref src, 2 * i0 + 1);
+                Unsafe.Add(ref dst, 2 * j) += (l + (Unsafe.Add(ref src, 2 * i0 + 2) - l) * frac) * gain;
+                Unsafe.Add(ref dst, 2 * j + 1) += (r + (Unsafe.Add(ref src, 2 * i0 + 3) - r) * frac) * gain;
+                pos += step;
+            }
+        }
+
+        position = pos;
     }
 
     /// <summary>dest[i] += src[i] * gain, vectorised.</summary>
@@ -155,7 +211,26 @@ internal static class VoiceMixer
     /// <summary>Adds a mono signal to both channels of an interleaved stereo buffer.</summary>
     internal static void AddMonoScaled(Span<float> stereo, ReadOnlySpan<float> mono, float gain)
     {
-        for (var j = 0; j < mono.Length; j++)
+        if (stereo.Length < mono.Length * 2) throw new ArgumentException("The stereo buffer is too short.", nameof(stereo));
+        var j = 0;
+        if (Vector128.IsHardwareAccelerated && mono.Length >= 4)
+        {
+            var g = Vector128.Create(gain);
+            ref var src = ref MemoryMarshal.GetReference(mono);
+            ref var dst = ref MemoryMarshal.GetReference(stereo);
+            for (; j <= mono.Length - 4; j += 4)
+            {
+                // m0 m1 m2 m3 → m0 m0 m1 m1 | m2 m2 m3 m3
+                var m = Vector128.LoadUnsafe(ref src, (nuint)j) * g;
+                var low = Vector128.Shuffle(m, Vector128.Create(0, 0, 1, 1));
+                var high = Vector128.Shuffle(m, Vector128.Create(2, 2, 3, 3));
+                var at = (nuint)(2 * j);
+                (Vector128.LoadUnsafe(ref dst, at) + low).StoreUnsafe(ref dst, at);
+                (Vector128.LoadUnsafe(ref dst, at + 4) + high).StoreUnsafe(ref dst, at + 4);
+            }
+        }
+
+        for (; j < mono.Length; j++)
         {
             var s = mono[j] * gain;
             stereo[2 * j] += s;

@@ -83,6 +83,21 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
+    public void ALoopingStereoClipAtAnotherRateInterpolatesAcrossTheWrap()
+    {
+        // left 0, 0.2, 0.4; right the negatives; half the output rate
+        var clip = AudioClip.Create("lr", [0f, 0f, 0.2f, -0.2f, 0.4f, -0.4f], 2, Rate / 2);
+        var source = Playing(clip);
+        source.Loop = true;
+        var output = Render(9);
+        float[] left = [.. Enumerable.Range(0, 9).Select(i => output[2 * i])];
+        float[] right = [.. Enumerable.Range(0, 9).Select(i => output[2 * i + 1])];
+        Assert.Equal([0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.2f, 0f, 0.1f, 0.2f], left, new Tolerance(1e-5f));
+        Assert.Equal(left.Select(v => -v), right, new Tolerance(1e-5f));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void VolumeChangesRampInsteadOfJumping()
     {
         var source = Playing(TestClips.Constant(2f, 1f));

@@ -22,7 +22,7 @@ internal static class BlowingSound
         {
             var t = (float)i / SoundSynth.SampleRate;
             var n = rng.Bipolar();
-            var flow = 0.85f + 0.1f * MathF.Sin(2f * MathF.PI * 0.75f * t) + 40f * wobble.Process(rng.Bipolar());
+            var flow = MathF.Max(0.6f, 0.9f + 0.08f * MathF.Sin(2f * MathF.PI * 0.75f * t) + 12f * wobble.Process(rng.Bipolar()));
             var air = mouth.Process(n) * 0.8f + lip.Process(n) * 0.3f + chest.Process(n) * 0.6f;
             var tone = pipe.Process(n) * 3.2f + pipe2.Process(n) * 1.8f + pipe3.Process(n) * 0.9f;
             s[i] = (air + tone) * flow;

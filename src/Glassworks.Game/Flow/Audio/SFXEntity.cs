@@ -74,7 +74,6 @@ public partial class SFXEntity : Component, ISoundPlay, IGlobalDestroy
 
     public void Dispose()
     {
-        GC.SuppressFinalize(this);
     }
 
     private void PlaySingleEffect(SoundPlay_Message message, AudioSource chosen)
