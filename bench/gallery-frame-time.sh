@@ -12,7 +12,7 @@ run() { xvfb-run -a -s "-screen 0 720x1280x24" "$@"; }
 for round in 1 2; do
   echo "round $round"
   run dotnet src/Glassworks.Desktop/bin/Release/net10.0/Glassworks.dll --gallery --fps 0 --frames "$frames" \
-    --window 540x960 --data-dir "$data" 2>/dev/null | grep '^gallery:'
+    --window 540x960 --data-dir "$data" 2>/dev/null | grep '^gallery'
   run dotnet bench/Glassworks.Bench.BareRaylib/bin/Release/net10.0/Glassworks.Bench.BareRaylib.dll \
     --frames "$frames" --window 540x960 2>/dev/null | grep '^bare raylib:'
 done

@@ -1,17 +1,21 @@
+using Glassworks.Engine;
+
 namespace Glassworks.Desktop.Gallery;
 
-/// <summary>Frame times of a run (milliseconds), summarised after a warm-up.</summary>
+/// <summary>Frame times of a run (milliseconds), summarised after a warm-up, overall and per showcase category.</summary>
 internal sealed class FrameStats(int warmup)
 {
     private readonly List<double> _ms = new(4096);
+    private readonly Dictionary<ShowcaseCategory, (double Sum, int Count, double Worst)> _byCategory = new();
     private int _seen;
 
-    public void Add(double ms)
+    public void Add(double ms, ShowcaseCategory category)
     {
-        if (_seen++ >= warmup) _ms.Add(ms);
+        if (_seen++ < warmup) return;
+        _ms.Add(ms);
+        (double sum, int count, double worst) = _byCategory.GetValueOrDefault(category);
+        _byCategory[category] = (sum + ms, count + 1, Math.Max(worst, ms));
     }
-
-    public int Count => _ms.Count;
 
     public string Summary(int triangles, int drawCalls)
     {
@@ -19,7 +23,10 @@ internal sealed class FrameStats(int warmup)
         double[] sorted = [.. _ms.Order()];
         double mean = _ms.Average();
         double p50 = sorted[sorted.Length / 2], p95 = sorted[(int)(sorted.Length * 0.95)];
-        return FormattableString.Invariant(
+        string overall = FormattableString.Invariant(
             $"gallery: {_ms.Count} frames, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), p50 {p50:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms; last frame {triangles} triangles in {drawCalls} draw calls");
+        IEnumerable<string> parts = _byCategory.OrderBy(p => p.Key).Select(p => FormattableString.Invariant(
+            $"gallery {p.Key}: {p.Value.Count} frames, mean {p.Value.Sum / p.Value.Count:0.00} ms ({1000.0 * p.Value.Count / p.Value.Sum:0.0} fps)"));
+        return string.Join(Environment.NewLine, parts.Prepend(overall));
     }
 }

@@ -115,12 +115,12 @@ internal sealed class GalleryHost
             Frame(stage, show, renderer, overlay, dt, null);
             frames++;
             long now = clock.ElapsedTicks;
-            stats.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            stats.Add((now - last) * 1000.0 / Stopwatch.Frequency, show.Current.Category);
             last = now;
         }
         string summary = stats.Summary(renderer.Triangles, renderer.DrawCalls);
         Console.WriteLine(summary);
-        Log.Info(summary);
+        foreach (string line in summary.Split(Environment.NewLine)) Log.Info(line);
         Pointer.Device = null;
         return 0;
     }

@@ -12,6 +12,7 @@ internal sealed class GalleryOverlay(FontSet fonts)
     private static readonly Color _panel = new(255, 246, 232, 235);
     private static readonly Color _panelEdge = new(150, 100, 64, 255);
     private static readonly Color _mask = new(150, 100, 64, 120);
+    private static readonly Color _error = new(170, 30, 20, 255);
     private double _figuresAt = double.NegativeInfinity;
     private string _figures = string.Empty;
     private int _captionFor = -1;
@@ -48,6 +49,7 @@ internal sealed class GalleryOverlay(FontSet fonts)
             _counter = $"{show.Current.Category}  ·  {show.Index + 1} / {show.Count}";
         }
         fonts.Draw(_counter, new Vector2(20f, 56f), 20f, _soft);
+        if (show.Error is { } error) fonts.Draw(error, new Vector2(20f, 84f), 16f, _error);
         double now = Raylib.GetTime();
         if (now - _figuresAt > 0.5)
         {

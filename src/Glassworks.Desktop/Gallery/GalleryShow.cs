@@ -42,13 +42,51 @@ internal sealed class GalleryShow
         _age = 0f;
         _stage.Turntable.LocalRotation = Quaternion.Identity;
         ShowcaseItem item = Current;
-        SceneObject created = item.Create();
+        Error = null;
+        SceneObject created = CreateSafely(item);
         created.Transform.SetParent(_stage.Slot, false);
         Bounds raw = WorldBounds(created);
         _stage.FitPlinth(MathF.Max(raw.Extents.X, raw.Extents.Z));
         _current = Place(created, _stage.Slot, onFloor: true, out Bounds bounds);
         FrameCamera(bounds);
-        _panelCopy = Place(item.Create(), _stage.PanelSlot, onFloor: false, out _);
+        _panelCopy = Place(CreateSafely(item), _stage.PanelSlot, onFloor: false, out _);
+    }
+
+    /// <summary>Why the current item could not be built or animated, or null.</summary>
+    public string? Error { get; private set; }
+
+    // One broken item must not end the gallery: it shows as an empty turntable with the reason.
+    private SceneObject CreateSafely(ShowcaseItem item)
+    {
+        try
+        {
+            return item.Create();
+        }
+        catch (Exception e)
+        {
+            Fail(item, "could not be built", e);
+            return new SceneObject(item.Title + " (failed)");
+        }
+    }
+
+    private void AnimateSafely(ShowcaseItem item, SceneObject obj)
+    {
+        if (item.Animate is null || Error is not null) return;
+        try
+        {
+            item.Animate(obj, _age);
+        }
+        catch (Exception e)
+        {
+            Fail(item, "could not be animated", e);
+        }
+    }
+
+    private void Fail(ShowcaseItem item, string what, Exception e)
+    {
+        if (Error is not null) return;
+        Error = $"{what}: {e.Message}";
+        Log.Error($"Gallery item '{item.Title}' {what}: {e}");
     }
 
     /// <summary>Advances turntable, item animation and the panel; call before the scene steps.</summary>
@@ -57,10 +95,10 @@ internal sealed class GalleryShow
         _age += dt;
         ShowcaseItem item = Current;
         if (!item.Interactive) _stage.Turntable.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _age * TurnSpeed * MathF.PI / 180f);
-        if (_current is not null) item.Animate?.Invoke(_current, _age);
+        if (_current is not null) AnimateSafely(item, _current);
         if (_panelCopy is not null)
         {
-            item.Animate?.Invoke(_panelCopy, _age);
+            AnimateSafely(item, _panelCopy);
             UpdatePanel(panelRect);
         }
     }

@@ -9,6 +9,7 @@ internal sealed class GalleryStage
     public const float TurntableTop = 0.08f;
     public const float PlinthRadius = 1.25f;
     private static readonly Material _lit = new(Engine.Shader.Lit, "Gallery Lit");
+    private static readonly Material _unlit = new(Engine.Shader.Unlit, "Gallery Backdrop");
 
     public GalleryStage()
     {
@@ -37,7 +38,8 @@ internal sealed class GalleryStage
         fillLight.Intensity = 0.28f;
         fill.Transform.Forward = Vector3.Normalize(new Vector3(-0.7f, -0.2f, -0.3f));
 
-        AddMesh("Backdrop", GalleryMeshes.Backdrop(12f, 6f, 12f, 3f, new Color(0.74f, 0.55f, 0.42f), new Color(0.86f, 0.72f, 0.60f)), null);
+        // The backdrop is flat-lit through its vertex colours (Unlit): it fills the screen, so it should shade cheaply.
+        AddMesh("Backdrop", GalleryMeshes.Backdrop(12f, 6f, 12f, 3f, new Color(0.80f, 0.58f, 0.44f), new Color(0.95f, 0.80f, 0.66f)), null, _unlit);
         var turntable = new SceneObject("Turntable");
         Scene.Add(turntable);
         Turntable = turntable.Transform;
@@ -83,11 +85,11 @@ internal sealed class GalleryStage
         Slot.LocalPosition = new Vector3(0f, TurntableTop * k, 0f);
     }
 
-    private void AddMesh(string name, Mesh mesh, Transform? parent)
+    private void AddMesh(string name, Mesh mesh, Transform? parent, Material? material = null)
     {
         var obj = new SceneObject(name, parent);
         if (parent is null) Scene.Add(obj);
         obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = _lit;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material ?? _lit;
     }
 }

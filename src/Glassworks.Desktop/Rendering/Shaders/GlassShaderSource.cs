@@ -19,7 +19,10 @@ internal static class GlassShaderSource
             vec3 sky = mix(vec3(0.55, 0.50, 0.46), vec3(1.0, 0.97, 0.92), smoothstep(-0.1, 0.8, r.y));
             vec3 floorCol = vec3(0.22, 0.16, 0.13);
             vec3 env = mix(floorCol, sky, smoothstep(-0.25, 0.05, r.y));
-            float box = pow(max(dot(r, normalize(vec3(-0.45, 0.75, -0.5))), 0.0), 28.0);
+            // Powers by repeated squaring: much cheaper than pow() on a software rasteriser.
+            float b1 = max(dot(r, normalize(vec3(-0.45, 0.75, -0.5))), 0.0);
+            float b2 = b1 * b1, b4 = b2 * b2, b8 = b4 * b4, b16 = b8 * b8;
+            float box = b16 * b8 * b4;
             float strip = smoothstep(0.80, 0.93, r.x) * smoothstep(-0.35, 0.1, r.y) * (1.0 - smoothstep(0.5, 0.8, r.y));
             return env + vec3(1.4) * box + vec3(0.9) * strip;
         }
@@ -29,7 +32,8 @@ internal static class GlassShaderSource
             vec3 n = surfaceNormal();
             vec3 v = normalize(_ViewPos - fragPosition);
             float ndv = clamp(dot(n, v), 0.0, 1.0);
-            float fres = pow(1.0 - ndv, 2.6);
+            float rim = 1.0 - ndv;
+            float fres = rim * rim * sqrt(rim);
 
             float pulse = _IsBlinked * (0.5 + 0.5 * sin(_Time * 6.2831 * 0.9));
             vec4 tint = mix(_MainColor, vec4(_BlinkColor.rgb, max(_BlinkColor.a, _MainColor.a)), pulse);
@@ -38,19 +42,25 @@ internal static class GlassShaderSource
             vec3 lightAmt = hemisphere(n) + _LightColor0 * (0.35 + 0.65 * ndl) + _LightColor1 * 0.4;
             vec3 body = tint.rgb * lightAmt * 1.1;
 
-            vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
-            float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
-            vec3 h = normalize(-_LightDir0 + v);
-            float spec = pow(max(dot(n, h), 0.0), 90.0) * 1.6 + pow(max(dot(n, h), 0.0), 12.0) * 0.08;
-
-            vec3 color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
             // Opaque colours still read as glass: the body keeps some transmission.
             float bodyAlpha = mix(0.06, 0.44, clamp(tint.a, 0.0, 1.0));
-            float alpha = clamp(bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9 + spec, 0.0, 1.0);
-
-            if (!gl_FrontFacing)
+            float alpha = bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9;
+            vec3 color;
+            if (gl_FrontFacing)
             {
-                color *= 0.75;
+                vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
+                float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
+                vec3 h = normalize(-_LightDir0 + v);
+                float s1 = max(dot(n, h), 0.0);
+                float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+                float spec = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
+                color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
+                alpha = clamp(alpha + spec, 0.0, 1.0);
+            }
+            else
+            {
+                // The far wall, seen through the near one: tinted, dimmer, no highlights of its own.
+                color = mix(body, tint.rgb * 0.6 + 0.15, fres * 0.5) * 0.75;
                 alpha *= 0.55;
             }
 

@@ -17,8 +17,11 @@ internal static class LitShaderSource
             float ndl1 = max(dot(n, -_LightDir1), 0.0);
             vec3 diffuse = _LightColor0 * wrap0 + _LightColor1 * ndl1;
             vec3 h = normalize(-_LightDir0 + v);
-            float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.10 * step(0.0, ndl0);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+            float s1 = max(dot(n, h), 0.0);
+            float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4;
+            float spec = s8 * s8 * s8 * 0.10 * step(0.0, ndl0);
+            float r1 = 1.0 - max(dot(n, v), 0.0);
+            float rim = r1 * r1 * r1 * 0.12;
             vec3 color = base * (hemisphere(n) + diffuse) + (spec + rim) * _LightColor0 + _Emission.rgb;
             finalColor = vec4(color, fragColor.a * _Color.a);
         }
