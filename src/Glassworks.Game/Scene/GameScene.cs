@@ -5,7 +5,7 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The scene the game starts with: the game manager, the manager factory with its "Managers" node, the
-/// main camera, the start-up services (attribution, crash reporting, reminders) and the background music.
+/// main camera, the start-up services (attribution, crash reporting, reminders), the background music and the workshop.
 /// </summary>
 public static class GameScene
 {
@@ -38,6 +38,7 @@ public static class GameScene
             NotificationReminders.Create();
 
         SoundAssets.CreateMusicPlayer(root.Transform);
+        WorkshopLayout.Build(root.Transform);
 
         scene.Add(root);
         return root;
@@ -46,10 +47,11 @@ public static class GameScene
     private static void BuildCamera(Transform parent)
     {
         var camera = new SceneObject("Main Camera", parent) { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 1.6f, -2.6f);
-        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        // the start view: the whole workshop from the front, slightly from above
+        camera.Transform.Position = new Vector3(0.3f, 2.5f, -2.9f);
+        camera.Transform.LookAt(new Vector3(-0.1f, 0.55f, 0.9f));
         var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 50f;
+        lens.FieldOfView = 62f;
         lens.NearClipPlane = 0.05f;
         lens.FarClipPlane = 100f;
     }
