@@ -9,12 +9,12 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        foreach (ShaderSpec spec in ShaderSpec.All)
+        foreach (ShaderDefinition definition in ShaderDefinition.All)
         {
-            _programs[spec.Name] = [new ShaderProgram(spec, clipped: false), new ShaderProgram(spec, clipped: true)];
+            _programs[definition.Name] = [new ShaderProgram(definition, clipped: false), new ShaderProgram(definition, clipped: true)];
         }
-        _programs[Engine.Shader.Outline] = [new ShaderProgram(ShaderSpec.OutlineDots, clipped: false), new ShaderProgram(ShaderSpec.OutlineDots, clipped: true)];
-        OutlineMask = new ShaderProgram(ShaderSpec.OutlineMask, clipped: false);
+        _programs[Engine.Shader.Outline] = [new ShaderProgram(ShaderDefinition.OutlineDots, clipped: false), new ShaderProgram(ShaderDefinition.OutlineDots, clipped: true)];
+        OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask, clipped: false);
         _fallback = _programs[Engine.Shader.Lit];
     }
 

@@ -14,18 +14,18 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _clip;
     private RlMaterial _material;
 
-    public ShaderProgram(ShaderSpec spec, bool clipped)
+    public ShaderProgram(ShaderDefinition definition, bool clipped)
     {
-        Name = spec.Name;
+        Name = definition.Name;
         Clipped = clipped;
-        RlShader shader = Raylib.LoadShaderFromMemory(spec.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(spec.FragmentBody, clipped));
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"Shader '{spec.Name}' failed to compile.");
+        RlShader shader = Raylib.LoadShaderFromMemory(definition.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(definition.FragmentBody, clipped));
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"Shader '{definition.Name}' failed to compile.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
-        _bindings = new UniformBinding[spec.Properties.Length];
-        for (int i = 0; i < spec.Properties.Length; i++)
+        _bindings = new UniformBinding[definition.Properties.Length];
+        for (int i = 0; i < definition.Properties.Length; i++)
         {
-            (string name, bool isFloat, Vector4 def) = spec.Properties[i];
+            (string name, bool isFloat, Vector4 def) = definition.Properties[i];
             _bindings[i] = new UniformBinding(Engine.Shader.PropertyToID(name), Raylib.GetShaderLocation(shader, name), isFloat, def);
         }
         _viewPos = Raylib.GetShaderLocation(shader, "_ViewPos");

@@ -53,9 +53,9 @@ internal static class GlassShaderSource
                 vec3 h = normalize(-_LightDir0 + v);
                 float s1 = max(dot(n, h), 0.0);
                 float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
-                float spec = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
-                color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + spec * _LightColor0;
-                alpha = clamp(alpha + spec, 0.0, 1.0);
+                float definition = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
+                color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + definition * _LightColor0;
+                alpha = clamp(alpha + definition, 0.0, 1.0);
             }
             else
             {

@@ -19,10 +19,10 @@ internal static class LitShaderSource
             vec3 h = normalize(-_LightDir0 + v);
             float s1 = max(dot(n, h), 0.0);
             float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4;
-            float spec = s8 * s8 * s8 * 0.10 * step(0.0, ndl0);
+            float definition = s8 * s8 * s8 * 0.10 * step(0.0, ndl0);
             float r1 = 1.0 - max(dot(n, v), 0.0);
             float rim = r1 * r1 * r1 * 0.12;
-            vec3 color = base * (hemisphere(n) + diffuse) + (spec + rim) * _LightColor0 + _Emission.rgb;
+            vec3 color = base * (hemisphere(n) + diffuse) + (definition + rim) * _LightColor0 + _Emission.rgb;
             finalColor = vec4(color, fragColor.a * _Color.a);
         }
         """;

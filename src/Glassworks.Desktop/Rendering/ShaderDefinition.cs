@@ -4,7 +4,7 @@ using Glassworks.Engine;
 namespace Glassworks.Desktop.Rendering;
 
 /// <summary>Source and material properties of one built-in shader.</summary>
-internal sealed record ShaderSpec(string Name, string FragmentBody, (string Name, bool IsFloat, Vector4 Default)[] Properties)
+internal sealed record ShaderDefinition(string Name, string FragmentBody, (string Name, bool IsFloat, Vector4 Default)[] Properties)
 {
     private static readonly Vector4 _white = Vector4.One;
 
@@ -12,16 +12,16 @@ internal sealed record ShaderSpec(string Name, string FragmentBody, (string Name
     public string? VertexSource { get; init; }
 
     /// <summary>Writes white where the outline's mesh covers the mask.</summary>
-    public static ShaderSpec OutlineMask { get; } = new("OutlineMask", "void main() { finalColor = vec4(1.0); }", []);
+    public static ShaderDefinition OutlineMask { get; } = new("OutlineMask", "void main() { finalColor = vec4(1.0); }", []);
 
     /// <summary>Turns the mask into dots along its edge (drawn as a screen quad).</summary>
-    public static ShaderSpec OutlineDots { get; } = new(Shader.Outline, OutlineShaderSource.Body,
+    public static ShaderDefinition OutlineDots { get; } = new(Shader.Outline, OutlineShaderSource.Body,
         [("_Color", false, new Vector4(1f, 1f, 1f, 0.95f)), ("_DotSpacing", true, new Vector4(10f, 0, 0, 0)), ("_FillAlpha", true, new Vector4(0.06f, 0, 0, 0))])
     {
         VertexSource = OutlineShaderSource.ScreenQuadVertex,
     };
 
-    public static ShaderSpec[] All { get; } =
+    public static ShaderDefinition[] All { get; } =
     [
         new(Shader.Lit, LitShaderSource.Body, [("_Color", false, _white), ("_Emission", false, Vector4.Zero)]),
         new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, _white)]),
