@@ -43,7 +43,9 @@ internal sealed class RaylibHost
             _layers.Add(sceneLayer);
             _layers.Add(new TitleLayer(fonts));
             foreach (var service in _services) service.Start();
-            Loop(scene);
+            var frames = new FrameTimeLog();
+            Loop(scene, frames);
+            frames.Report(sceneLayer.Renderer.Triangles, sceneLayer.Renderer.DrawCalls);
             Application.NotifyQuit();
             return 0;
         }
@@ -54,7 +56,7 @@ internal sealed class RaylibHost
         }
     }
 
-    private void Loop(Scene scene)
+    private void Loop(Scene scene, FrameTimeLog frameTimes)
     {
         var paused = false;
         var frame = 0;
@@ -79,6 +81,7 @@ internal sealed class RaylibHost
             foreach (var layer in _layers) layer.Draw(scene);
             if (_options.Screenshot is { } file && frame == _options.ScreenshotAt) Screenshot.Save(file);
             Raylib.EndDrawing();
+            frameTimes.FrameEnded();
         }
     }
 
