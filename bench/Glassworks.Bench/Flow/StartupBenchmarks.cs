@@ -90,21 +90,7 @@ public class StartupBenchmarks
 
     private void ResetProcess()
     {
-        GEMP.ResetForTests();
-        Resources.Reset();
-        Time.Reset();
-        Application.Reset();
-        Application.PersistentDataPath = _dataDirectory;
-        Camera.ResetAll();
-        TimerManager.ResetClock();
-        GameManager.GamePause = false;
-        GameManager.IsTutorial = false;
-        NotificationStore.Unload();
-        MobileServicesKit.Reset();
-        CrashReporter.Reset();
-        PlatformServicesApp.Reset();
-        AttributionClient.Reset();
-        DataManager.ResetForTests(_dataDirectory);
+        GameProcess.Reset(_dataDirectory);
         _probe.Shown = false;
         GEMP.AddAllInterfaceListeners(_probe);
     }
@@ -114,17 +100,6 @@ public class StartupBenchmarks
         public Columns()
         {
             AddColumn(new StartupColumn("Frames", cpu: false), new StartupColumn("CPU ms", cpu: true));
-        }
-    }
-
-    private sealed class StartScreenProbe : IShowStartScreen
-    {
-        public bool Shown;
-
-        public void I_ShowStartScreen(object? data) => Shown = true;
-
-        public void Dispose()
-        {
         }
     }
 }
