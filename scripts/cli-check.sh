@@ -1,0 +1,37 @@
+#!/usr/bin/env bash
+# Checks the desktop program's command line as a user meets it: a headless run writes its log and
+# saves into the data directory; bad options and bad values exit 2 with the usage; a data directory
+# that cannot be created exits 1 with a clear message and no stack trace.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/Glassworks.Desktop -c Release -v q -nologo >/dev/null || { echo "cli check: build failed" >&2; exit 1; }
+exe=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+failures=0
+fail() { echo "cli check: $*" >&2; failures=$((failures + 1)); }
+
+"$exe" --headless --frames 120 --data-dir "$tmp/data" >"$tmp/out" 2>&1
+rc=$?
+[ $rc -eq 0 ] || fail "headless run exited $rc"
+[ -s "$tmp/data/glassworks.log" ] || fail "headless run wrote no log into the data directory"
+[ -s "$tmp/data/pp.dat" ] && [ -s "$tmp/data/gs.dat" ] || fail "headless run wrote no saves"
+
+for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" ; do
+  # shellcheck disable=SC2086
+  "$exe" $args >"$tmp/out" 2>"$tmp/err"
+  rc=$?
+  [ $rc -eq 2 ] || fail "'$args' exited $rc, expected 2"
+  grep -q "Usage:" "$tmp/err" || fail "'$args' printed no usage"
+  grep -q "Unhandled exception" "$tmp/err" && fail "'$args' crashed"
+done
+
+touch "$tmp/file"
+"$exe" --headless --frames 1 --data-dir "$tmp/file/sub" >"$tmp/out" 2>"$tmp/err"
+rc=$?
+[ $rc -eq 1 ] || fail "an unusable data directory exited $rc, expected 1"
+grep -q "cannot use the data directory" "$tmp/err" || fail "an unusable data directory was not reported clearly"
+grep -q "   at " "$tmp/err" && fail "an unusable data directory printed a stack trace"
+
+[ $failures -eq 0 ] || exit 1
+echo "cli check: ok"
