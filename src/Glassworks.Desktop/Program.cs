@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Glassworks.Engine;
 
 namespace Glassworks.Desktop;
@@ -35,6 +36,10 @@ internal static class Program
         Log.OpenFile(Path.Combine(dataDir, "glassworks.log"));
         Log.Info($"Glassworks starting ({(options.Headless ? "headless" : "window")}), data in {dataDir}");
         if (options.Seed is { } seed) RandomSource.Seed(seed);
+
+        // Ctrl+C, logout and kill end the loop like closing the window, so the quit-time save runs.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
             if (options.Gallery) return new Gallery.GalleryHost(options).Run();
@@ -49,6 +54,13 @@ internal static class Program
             Log.Info("Glassworks stopped");
             Log.CloseFile();
         }
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info($"{context.Signal} received: quitting");
+        Application.Quit();
     }
 
     private static int RunHeadless(HostOptions options)
