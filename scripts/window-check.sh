@@ -23,4 +23,33 @@ if command -v identify >/dev/null 2>&1; then
   colours=$(identify -format %k "$shot")
   [ "$colours" -gt 200 ] || fail "the screenshot has only $colours colours"
 fi
+# Mouse drags and resizes sent from outside, then a TERM signal: the game must survive them,
+# quit cleanly and save on the way out.
+if command -v xdotool >/dev/null 2>&1; then
+  cat >"$out/drive.sh" <<'DRIVE'
+#!/usr/bin/env bash
+"$1" --data-dir "$2" >"$3" 2>&1 &
+app=$!
+wid=$(xdotool search --sync --name '^Glassworks$' | head -1)
+sleep 1.5
+for i in 1 2 3 4 5 6 7 8; do
+  x=$((40 + i * 50)); y=$((150 + i * 80))
+  xdotool mousemove --window "$wid" $x $y mousedown 1; sleep 0.1
+  xdotool mousemove --window "$wid" $((x + 60)) $((y - 90)); sleep 0.1
+  xdotool mouseup 1; sleep 0.1
+done
+xdotool windowsize "$wid" 300 520; sleep 0.4; xdotool windowsize "$wid" 640 1100; sleep 0.4
+before=$(stat -c %Y "$2/pp.dat")
+sleep 1.1
+kill -TERM $app
+wait $app
+rc=$?
+after=$(stat -c %Y "$2/pp.dat")
+[ "$after" -gt "$before" ] || { echo "no save at quit"; exit 3; }
+exit $rc
+DRIVE
+  timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/drive.sh" "$(pwd)/$exe" "$data" "$out/driven.txt" \
+    || fail "the window did not survive mouse input, resizes and a TERM signal with a save (see $out/driven.txt)"
+  grep -q "SIGTERM received" "$data/glassworks.log" || fail "the TERM signal was not handled"
+fi
 echo "window check: ok ($shot, $size bytes)"
