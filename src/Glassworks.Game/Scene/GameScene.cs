@@ -48,10 +48,10 @@ public static class GameScene
     {
         var camera = new SceneObject("Main Camera", parent) { Tag = "MainCamera" };
         // the start view: the whole workshop from the front, slightly from above
-        camera.Transform.Position = new Vector3(0.3f, 2.5f, -2.9f);
-        camera.Transform.LookAt(new Vector3(-0.1f, 0.55f, 0.9f));
+        camera.Transform.Position = new Vector3(-0.2f, 3.1f, -2.8f);
+        camera.Transform.LookAt(new Vector3(-0.2f, 0.4f, 0.9f));
         var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 62f;
+        lens.FieldOfView = 58f;
         lens.NearClipPlane = 0.05f;
         lens.FarClipPlane = 100f;
     }
