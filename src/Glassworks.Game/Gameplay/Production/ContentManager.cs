@@ -11,9 +11,11 @@ public partial class ContentManager : Component,
     INextModel, IPlayerInput, IGlobalDestroy, IAnimationEvent, IGamePause, ISaveSelectedColor, ISaveSelectedStand,
     ISelectColor, ISelectStand, IBlowModel, ICompleteBlowModel
 {
+#pragma warning disable IDE1006 // the rolling constants keep their given names
     private const float _maxPokingDistance = 3.0f;
     private const float _pokingSpeed = 0.45f;
     private const float _pokingOffset = 0.25f;
+#pragma warning restore IDE1006
 
     // scene: the workshop's objects
     public List<SandBoxes> SandBoxesList = new();
