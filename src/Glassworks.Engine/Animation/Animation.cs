@@ -59,15 +59,8 @@ public sealed class Animation : Component, IAnimationPlayer, IClipEventSink
     {
         var clip = Clip;
         if (!_playing || clip is null) return;
-        if (_binding is null || !ReferenceEquals(_binding.Clip, clip))
-        {
-            _binding = new ClipBinding(clip, Transform);
-            _binding.Refresh(retryMissing: true);
-        }
-        else
-        {
-            _binding.Refresh(retryMissing: _entered);
-        }
+        if (_binding is null || !ReferenceEquals(_binding.Clip, clip)) _binding = new ClipBinding(clip, Transform);
+        _binding.Refresh();
 
         var from = _time;
         var to = from + deltaTime;

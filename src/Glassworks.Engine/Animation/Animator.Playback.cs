@@ -141,7 +141,7 @@ public sealed partial class Animator
         _generation++;
         var clip = _bound!.State(index).Clip;
         _binding = clip is null ? null : BindingFor(clip);
-        _binding?.Refresh(retryMissing: true);
+        _binding?.Refresh();
         _blending = blendDuration > 0f;
         if (!_blending) return;
         _blendElapsed = 0f;

@@ -4,7 +4,7 @@ namespace Glassworks.Engine;
 
 /// <summary>
 /// A clip's tracks bound to the nodes under one player's object: paths are resolved once and again only when the
-/// clip changed, a bound node was destroyed, or (on request) to retry paths that did not resolve.
+/// clip changed or a bound node was destroyed; paths that did not resolve are retried after the hierarchy changed.
 /// </summary>
 internal sealed class ClipBinding
 {
@@ -13,6 +13,7 @@ internal sealed class ClipBinding
     private Renderer?[] _renderers = [];
     private MaterialPropertyBlock? _scratch;
     private int _version = -1;
+    private int _hierarchyVersion;
     private bool _missing;
 
     public ClipBinding(AnimationClip clip, Transform root)
@@ -25,10 +26,10 @@ internal sealed class ClipBinding
 
     public int TrackCount => _targets.Length;
 
-    /// <summary>Re-resolves when needed; <paramref name="retryMissing"/> also retries unresolved paths.</summary>
-    public void Refresh(bool retryMissing = false)
+    /// <summary>Re-resolves when needed.</summary>
+    public void Refresh()
     {
-        if (_version != Clip.Version || (retryMissing && _missing)) Resolve();
+        if (_version != Clip.Version || (_missing && _hierarchyVersion != Transform.HierarchyVersion)) Resolve();
         else
         {
             for (var i = 0; i < _targets.Length; i++)
@@ -91,6 +92,7 @@ internal sealed class ClipBinding
         }
 
         _missing = false;
+        _hierarchyVersion = Transform.HierarchyVersion;
         for (var i = 0; i < tracks.Count; i++)
         {
             var target = TrackPaths.Resolve(_root, tracks[i].Path);

@@ -75,6 +75,7 @@ public sealed partial class Scene
             Sync(obj, false, leaving: true);
             DestroyTree(obj);
             obj.Transform.Parent?.Children.Remove(obj.Transform);
+            Transform.TouchHierarchy();
             _roots.Remove(obj);
         }
 

@@ -112,6 +112,25 @@ public class AnimationSceneTests
         Assert.Equal([2], added!.GetComponent<EventLog>()!.Frames);
     }
 
+    [Fact]
+    public void TracksFindANodeAddedLaterAndTheReplacementOfADestroyedOne()
+    {
+        var controller = new AnimatorController("stove");
+        controller.AddState("Glow", new AnimationClip("glow", 1f, loop: true)
+            .Position("Door", 0f, Vector3.Zero)
+            .Position("Door", 1f, new Vector3(8f, 0f, 0f), Ease.Linear));
+        var animator = Spawn("stove", controller);
+        var door = new SceneObject("Door", animator.Transform); // after the animator bound its clip
+        _h.RunFrames(2);
+        Assert.Equal(2f, door.Transform.LocalPosition.X, 4);
+
+        SceneObject.Destroy(door);
+        _h.RunFrames(1);
+        var replacement = new SceneObject("Door", animator.Transform);
+        _h.RunFrames(1);
+        Assert.Equal(4f, replacement.Transform.LocalPosition.X, 4);
+    }
+
     private static AnimatorController Tipping()
     {
         var controller = new AnimatorController("box").AddTrigger("Tip");
