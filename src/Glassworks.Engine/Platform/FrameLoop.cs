@@ -20,7 +20,7 @@ public sealed class FrameLoop
     public const float DefaultStep = 1f / 30f;
 
     // Accumulator slack, so a virtual clock's rounding never drops or doubles a step.
-    private const double Slack = 1e-9;
+    private const double Slack = 1e-6;
 
     private double _accumulator;
     private double _last;
