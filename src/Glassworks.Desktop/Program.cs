@@ -42,7 +42,7 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
-            if (options.Gallery) return new Gallery.GalleryHost(options).Run();
+            if (options.Gallery) return Gallery.GalleryMode.Run(options);
             return GameMode.Run(options);
         }
         catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))

@@ -44,6 +44,9 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Asked once per present with the steps run so far: the file to write this frame to, or null.</summary>
     public Func<int, string?>? ScreenshotFor { get; set; }
 
+    /// <summary>Raised in every iteration after the window events were read (latch keys here).</summary>
+    public event Action? Polled;
+
     /// <summary>Raised after each drawn frame.</summary>
     public event Action? Presented;
 
@@ -82,6 +85,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         _lockStep?.Advance(_step);
         if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Mouse.Latch();
+        Polled?.Invoke();
         return new HostStatus(false, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 

@@ -9,6 +9,6 @@ internal static class ShotNames
         var chars = title.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray();
         var slug = new string(chars).Trim('-');
         while (slug.Contains("--", StringComparison.Ordinal)) slug = slug.Replace("--", "-", StringComparison.Ordinal);
-        return slug.Length > 40 ? slug[..40].TrimEnd('-') : slug;
+        return slug.Length > 40 ? slug[..40] : slug;
     }
 }
