@@ -25,7 +25,7 @@ internal static class Program
         Raylib.SetTargetFPS(0);
         Screen.SetSize(w, h);
         var stage = new GalleryStage();
-        List<ShowcaseItem> items = GalleryHost.GalleryItems();
+        List<ShowcaseItem> items = GalleryMode.GalleryItems();
         var show = new GalleryShow(stage, items);
         var meshes = new BareMeshes();
         Raylib_cs.Material material = Raylib.LoadMaterialDefault();

@@ -42,8 +42,8 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
-            if (options.Gallery) return new Gallery.GalleryHost(options).Run();
-            return options.Headless ? RunHeadless(options) : new RaylibHost(options).Run();
+            if (options.Gallery) return Gallery.GalleryMode.Run(options);
+            return GameMode.Run(options);
         }
         catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))
         {
@@ -61,17 +61,5 @@ internal static class Program
         context.Cancel = true;
         Log.Info($"{context.Signal} received: quitting");
         Application.Quit();
-    }
-
-    private static int RunHeadless(HostOptions options)
-    {
-        if (options.Screenshot is not null) Log.Warning("--screenshot needs the window; ignored with --headless");
-        var scene = GameBootstrap.CreateScene();
-        var step = options.Fps is > 0 ? 1f / options.Fps.Value : 1f / 30f;
-        var host = new HeadlessHost(scene, step);
-        var frames = host.Run(options.Frames ?? int.MaxValue);
-        Application.NotifyQuit();
-        Log.Info($"Ran {frames} frames headless ({frames * step:0.##} s of game time)");
-        return 0;
     }
 }

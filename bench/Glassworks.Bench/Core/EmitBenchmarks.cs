@@ -18,8 +18,8 @@ public class EmitBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-bench-unused"));
         Log.ConsoleEnabled = false;
-        GEMP.ClearAllEvents();
         _handlers = Enumerable.Range(0, Handlers).Select(_ => new PauseHandler()).ToArray();
         _direct = null;
         foreach (var h in _handlers)

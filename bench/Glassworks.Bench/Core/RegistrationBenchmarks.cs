@@ -13,8 +13,8 @@ public class RegistrationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-bench-unused"));
         Log.ConsoleEnabled = false;
-        GEMP.ClearAllEvents();
     }
 
     [Benchmark]

@@ -22,12 +22,12 @@ public class PlayerPrefsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        _dataDirectory = Directory.CreateTempSubdirectory("glassworks-bench-prefs-").FullName;
+        GameStatics.Reset(_dataDirectory);
         Log.ConsoleEnabled = false;
         LogSystem.LogImportanceParam = LogSystem.LogImportance.none;
-        _dataDirectory = Directory.CreateTempSubdirectory("glassworks-bench-prefs-").FullName;
         _plainPath = Path.Combine(_dataDirectory, "plain.json");
         _atomicPath = Path.Combine(_dataDirectory, "atomic.json");
-        DataManager.ResetForTests(_dataDirectory);
         ResourceManager.Init();
         FillCollection(DataManager.PlayerData);
         WritePlainJson();

@@ -9,13 +9,13 @@ internal static class GlassBenchScene
 {
     public static SceneHarness Create()
     {
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-bench-unused"));
         Log.ConsoleEnabled = false;
-        Resources.Reset();
         GameMaterials.RegisterAll();
         foreach (GlassPartDesign design in GlassPartCatalog.All)
             Resources.Register(design.PrefabName, () => GlassPartTemplate.Build(design));
         PropTemplates.RegisterAll();
-        var harness = new SceneHarness();
+        var harness = new SceneHarness(resetEngine: false);
         harness.RunFrames(1);
         return harness;
     }

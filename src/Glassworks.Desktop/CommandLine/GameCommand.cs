@@ -49,12 +49,24 @@ internal static class GameCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<string?> Record = new("--record")
+    {
+        Description = "Record the pointer of every frame (and the screen size, step and seed) to FILE",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play a pointer recording back frame for frame instead of the mouse (headless or in the window)",
+        HelpName = "FILE",
+    };
+
     /// <summary>The root command with every option.</summary>
     public static RootCommand Create()
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, Record, Replay,
         };
         Window.Validators.Add(r =>
         {
@@ -83,6 +95,8 @@ internal static class GameCommand
             Screenshot = result.GetValue(Screenshot),
             ScreenshotFrame = result.GetValue(ScreenshotFrame),
             ExportSounds = result.GetValue(ExportSounds),
+            Record = result.GetValue(Record),
+            Replay = result.GetValue(Replay),
         };
     }
 

@@ -27,6 +27,12 @@ internal sealed record HostOptions
     /// <summary>Directory to write the synthesized sounds to as WAV files (then exit).</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>File to record the pointer of every frame to.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A pointer recording to play back instead of the mouse.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The frame at which the screenshot is taken.</summary>
     public int ScreenshotAt => ScreenshotFrame ?? Frames ?? 60;
 }

@@ -4,90 +4,122 @@ using Raylib_cs;
 namespace Glassworks.Desktop;
 
 /// <summary>
-/// Runs the scene in a native window: the mouse feeds the pointer, focus loss and minimising pause,
-/// closing the window quits; each frame steps the scene, then draws the layers.
+/// The window host of the engine's <see cref="FrameLoop"/>: a real clock (or, with lock-step, one step per
+/// drawn frame), the mouse latched per iteration, focus loss and minimising reported as pause, closing the
+/// window as quit; the present updates the services (audio output), draws the layers in order and writes
+/// the screenshot the run asks for.
 /// </summary>
-internal sealed class RaylibHost
+internal sealed class RaylibHost : IFrameHost, IDisposable
 {
     public const string WindowTitle = "Glassworks";
-    private const float MaxFrameTime = 0.1f;
 
     private readonly HostOptions _options;
-    private readonly List<IDrawLayer> _layers = [];
-    private readonly List<IHostService> _services = [new RaylibAudioOutput()];
+    private readonly string _title;
+    private readonly IFrameClock _clock;
+    private readonly VirtualClock? _lockStep;
+    private float _step = FrameLoop.DefaultStep;
     private int _appliedFps = -1;
+    private bool _open;
+    private FrameLoop? _loop;
 
-    public RaylibHost(HostOptions options) => _options = options;
+    /// <param name="lockStep">One step per iteration at an uncapped rate, whatever the real time (deterministic pictures).</param>
+    public RaylibHost(HostOptions options, string title = WindowTitle, bool lockStep = false)
+    {
+        _options = options;
+        _title = title;
+        _lockStep = lockStep ? new VirtualClock() : null;
+        _clock = _lockStep is null ? new RealClock() : _lockStep;
+    }
 
-    public int Run()
+    public IFrameClock Clock => _clock;
+
+    public MousePointer Mouse { get; } = new();
+
+    /// <summary>Drawn in order every present, after the screen is cleared.</summary>
+    public List<IDrawLayer> Layers { get; } = [];
+
+    /// <summary>Started after the window opens, updated each unpaused present, disposed with the host.</summary>
+    public List<IHostService> Services { get; } = [];
+
+    /// <summary>Asked once per present with the steps run so far: the file to write this frame to, or null.</summary>
+    public Func<int, string?>? ScreenshotFor { get; set; }
+
+    /// <summary>Raised in every iteration after the window events were read (latch keys here).</summary>
+    public event Action? Polled;
+
+    /// <summary>Raised after each drawn frame.</summary>
+    public event Action? Presented;
+
+    /// <summary>Opens the window at <paramref name="size"/>; false (with the reason on standard error) when there is no display.</summary>
+    public bool Open(WindowSize size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Window.Width, _options.Window.Height, WindowTitle);
+        Raylib.InitWindow(size.Width, size.Height, _title);
+        _open = true;
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("glassworks: the window could not be opened (is a display available? try xvfb-run, or --headless)");
-            return 1;
+            return false;
         }
 
-        try
-        {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Pointer.Device = new MousePointer();
-            using var fonts = new FontSet();
-            var scene = GameBootstrap.CreateScene();
-            _layers.Add(new BackdropLayer());
-            using var sceneLayer = new Rendering.SceneLayer();
-            _layers.Add(sceneLayer);
-            _layers.Add(new TitleLayer(fonts));
-            foreach (var service in _services) service.Start();
-            var frames = new FrameTimeLog();
-            Loop(scene, frames);
-            frames.Report(sceneLayer.Renderer.Triangles, sceneLayer.Renderer.DrawCalls);
-            Application.NotifyQuit();
-            return 0;
-        }
-        finally
-        {
-            foreach (var service in _services) service.Dispose();
-            Raylib.CloseWindow();
-        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return true;
     }
 
-    private void Loop(Scene scene, FrameTimeLog frameTimes)
+    /// <summary>Runs <paramref name="scene"/> at <paramref name="step"/> until the loop finishes; returns the steps run.</summary>
+    public int Run(Scene scene, float step, int maxSteps)
     {
-        var paused = false;
-        var frame = 0;
-        var lastFrame = _options.Frames ?? (_options.Screenshot is not null ? _options.ScreenshotAt : int.MaxValue);
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && frame < lastFrame)
+        _step = step;
+        foreach (var service in Services) service.Start();
+        _loop = new FrameLoop(scene, this, step) { MaxSteps = maxSteps };
+        return _loop.Run();
+    }
+
+    public HostStatus Poll()
+    {
+        if (Raylib.WindowShouldClose()) return new HostStatus(true, false, false);
+        ApplyFrameRate();
+        _lockStep?.Advance(_step);
+        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Mouse.Latch();
+        Polled?.Invoke();
+        return new HostStatus(false, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+    }
+
+    public void Present(Scene scene, int steps)
+    {
+        if (_loop is not { IsPaused: true })
         {
-            ApplyFrameRate();
-            var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
-            if (nowPaused != paused)
-            {
-                paused = nowPaused;
-                Application.NotifyPause(paused);
-            }
-
-            if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-            foreach (var service in _services) service.Update();
-            frame++;
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Palette.WallTop);
-            foreach (var layer in _layers) layer.Draw(scene);
-            if (_options.Screenshot is { } file && frame == _options.ScreenshotAt) Screenshot.Save(file);
-            Raylib.EndDrawing();
-            frameTimes.FrameEnded();
+            foreach (var service in Services) service.Update();
         }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.WallTop);
+        foreach (var layer in Layers) layer.Draw(scene);
+        if (ScreenshotFor?.Invoke(_loop?.Steps ?? 0) is { } file) Screenshot.Save(file);
+        Raylib.EndDrawing();
+        Presented?.Invoke();
+    }
+
+    public void Idle(double seconds)
+    {
+        Raylib.WaitTime(seconds);
+        Raylib.PollInputEvents();
+    }
+
+    public void Dispose()
+    {
+        foreach (var service in Services) service.Dispose();
+        if (_open) Raylib.CloseWindow();
+        _open = false;
     }
 
     private void ApplyFrameRate()
     {
-        var fps = _options.Fps ?? Time.TargetFrameRate;
+        var fps = _lockStep is not null ? 0 : _options.Fps ?? Time.TargetFrameRate;
         if (fps == _appliedFps) return;
         _appliedFps = fps;
         Raylib.SetTargetFPS(Math.Max(0, fps));

@@ -51,6 +51,9 @@ public static class Application
         Scene.Current?.BroadcastQuit();
     }
 
+    /// <summary>Back to the default data directory (the engine reset).</summary>
+    internal static void ResetDataPath() => _persistentDataPath = null;
+
     /// <summary>Clears the flags, for a new run or a test.</summary>
     public static void Reset()
     {

@@ -67,6 +67,13 @@ public static class Log
         }
     }
 
+    /// <summary>Closes the file and drops every listener; whether lines reach the console stays as set (the engine reset).</summary>
+    internal static void Reset()
+    {
+        CloseFile();
+        MessageLogged = null;
+    }
+
     private static string Format(LogChannel channel, string message)
     {
         var tag = channel switch

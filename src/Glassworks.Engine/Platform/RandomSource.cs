@@ -8,6 +8,9 @@ public static class RandomSource
     /// <summary>Restarts the sequence from a seed.</summary>
     public static void Seed(int seed) => _random = new Random(seed);
 
+    /// <summary>An unseeded sequence, as at the start of the process (the engine reset).</summary>
+    internal static void Reset() => _random = new Random();
+
     /// <summary>Uniform integer in [min, max); returns min when max &lt;= min.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);

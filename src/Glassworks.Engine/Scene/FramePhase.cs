@@ -8,4 +8,7 @@ public enum FramePhase
 
     /// <summary>After routines, before LateUpdate (animators).</summary>
     Animation = 1,
+
+    /// <summary>First in the frame, before the pointer is sampled (what drives the pointer: scripts).</summary>
+    BeforeInput = 2,
 }

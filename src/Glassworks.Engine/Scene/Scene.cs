@@ -2,13 +2,14 @@ namespace Glassworks.Engine;
 
 /// <summary>
 /// The live scene: root objects, their components in creation order, routines and systems.
-/// <see cref="Step"/> runs one frame: pointer sample → input systems → Start/Update →
+/// <see cref="Step"/> runs one frame: drivers → pointer sample → input systems → Start/Update →
 /// routines → animators and animations, then the animation systems → LateUpdate → deferred destroys.
 /// </summary>
 public sealed partial class Scene
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<Component> _components = [];
+    private readonly List<ISceneSystem> _driverSystems = [];
     private readonly List<ISceneSystem> _inputSystems = [];
     private readonly List<ISceneSystem> _animationSystems = [];
     private readonly List<Component> _players = [];
@@ -42,10 +43,16 @@ public sealed partial class Scene
 
     /// <summary>Adds a per-frame system at a phase.</summary>
     public void AddSystem(FramePhase phase, ISceneSystem system) =>
-        (phase == FramePhase.Input ? _inputSystems : _animationSystems).Add(system);
+        (phase switch
+        {
+            FramePhase.Input => _inputSystems,
+            FramePhase.BeforeInput => _driverSystems,
+            _ => _animationSystems,
+        }).Add(system);
 
     public void RemoveSystem(ISceneSystem system)
     {
+        _driverSystems.Remove(system);
         _inputSystems.Remove(system);
         _animationSystems.Remove(system);
     }
@@ -55,6 +62,7 @@ public sealed partial class Scene
     {
         Current = this;
         Time.Advance(deltaTime);
+        RunSystems(_driverSystems);
         Pointer.Sample();
         RunSystems(_inputSystems);
         RunStarts();

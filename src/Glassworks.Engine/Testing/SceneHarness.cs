@@ -5,17 +5,16 @@ namespace Glassworks.Engine.Testing;
 /// <summary>
 /// Builds a scene on a <see cref="HeadlessHost"/> and scripts it: run frames, run until a condition
 /// holds (limit counted in frames), check, and drive the pointer in screen pixels (origin bottom-left).
-/// Creating a harness resets the engine's process-wide state (time, pointer, cameras, application flags).
+/// Scripts given as data run with <see cref="Run(SceneScript)"/>.
+/// Creating a harness resets the engine's process-wide state (<see cref="EngineState.Reset"/>) unless
+/// <paramref name="resetEngine"/> is false: a game scope that reset everything itself passes false.
 /// </summary>
 public sealed class SceneHarness
 {
-    public SceneHarness(int screenWidth = 540, int screenHeight = 960, float timeStep = 1f / 30f)
+    public SceneHarness(int screenWidth = Screen.DefaultWidth, int screenHeight = Screen.DefaultHeight, float timeStep = FrameLoop.DefaultStep, bool resetEngine = true)
     {
-        Time.Reset();
-        Application.Reset();
-        Camera.ResetAll();
+        if (resetEngine) EngineState.Reset();
         Screen.SetSize(screenWidth, screenHeight);
-        Pointer.Reset();
         PointerDevice = new ScriptedPointer();
         Pointer.Device = PointerDevice;
         Scene = new Scene();
@@ -64,6 +63,24 @@ public sealed class SceneHarness
         return this;
     }
 
+    /// <summary>Runs <paramref name="script"/> to its end, frame by frame; a failing step throws a <see cref="HarnessException"/>.</summary>
+    public SceneHarness Run(SceneScript script)
+    {
+        var runner = new ScriptRunner(script, PointerDevice);
+        Scene.AddSystem(FramePhase.BeforeInput, runner);
+        try
+        {
+            while (runner.Outcome == ScriptOutcome.Running) Frame();
+        }
+        finally
+        {
+            Scene.RemoveSystem(runner);
+        }
+
+        if (runner.Outcome == ScriptOutcome.Failed) throw new HarnessException(runner.Failure!, runner.Error);
+        return this;
+    }
+
     public SceneHarness Check(bool condition, string what)
     {
         if (!condition) throw new HarnessException($"Check failed: {what}");
@@ -73,34 +90,24 @@ public sealed class SceneHarness
     /// <summary>Press on one frame, release on the next.</summary>
     public SceneHarness Tap(Vector2 at)
     {
-        PointerDevice.Down(at);
-        PointerDevice.Up(at);
+        PointerDevice.Tap(at);
         return RunPointer();
     }
 
     /// <summary>Taps the screen point of a world position seen by the main camera.</summary>
-    public SceneHarness TapWorld(Vector3 world)
-    {
-        var camera = Camera.Main ?? throw new HarnessException("No main camera to tap through.");
-        var p = camera.WorldToScreenPoint(world);
-        return Tap(new Vector2(p.X, p.Y));
-    }
+    public SceneHarness TapWorld(Vector3 world) => Tap(ScriptSteps.ScreenPointOf(world));
 
     /// <summary>Press, stay for <paramref name="frames"/> frames, release.</summary>
     public SceneHarness Hold(Vector2 at, int frames)
     {
-        PointerDevice.Down(at);
-        for (var i = 0; i < frames; i++) PointerDevice.Move(at, true);
-        PointerDevice.Up(at);
+        PointerDevice.Hold(at, frames);
         return RunPointer();
     }
 
     /// <summary>Press at <paramref name="from"/>, move evenly to <paramref name="to"/> over <paramref name="frames"/> frames, release.</summary>
     public SceneHarness Drag(Vector2 from, Vector2 to, int frames, bool release = true)
     {
-        PointerDevice.Down(from);
-        for (var i = 1; i <= frames; i++) PointerDevice.Move(Vector2.Lerp(from, to, (float)i / frames), true);
-        if (release) PointerDevice.Up(to);
+        PointerDevice.Drag(from, to, frames, release);
         return RunPointer();
     }
 

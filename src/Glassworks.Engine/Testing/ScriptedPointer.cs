@@ -36,4 +36,27 @@ public sealed class ScriptedPointer : IPointerDevice
 
     /// <summary>Queues a frame in which the button went down and up again.</summary>
     public void Click(Vector2 at) => _queue.Enqueue(new PointerSample(false, true, true, at));
+
+    /// <summary>Queues a press on one frame and the release on the next.</summary>
+    public void Tap(Vector2 at)
+    {
+        Down(at);
+        Up(at);
+    }
+
+    /// <summary>Queues a press, <paramref name="frames"/> held frames in place, and the release.</summary>
+    public void Hold(Vector2 at, int frames)
+    {
+        Down(at);
+        for (var i = 0; i < frames; i++) Move(at, true);
+        Up(at);
+    }
+
+    /// <summary>Queues a press at <paramref name="from"/>, an even move to <paramref name="to"/> over <paramref name="frames"/> frames and (optionally) the release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames, bool release = true)
+    {
+        Down(from);
+        for (var i = 1; i <= frames; i++) Move(Vector2.Lerp(from, to, (float)i / frames), true);
+        if (release) Up(to);
+    }
 }

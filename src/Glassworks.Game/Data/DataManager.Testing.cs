@@ -9,9 +9,9 @@ public static partial class DataManager
 
     /// <summary>
     /// Forgets the store and the ledger; the next use initialises afresh from <paramref name="contentJson"/>
-    /// and the files in <paramref name="dataDirectory"/>.
+    /// and the files in <paramref name="dataDirectory"/> (null: the application's data directory at first use).
     /// </summary>
-    internal static void ResetForTests(string contentJson, string dataDirectory)
+    internal static void ResetForTests(string contentJson, string? dataDirectory)
     {
         _contentSource = () => contentJson;
         _dataDirectory = dataDirectory;

@@ -15,14 +15,11 @@ internal sealed class AudioTestScope : IDisposable
     {
         DataDirectory = Directory.CreateTempSubdirectory("glassworks-audio-").FullName;
         if (settingsJson is not null) File.WriteAllText(SettingsPath, settingsJson);
-        GEMP.ResetForTests();
-        DataManager.ResetForTests(DataDirectory);
-        Resources.Reset();
+        GameStatics.Reset(DataDirectory);
         SoundAssets.Register();
-        AudioData.Reset();
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;
-        Harness = new SceneHarness(timeStep: 0.25f);
+        Harness = new SceneHarness(timeStep: 0.25f, resetEngine: false);
     }
 
     public string DataDirectory { get; }
@@ -47,11 +44,7 @@ internal sealed class AudioTestScope : IDisposable
     {
         Log.MessageLogged -= OnLog;
         Log.ConsoleEnabled = _console;
-        AudioSystem.DetachOutput();
-        GEMP.ResetForTests();
-        Resources.Reset();
-        AudioData.Reset();
-        DataManager.ResetForTests(Path.Combine(Path.GetTempPath(), "glassworks-data-unused"));
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-data-unused"));
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

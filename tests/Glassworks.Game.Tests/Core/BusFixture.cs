@@ -6,12 +6,12 @@ namespace Glassworks.Game.Tests.Core;
 /// <summary>A clean bus and a capture of the engine log for one test.</summary>
 public sealed class BusFixture : IDisposable
 {
-    private readonly LogSystem.LogImportance _threshold = LogSystem.LogImportanceParam;
+    private static readonly string UnusedDirectory = Path.Combine(Path.GetTempPath(), "glassworks-bus-unused");
     private readonly bool _console = Log.ConsoleEnabled;
 
     public BusFixture()
     {
-        GEMP.ResetForTests();
+        GameStatics.Reset(UnusedDirectory);
         Log.ConsoleEnabled = false;
         Log.MessageLogged += Capture;
     }
@@ -22,8 +22,7 @@ public sealed class BusFixture : IDisposable
     {
         Log.MessageLogged -= Capture;
         Log.ConsoleEnabled = _console;
-        LogSystem.LogImportanceParam = _threshold;
-        GEMP.ResetForTests();
+        GameStatics.Reset(UnusedDirectory);
     }
 
     private void Capture(LogChannel channel, string text) => Lines.Add((channel, text));

@@ -147,7 +147,7 @@ public sealed class GempTests : IDisposable
     [InlineData(3f, 4)]
     public void DelayedEmitFiresOnTheTickCeilingPlusOne(float delay, int expectedTick)
     {
-        var h = new SceneHarness(timeStep: 0.5f);
+        var h = new SceneHarness(timeStep: 0.5f, resetEngine: false);
         var host = new SceneObject("timer host");
         var c = host.AddComponent<RoutineHost>();
         h.Add(host);
@@ -166,7 +166,7 @@ public sealed class GempTests : IDisposable
     [Fact]
     public void DelayedEntriesExpiringTogetherBothFireAndLookUpHandlersWhenFiring()
     {
-        var h = new SceneHarness(timeStep: 1f);
+        var h = new SceneHarness(timeStep: 1f, resetEngine: false);
         var host = new SceneObject("timer host");
         var c = host.AddComponent<RoutineHost>();
         h.Add(host);

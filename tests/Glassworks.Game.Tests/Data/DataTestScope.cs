@@ -17,14 +17,11 @@ internal sealed class DataTestScope : IDisposable
     {
         _content = contentJson ?? DataManager.ShippedContent;
         DataDirectory = Directory.CreateTempSubdirectory("glassworks-data-").FullName;
-        GEMP.ResetForTests();
+        GameStatics.Reset(DataDirectory, _content);
         GameClock.Provider = Clock;
-        UpgradeManager.ResetForTests();
-        UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;
-        DataManager.ResetForTests(_content, DataDirectory);
     }
 
     public string DataDirectory { get; }
@@ -70,10 +67,7 @@ internal sealed class DataTestScope : IDisposable
     {
         Log.MessageLogged -= OnLog;
         Log.ConsoleEnabled = _console;
-        GameClock.Provider = TimeProvider.System;
-        UpgradeManager.ResetForTests();
-        GEMP.ResetForTests();
-        DataManager.ResetForTests(DataManager.ShippedContent, Path.Combine(Path.GetTempPath(), "glassworks-data-unused"));
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-data-unused"));
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -198,7 +198,7 @@ public sealed class UpgradeTests : IDisposable
 
     private UpgradeManager StartManager()
     {
-        _harness = new SceneHarness();
+        _harness = new SceneHarness(resetEngine: false);
         var holder = new SceneObject("UpgradeManager");
         var manager = holder.AddComponent<UpgradeManager>();
         _harness.Add(holder);

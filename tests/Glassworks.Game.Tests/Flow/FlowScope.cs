@@ -15,26 +15,13 @@ internal sealed class FlowScope : IDisposable
     public FlowScope(string? contentJson = null, float timeStep = 1f / 30f)
     {
         DataDirectory = Directory.CreateTempSubdirectory("glassworks-flow-").FullName;
-        GEMP.ResetForTests();
-        Resources.Reset();
-        TimerManager.ResetClock();
-        GameManager.GamePause = false;
-        GameManager.IsTutorial = false;
-        Application.PersistentDataPath = DataDirectory;
-        NotificationStore.Unload();
+        GameStatics.Reset(DataDirectory, contentJson);
         NotificationStore.Now = () => Now;
-        MobileServicesKit.Reset();
-        AnalyticsJournal.Enabled = true;
         AnalyticsJournal.UtcNow = () => Now.UtcDateTime;
-        CrashReporter.Reset();
-        PlatformServicesApp.Reset();
-        AttributionClient.Reset();
-        AudioData.Reset();
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         Log.MessageLogged += OnLog;
-        DataManager.ResetForTests(contentJson ?? DataManager.ShippedContent, DataDirectory);
-        Harness = new SceneHarness(timeStep: timeStep);
+        Harness = new SceneHarness(timeStep: timeStep, resetEngine: false);
         Events = new FlowEvents();
     }
 
@@ -67,16 +54,7 @@ internal sealed class FlowScope : IDisposable
         Events.Dispose();
         Log.MessageLogged -= OnLog;
         Log.ConsoleEnabled = _console;
-        CrashReporter.Reset();
-        NotificationStore.Unload();
-        NotificationStore.Now = static () => DateTimeOffset.Now;
-        AnalyticsJournal.UtcNow = static () => DateTime.UtcNow;
-        GEMP.ResetForTests();
-        Resources.Reset();
-        AudioData.Reset();
-        GameManager.GamePause = false;
-        GameManager.IsTutorial = false;
-        DataManager.ResetForTests(DataManager.ShippedContent, Path.Combine(Path.GetTempPath(), "glassworks-flow-unused"));
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-flow-unused"));
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -11,14 +11,10 @@ public sealed class GlassFixture : IDisposable
     public GlassFixture()
     {
         Directory.CreateDirectory(_directory);
+        GameStatics.Reset(_directory);
         Log.ConsoleEnabled = false;
-        GEMP.ResetForTests();
-        DataManager.ResetForTests(_directory);
-        Resources.Reset();
         TemplateCatalog.RegisterAll();
-        MeshDeformer.BunchDeformed = false;
-        GameManager.IsTutorial = false;
-        Harness = new SceneHarness();
+        Harness = new SceneHarness(resetEngine: false);
     }
 
     public SceneHarness Harness { get; }
@@ -30,10 +26,7 @@ public sealed class GlassFixture : IDisposable
 
     public void Dispose()
     {
-        GameManager.IsTutorial = false;
-        MeshDeformer.BunchDeformed = false;
-        GEMP.ResetForTests();
-        Resources.Reset();
+        GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-glass-unused"));
         try
         {
             Directory.Delete(_directory, true);

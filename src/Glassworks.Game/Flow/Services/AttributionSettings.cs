@@ -18,4 +18,10 @@ public static class AttributionSettings
 
     /// <summary>Name of the scene object that carries the client's callback receiver.</summary>
     public static string CallbackObjectName { get; set; } = "AttributionObject";
+
+    internal static void Reset()
+    {
+        _devKey = string.Empty;
+        CallbackObjectName = "AttributionObject";
+    }
 }

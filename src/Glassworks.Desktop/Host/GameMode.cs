@@ -1,0 +1,90 @@
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+
+namespace Glassworks.Desktop;
+
+/// <summary>
+/// Runs the game scene through the engine's frame loop, headless or in the window, with the run's pointer:
+/// a script, a replay or the mouse (recorded with --record). With a script the script's end decides the exit code.
+/// </summary>
+internal static class GameMode
+{
+    /// <summary>The game as the player sees it (or headless).</summary>
+    public static int Run(HostOptions options) => Run(options, null);
+
+    /// <summary>The game with <paramref name="createScript"/>'s script playing the pointer, when given.</summary>
+    public static int Run(HostOptions options, Func<Scene, SceneScript>? createScript)
+    {
+        if (!SessionInput.TryCreate(options, out var session, out var error)) return Fail(error);
+        using (session)
+        {
+            var defaultStep = options.Headless && options.Fps is > 0 ? 1f / options.Fps.Value : FrameLoop.DefaultStep;
+            var step = session.StepOr(defaultStep);
+            var run = new ScriptRun(createScript);
+            return options.Headless ? RunHeadless(options, session, run, step) : RunWindow(options, session, run, step);
+        }
+    }
+
+    private static int RunHeadless(HostOptions options, SessionInput session, ScriptRun run, float step)
+    {
+        if (options.Screenshot is not null) Log.Warning("--screenshot needs the window; ignored with --headless");
+        Screen.SetSize(options.Window.Width, options.Window.Height);
+        var scene = GameBootstrap.CreateScene();
+        run.Attach(scene);
+        if (!session.Install(run.Pointer, step, headless: true, out var error)) return Fail(error);
+        var host = new HeadlessHost(scene, step);
+        host.Loop.MaxSteps = session.FrameLimit ?? int.MaxValue;
+        var frames = host.Loop.Run();
+        Application.NotifyQuit();
+        Log.Info($"Ran {frames} frames headless ({frames * step:0.##} s of game time)");
+        return run.ExitCode(frames);
+    }
+
+    private static int RunWindow(HostOptions options, SessionInput session, ScriptRun run, float step)
+    {
+        using var host = new RaylibHost(options);
+        var size = session.Replay is { } r ? new WindowSize(Math.Max(r.ScreenWidth, WindowSize.MinWidth), Math.Max(r.ScreenHeight, WindowSize.MinHeight)) : options.Window;
+        if (!host.Open(size)) return 1;
+        using var fonts = new FontSet();
+        var scene = GameBootstrap.CreateScene();
+        run.Attach(scene);
+        if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
+        host.Layers.Add(new BackdropLayer());
+        using var sceneLayer = new Rendering.SceneLayer();
+        host.Layers.Add(sceneLayer);
+        host.Layers.Add(new TitleLayer(fonts));
+        host.Services.Add(new RaylibAudioOutput());
+        host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
+        var frameTimes = new FrameTimeLog();
+        host.Presented += frameTimes.FrameEnded;
+        var limit = session.FrameLimit ?? (run.Active || options.Screenshot is null ? int.MaxValue : options.ScreenshotAt);
+        var frames = host.Run(scene, step, limit);
+        frameTimes.Report(sceneLayer.Renderer.Triangles, sceneLayer.Renderer.DrawCalls);
+        Application.NotifyQuit();
+        return run.ExitCode(frames);
+    }
+
+    // The one screenshot of a game run, at --screenshot-frame.
+    private static Func<int, string?>? ScreenshotAt(HostOptions options)
+    {
+        if (options.Screenshot is not { } file) return null;
+        var taken = false;
+        return steps =>
+        {
+            if (taken || steps < options.ScreenshotAt) return null;
+            taken = true;
+            return file;
+        };
+    }
+
+    private static int Fail(string error)
+    {
+        // One line on standard error; the log file keeps it too.
+        Console.Error.WriteLine($"glassworks: {error}");
+        var console = Log.ConsoleEnabled;
+        Log.ConsoleEnabled = false;
+        Log.Error(error);
+        Log.ConsoleEnabled = console;
+        return 1;
+    }
+}

@@ -1,0 +1,151 @@
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+using Glassworks.Engine.Tests.Scene;
+
+namespace Glassworks.Engine.Tests.Platform;
+
+public sealed class FrameLoopTests
+{
+    private const float Step = 1f / 30f;
+    private readonly List<string> _journal = [];
+    private readonly FakeFrameHost _host = new();
+    private readonly Engine.Scene _scene;
+    private readonly FrameLoop _loop;
+
+    public FrameLoopTests()
+    {
+        EngineState.Reset();
+        _scene = new Engine.Scene();
+        var obj = new SceneObject("probe");
+        obj.AddComponent<Recorder>().Journal = _journal;
+        _scene.Add(obj);
+        _loop = new FrameLoop(_scene, _host, Step);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 30, new[] { 1, 1, 1, 1, 1, 1 })]
+    [InlineData(1.0 / 60, new[] { 1, 0, 1, 0, 1, 0 })]
+    [InlineData(1.0 / 15, new[] { 1, 2, 2, 2, 2, 2 })]
+    [InlineData(0.05, new[] { 1, 1, 2, 1, 2, 1 })]
+    public void EveryIterationRunsTheWholeStepsTheClockAccumulated(double interval, int[] expected)
+    {
+        var steps = new List<int>();
+        for (var i = 0; i < expected.Length; i++)
+        {
+            _host.Now = i * interval;
+            steps.Add(_loop.Iterate());
+        }
+
+        Assert.Equal(expected, steps);
+        Assert.Equal(expected, _host.Presents);
+        Assert.Equal(expected.Sum() * Step, Time.GameTime, 4);
+        Assert.Equal(Step, Time.DeltaTime);
+    }
+
+    [Fact]
+    public void AStallRunsAtMostTheLargestElapsedTimeAndTheLoopDoesNotFallBehind()
+    {
+        _loop.Iterate();
+        _host.Now = 5.0;
+        var afterStall = _loop.Iterate();
+        _host.Now = 5.0 + Step;
+        var next = _loop.Iterate();
+
+        Assert.Equal((int)(_loop.MaxElapsed / Step), afterStall);
+        Assert.Equal(1, next);
+    }
+
+    [Fact]
+    public void MinimisingPausesWithoutStepsOrPresentsAndResumingDropsThePausedTime()
+    {
+        _loop.Iterate();
+        _journal.Clear();
+        _host.Status = new HostStatus(false, true, Minimised: true);
+        for (var i = 1; i <= 20; i++)
+        {
+            _host.Now = i * 0.1;
+            Assert.Equal(0, _loop.Iterate());
+        }
+
+        Assert.Equal(["r:Pause"], _journal);
+        Assert.True(Application.IsPaused);
+        Assert.Equal([1], _host.Presents);
+        Assert.Equal(20, _host.Idles);
+
+        _host.Status = HostStatus.Running;
+        _host.Now = 2.05;
+        Assert.Equal(1, _loop.Iterate());
+        Assert.Equal(["r:Pause", "r:Resume", "r:Update", "r:LateUpdate"], _journal);
+        Assert.False(Application.IsPaused);
+    }
+
+    [Fact]
+    public void UnfocusedPausesAndStillPresentsAtItsSlowRateUnlessToldToKeepRunning()
+    {
+        _loop.Iterate();
+        _host.Status = new HostStatus(false, Focused: false, false);
+        for (var i = 1; i <= 10; i++)
+        {
+            _host.Now = i * 0.1;
+            _loop.Iterate();
+        }
+
+        Assert.Equal(1, _loop.Steps);
+        Assert.Equal([1, 0, 0], _host.Presents); // at 0.5 s and 1.0 s
+
+        _loop.PauseWhenUnfocused = false;
+        _host.Now = 1.1;
+        Assert.Equal(1, _loop.Iterate());
+        Assert.False(Application.IsPaused);
+    }
+
+    [Fact]
+    public void TheStepLimitQuitAndCloseEachEndTheRun()
+    {
+        _loop.MaxSteps = 5;
+        _host.Advance = 10.0; // every iteration is a stall: the limit must still be exact
+        Assert.Equal(5, _loop.Run());
+        Assert.True(_loop.IsFinished);
+
+        _host.Advance = Step;
+        var quitting = new FrameLoop(new Engine.Scene(), _host, Step);
+        quitting.Stepped += l =>
+        {
+            if (l.Steps == 3) Application.Quit();
+        };
+        Assert.Equal(3, quitting.Run());
+
+        Application.Reset();
+        var closing = new FrameLoop(new Engine.Scene(), _host, Step);
+        _host.Status = new HostStatus(CloseRequested: true, true, false);
+        Assert.Equal(0, closing.Run());
+        Assert.True(closing.CloseRequested);
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 7f)]
+    [InlineData(0.25f)]
+    public void HeadlessRunsExactlyOneStepPerIterationWithoutDrift(float step)
+    {
+        var host = new HeadlessHost(new Engine.Scene(), step);
+        var steps = host.Run(10_000);
+
+        Assert.Equal(10_000, steps);
+        Assert.Equal(10_000, host.Presents);
+        Assert.Equal(step, Time.DeltaTime);
+    }
+
+    [Fact]
+    public void TheHarnessPausesLikeAWindowWhenItsHostLosesTheFocus()
+    {
+        var harness = new SceneHarness();
+        harness.Host.Focused = false;
+        harness.Host.Run(5);
+        Assert.Equal(0, harness.Host.Loop.Steps);
+        Assert.True(Application.IsPaused);
+        harness.Host.Focused = true;
+        Assert.Equal(3, harness.Host.Run(3));
+    }
+}
