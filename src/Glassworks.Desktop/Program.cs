@@ -43,6 +43,7 @@ internal static class Program
         try
         {
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
+            if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
             return GameMode.Run(options);
         }
         catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))

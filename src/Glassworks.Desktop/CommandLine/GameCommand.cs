@@ -49,6 +49,11 @@ internal static class GameCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<bool> StageTour = new("--stage-tour")
+    {
+        Description = "Play one whole order by itself, stage by stage, then exit (with --screenshot FILE: FILE-NN-stage.png at each stage)",
+    };
+
     private static readonly Option<string?> Record = new("--record")
     {
         Description = "Record the pointer of every frame (and the screen size, step and seed) to FILE",
@@ -66,7 +71,7 @@ internal static class GameCommand
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, Record, Replay,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Record, Replay,
         };
         Window.Validators.Add(r =>
         {
@@ -95,6 +100,7 @@ internal static class GameCommand
             Screenshot = result.GetValue(Screenshot),
             ScreenshotFrame = result.GetValue(ScreenshotFrame),
             ExportSounds = result.GetValue(ExportSounds),
+            StageTour = result.GetValue(StageTour),
             Record = result.GetValue(Record),
             Replay = result.GetValue(Replay),
         };

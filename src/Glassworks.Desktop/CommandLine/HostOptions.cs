@@ -22,6 +22,9 @@ internal sealed record HostOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Play one order by itself (a script), then exit with its outcome.</summary>
+    public bool StageTour { get; init; }
+
     public int? ScreenshotFrame { get; init; }
 
     /// <summary>Directory to write the synthesized sounds to as WAV files (then exit).</summary>
