@@ -3,8 +3,8 @@ namespace Glassworks.Engine;
 /// <summary>Ray casts against the colliders of the current scene.</summary>
 public static class Physics
 {
-    private static readonly List<Collider> _colliders = new(64);
-    private static readonly Comparison<RaycastHit> _byDistance = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly List<Collider> Colliders = new(64);
+    private static readonly Comparison<RaycastHit> ByDistance = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -21,7 +21,7 @@ public static class Physics
                 found = true;
             }
         }
-        _colliders.Clear();
+        Colliders.Clear();
         return found;
     }
 
@@ -34,8 +34,8 @@ public static class Physics
         {
             if (collider.Raycast(ray, out RaycastHit h, maxDistance)) results.Add(h);
         }
-        _colliders.Clear();
-        results.Sort(_byDistance);
+        Colliders.Clear();
+        results.Sort(ByDistance);
         return results.Count;
     }
 
@@ -49,8 +49,8 @@ public static class Physics
 
     private static List<Collider> Gather()
     {
-        _colliders.Clear();
-        Scene.Current?.FindObjectsOfType(_colliders);
-        return _colliders;
+        Colliders.Clear();
+        Scene.Current?.FindObjectsOfType(Colliders);
+        return Colliders;
     }
 }

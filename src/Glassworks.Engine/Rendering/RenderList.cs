@@ -9,8 +9,8 @@ namespace Glassworks.Engine;
 /// </summary>
 public sealed partial class RenderList
 {
-    private static readonly Comparer<UiModelView> _bySortOrder = Comparer<UiModelView>.Create(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-    private static readonly Comparison<RenderEntry> _byDrawOrder = default(RenderEntryComparer).Compare;
+    private static readonly Comparer<UiModelView> BySortOrder = Comparer<UiModelView>.Create(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    private static readonly Comparison<RenderEntry> ByDrawOrder = default(RenderEntryComparer).Compare;
     private readonly List<Component> _components = new(16);
     private readonly List<MeshRenderer> _worldRenderers = new(256);
     private readonly List<ParticleSystem> _worldParticles = new(16);
@@ -52,7 +52,7 @@ public sealed partial class RenderList
         _lights.Clear();
         IReadOnlyList<SceneObject> roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, _worldRenderers, _worldParticles, viewRoot: null);
-        _views.Sort(_bySortOrder);
+        _views.Sort(BySortOrder);
         UseWorld();
     }
 
@@ -108,7 +108,7 @@ public sealed partial class RenderList
             });
         }
         // A cached delegate: sorting through a struct comparer would box it and allocate every frame.
-        _entries.AsSpan(0, _count).Sort(_byDrawOrder);
+        _entries.AsSpan(0, _count).Sort(ByDrawOrder);
     }
 
     private void Add(RenderEntry entry)

@@ -20,27 +20,27 @@ public static class Shader
     /// <summary>Vertex colour times "_Color", no lighting.</summary>
     public const string Unlit = "Unlit";
 
-    private static readonly ConcurrentDictionary<string, int> _ids = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<int, string> _names = new();
+    private static readonly ConcurrentDictionary<string, int> Ids = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<int, string> Names = new();
     private static int _next;
 
     /// <summary>Stable id of a property name for this process.</summary>
     public static int PropertyToID(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (_ids.TryGetValue(name, out int id)) return id;
-        lock (_ids)
+        if (Ids.TryGetValue(name, out int id)) return id;
+        lock (Ids)
         {
-            if (_ids.TryGetValue(name, out id)) return id;
+            if (Ids.TryGetValue(name, out id)) return id;
             id = ++_next;
-            _names[id] = name;
-            _ids[name] = id;
+            Names[id] = name;
+            Ids[name] = id;
             return id;
         }
     }
 
     /// <summary>Name of a property id, or null when the id was never issued.</summary>
-    public static string? PropertyName(int id) => _names.TryGetValue(id, out string? name) ? name : null;
+    public static string? PropertyName(int id) => Names.TryGetValue(id, out string? name) ? name : null;
 
     /// <summary>Default render queue of a shader: transparent ones draw at 3000 and after, the rest at 2000.</summary>
     public static int DefaultRenderQueue(string shaderName) => shaderName switch

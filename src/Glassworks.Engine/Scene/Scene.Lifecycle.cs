@@ -36,6 +36,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        if (c is IAnimationPlayer) _players.Add(c);
         SyncComponent(c, c.SceneObject.ActiveInHierarchy);
     }
 
@@ -74,12 +75,14 @@ public sealed partial class Scene
             Sync(obj, false, leaving: true);
             DestroyTree(obj);
             obj.Transform.Parent?.Children.Remove(obj.Transform);
+            Transform.TouchHierarchy();
             _roots.Remove(obj);
         }
 
         if (_componentsDirty)
         {
             _components.RemoveAll(static c => c.Destroyed);
+            _players.RemoveAll(static c => c.Destroyed);
             _componentsDirty = false;
         }
     }
@@ -114,14 +117,24 @@ public sealed partial class Scene
     private void Register(SceneObject obj)
     {
         obj.Scene = this;
-        foreach (var c in obj.Components) _components.Add(c);
+        foreach (var c in obj.Components)
+        {
+            _components.Add(c);
+            if (c is IAnimationPlayer) _players.Add(c);
+        }
+
         foreach (var child in obj.Transform.Children) Register(child.SceneObject);
     }
 
     private void Unregister(SceneObject obj)
     {
         obj.Scene = null;
-        foreach (var c in obj.Components) _components.Remove(c);
+        foreach (var c in obj.Components)
+        {
+            _components.Remove(c);
+            if (c is IAnimationPlayer) _players.Remove(c);
+        }
+
         foreach (var child in obj.Transform.Children) Unregister(child.SceneObject);
     }
 

@@ -3,7 +3,7 @@ namespace Glassworks.Engine;
 /// <summary>
 /// The live scene: root objects, their components in creation order, routines and systems.
 /// <see cref="Step"/> runs one frame: pointer sample → input systems → Start/Update →
-/// routines → animation systems → LateUpdate → deferred destroys.
+/// routines → animators and animations, then the animation systems → LateUpdate → deferred destroys.
 /// </summary>
 public sealed partial class Scene
 {
@@ -11,6 +11,8 @@ public sealed partial class Scene
     private readonly List<Component> _components = [];
     private readonly List<ISceneSystem> _inputSystems = [];
     private readonly List<ISceneSystem> _animationSystems = [];
+    private readonly List<Component> _players = [];
+    private int _animationSlot;
     private bool _componentsDirty;
 
     /// <summary>Creates a scene and makes it the current one.</summary>
@@ -25,6 +27,9 @@ public sealed partial class Scene
     public event Action? FrameEnded;
 
     internal List<Routine> Routines { get; } = [];
+
+    /// <summary>Number of the animation slot running now (they count from 1); 0 outside it.</summary>
+    internal int RunningAnimationSlot { get; private set; }
 
     /// <summary>Puts a detached object (and its children) into the scene; Awake/OnEnable run for active ones.</summary>
     public void Add(SceneObject obj)
@@ -55,6 +60,7 @@ public sealed partial class Scene
         RunStarts();
         RunUpdates(late: false);
         RunRoutines();
+        RunAnimationPlayers();
         RunSystems(_animationSystems);
         RunUpdates(late: true);
         ProcessDestroys();
@@ -111,6 +117,21 @@ public sealed partial class Scene
     private void RunSystems(List<ISceneSystem> systems)
     {
         for (var i = 0; i < systems.Count; i++) systems[i].Run(this);
+    }
+
+    // Animators and animations in creation order; one added or enabled during the slot waits for the next.
+    private void RunAnimationPlayers()
+    {
+        RunningAnimationSlot = ++_animationSlot;
+        var deltaTime = Time.DeltaTime;
+        var count = _players.Count;
+        for (var i = 0; i < count && i < _players.Count; i++)
+        {
+            var c = _players[i];
+            if (c.IsActiveAndEnabled) ((IAnimationPlayer)c).Advance(deltaTime, RunningAnimationSlot);
+        }
+
+        RunningAnimationSlot = 0;
     }
 
     private void RunStarts()

@@ -11,16 +11,25 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private readonly int _id;
     private bool _activeSelf = true;
+    private string _name;
 
     public SceneObject(string name, Transform? parent = null)
     {
-        Name = name;
+        _name = name;
         _id = Interlocked.Increment(ref _nextId);
         Transform = new Transform(this);
         if (parent is not null) Transform.SetParent(parent, false);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            Transform.TouchHierarchy();
+        }
+    }
 
     public string Tag { get; set; } = "Untagged";
 

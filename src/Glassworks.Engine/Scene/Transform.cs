@@ -5,6 +5,7 @@ namespace Glassworks.Engine;
 /// <summary>Placement of a scene object: local position, rotation and scale under an optional parent.</summary>
 public sealed class Transform
 {
+    private static int _hierarchyVersion;
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -157,6 +158,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        TouchHierarchy();
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -203,6 +205,11 @@ public sealed class Transform
     }
 
     internal List<Transform> Children => _children;
+
+    /// <summary>Changes whenever a node is reparented, renamed or removed anywhere (path lookups may have changed).</summary>
+    internal static int HierarchyVersion => Volatile.Read(ref _hierarchyVersion);
+
+    internal static void TouchHierarchy() => Interlocked.Increment(ref _hierarchyVersion);
 
     internal void CopyLocalFrom(Transform other)
     {

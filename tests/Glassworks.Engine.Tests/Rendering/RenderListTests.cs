@@ -7,7 +7,7 @@ public class RenderListTests
 {
     private readonly Engine.Scene _scene = new();
     private readonly RenderList _list = new();
-    private static readonly Matrix4x4 _viewProjection = Camera.PerspectiveMatrix(60f, 1f, 0.1f, 100f);
+    private static readonly Matrix4x4 ViewProjection = Camera.PerspectiveMatrix(60f, 1f, 0.1f, 100f);
 
     private MeshRenderer Add(string name, Vector3 position, Transform? parent = null, params Material[] materials)
     {
@@ -23,7 +23,7 @@ public class RenderListTests
     private string[] Build()
     {
         _list.CollectScene(_scene);
-        _list.Build(_viewProjection, Vector3.Zero);
+        _list.Build(ViewProjection, Vector3.Zero);
         return _list.Entries.ToArray().Select(e => e.Renderer?.SceneObject.Name ?? e.Particles!.SceneObject.Name).ToArray();
     }
 

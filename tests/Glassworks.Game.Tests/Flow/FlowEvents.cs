@@ -81,8 +81,15 @@ internal sealed class FlowEvents :
 
     public void I_PlayerInput(object? data)
     {
-        Add(GEMP.Events.PlayerInput, data);
-        OnPlayerInput?.Invoke((PlayerInput_Message)data!);
+        // the input manager reuses its payload: keep a copy
+        if (data is not PlayerInput_Message m)
+        {
+            Add(GEMP.Events.PlayerInput, data);
+            return;
+        }
+
+        Add(GEMP.Events.PlayerInput, new PlayerInput_Message(m.InputType, m.StartViewRay, m.DragLength));
+        OnPlayerInput?.Invoke(m);
     }
 
     public void Dispose()

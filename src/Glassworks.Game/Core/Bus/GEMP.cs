@@ -13,12 +13,14 @@ public static partial class GEMP
     public const int MediumPriority = 100;
     public const int LowPriority = 1000;
 
+#pragma warning disable IDE1006 // the bus's own names
     private static Dictionary<Events, GEMPEvent> eventList = new(EnumComparer.Instance);
     private static Dictionary<object, Dictionary<Events, ClassMethods>> instanceMethods = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Pending delayed emissions, in queueing order.</summary>
     private static readonly SortedDictionary<int, Tmr> Timers = [];
     private static int test;
+#pragma warning restore IDE1006
 
     /// <summary>Registers every handler that <paramref name="obj"/>'s class declares.</summary>
     public static void AddAllInterfaceListeners(object obj)

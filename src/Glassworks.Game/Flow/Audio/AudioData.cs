@@ -31,7 +31,7 @@ public partial class AudioData
         (SoundEffect.STAR3, "star3"),
     ];
 
-    private static readonly AudioClip _errorAudioClip = AudioClip.Create("error", 1, 1, 44100, false);
+    private static readonly AudioClip ErrorAudioClip = AudioClip.Create("error", 1, 1, 44100, false);
     private static Dictionary<SoundEffect, List<AudioClip>>? _clips;
 
     /// <summary>The resource path of each effect's clip, in effect order.</summary>
@@ -49,7 +49,7 @@ public partial class AudioData
             if (list.Count > 1) return list[RandomSource.Range(0, list.Count)];
             if (list.Count == 1) return list[0];
             LogSystem.Log("Audio clips of " + effect + " list is empty", LogSystem.LogImportance.veryImportant, LogSystem.NotificationType.Error);
-            return _errorAudioClip;
+            return ErrorAudioClip;
         }
 
         if (index < list.Count) return list[index];
@@ -57,7 +57,7 @@ public partial class AudioData
             string.Format(CultureInfo.InvariantCulture, "Index {0} not found in {1} list", index, effect),
             LogSystem.LogImportance.veryImportant,
             LogSystem.NotificationType.Error);
-        return _errorAudioClip;
+        return ErrorAudioClip;
     }
 
     private static Dictionary<SoundEffect, List<AudioClip>> Clips => _clips ??= LoadClips();

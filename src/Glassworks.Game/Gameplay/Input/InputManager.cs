@@ -23,6 +23,8 @@ public class InputManager : Component
     private Ray _startClicRay;
     private float _startHoldTime;
 
+    private readonly PlayerInput_Message _message = new(PlayerInputType.NONE, default, 0f);
+
     public override void Awake() => GEMP.AddAllInterfaceListeners(this);
 
     public override void OnDestroy() => GEMP.RemoveAllInterfaceListeners(this);
@@ -43,13 +45,13 @@ public class InputManager : Component
         if (Pointer.Released)
         {
             var kind = _currentInput == PlayerInputType.CLICK ? PlayerInputType.CLICK : PlayerInputType.NONE;
-            Emit(new PlayerInput_Message(kind, _startClicRay, 0f));
+            Emit(kind, 0f);
             _currentInput = PlayerInputType.NONE;
         }
 
         if (Pointer.Held) HeldStep(position);
 
-        if (GameManager.GamePause) Emit(new PlayerInput_Message(PlayerInputType.NONE, _startClicRay, 0f));
+        if (GameManager.GamePause) Emit(PlayerInputType.NONE, 0f);
     }
 
     /// <summary>The drag direction from the touch-down point to <paramref name="inputPos"/>.</summary>
@@ -82,7 +84,7 @@ public class InputManager : Component
         if (isDrag)
         {
             _currentInput = CalcDirectionNormalized(position);
-            Emit(new PlayerInput_Message(_currentInput, _startClicRay, distance));
+            Emit(_currentInput, distance);
         }
 
         if (_startHoldTime < HoldTime)
@@ -92,7 +94,7 @@ public class InputManager : Component
         else
         {
             _currentInput = PlayerInputType.HOLD;
-            Emit(new PlayerInput_Message(PlayerInputType.HOLD, _startClicRay, 0f));
+            Emit(PlayerInputType.HOLD, 0f);
         }
     }
 
@@ -113,5 +115,12 @@ public class InputManager : Component
         return MathF.Acos(dot) * RadToDeg;
     }
 
-    private static void Emit(PlayerInput_Message message) => GEMP.Emit(GEMP.Events.PlayerInput, message);
+    // One payload reused for every gesture: held frames send one each, and handlers read it at once.
+    private void Emit(PlayerInputType type, float dragLength)
+    {
+        _message.InputType = type;
+        _message.StartViewRay = _startClicRay;
+        _message.DragLength = dragLength;
+        GEMP.Emit(GEMP.Events.PlayerInput, _message);
+    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414, CS0649 // fields in use once the handlers land
 using Glassworks.Engine;
 
 namespace Glassworks.Game;
@@ -8,11 +7,15 @@ namespace Glassworks.Game;
 /// Created by the manager factory from the "ContentManager" template, which is the workshop itself; its builder
 /// sets the scene fields. The handlers of each stage live in the partial file of that stage.
 /// </summary>
-public partial class ContentManager : Component
+public partial class ContentManager : Component,
+    INextModel, IPlayerInput, IGlobalDestroy, IAnimationEvent, IGamePause, ISaveSelectedColor, ISaveSelectedStand,
+    ISelectColor, ISelectStand, IBlowModel, ICompleteBlowModel
 {
+#pragma warning disable IDE1006 // the rolling constants keep their given names
     private const float _maxPokingDistance = 3.0f;
     private const float _pokingSpeed = 0.45f;
     private const float _pokingOffset = 0.25f;
+#pragma warning restore IDE1006
 
     // scene: the workshop's objects
     public List<SandBoxes> SandBoxesList = new();
