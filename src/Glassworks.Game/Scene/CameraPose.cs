@@ -5,7 +5,8 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// A local pose of the "CameraMoves" node under the resting rig. The camera sits <see cref="CameraRigBuilder.CameraDistance"/>
-/// ahead of it along its view, so a view from an eye onto a target puts CameraMoves that far behind the eye.
+/// ahead of it along its view (none at all in this rig), so a view from an eye onto a target puts CameraMoves that far
+/// behind the eye.
 /// </summary>
 public readonly record struct CameraPose(Vector3 Position, Vector3 Euler)
 {

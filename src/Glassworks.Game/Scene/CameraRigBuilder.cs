@@ -6,29 +6,30 @@ namespace Glassworks.Game;
 /// <summary>
 /// The camera rig: "CameraRig" (the procedural <see cref="CameraManager"/>, set to stay at rest) → "CameraMoves"
 /// (the authored moves: its animator, <see cref="CameraManagerAnimation"/> and the relay of its arrival events) →
-/// "Main Camera", one unit ahead of CameraMoves along its view.
+/// "Main Camera". The rig stands on the origin, which is also its look-at point and the end of the forced moves:
+/// it then never eases anywhere (its target is where it stands from the first frame on), has no direction to
+/// turn or push the camera along, and keeps the camera exactly on CameraMoves, whose clips alone move the view.
 /// </summary>
 public static class CameraRigBuilder
 {
     public const string RigName = "CameraRig";
     public const string MovesName = "CameraMoves";
     public const string CameraName = "Main Camera";
-    public const float CameraDistance = 1f;
+    /// <summary>How far the camera sits ahead of CameraMoves along its view.</summary>
+    public const float CameraDistance = 0f;
 
     /// <summary>The rig's world position, which is also its offset from a forced move to the origin.</summary>
-    public static readonly Vector3 RigPosition = new(0f, 0f, -4f);
+    public static readonly Vector3 RigPosition = Vector3.Zero;
 
     public static SceneObject Build(Transform? parent = null)
     {
         var rig = new SceneObject(RigName, parent);
         rig.Transform.Position = RigPosition;
-        // at rest: the z distance to the look-at point (the origin) is already the closest zoom, the camera
-        // does not turn by itself, and at zero speed it sits CameraDistance ahead
         CameraManager manager = rig.AddComponent<CameraManager>();
         manager.OffsetPosition = RigPosition;
         manager.OffsetViewPosition = Vector3.Zero;
-        manager.ClosetZoom = -RigPosition.Z;
-        manager.MaxSpeed = CameraDistance;
+        manager.ClosetZoom = 0f;
+        manager.MaxSpeed = 1f;
         manager.FarestLength = 1.5f;
         manager.MoveSpeed = 1f;
         manager.RotationSpeed = 0f;

@@ -18,10 +18,10 @@ public static class WorkshopLayout
     public static readonly Vector3 WorkTable = new(1.15f, 0, 0.6f);
     public static readonly Vector3 AssemblyTable = new(1.95f, 0, -0.55f);
     public static readonly Vector3 FinalTable = new(-0.45f, 0, -0.9f);
-    public static readonly Vector3 CharacterSpot = new(-1.5f, 0, -0.8f);
+    public static readonly Vector3 CharacterSpot = new(-1.28f, 0, -0.68f);
 
     /// <summary>The customer turns towards the final table and the view.</summary>
-    public const float CharacterYaw = -40f;
+    public const float CharacterYaw = -50f;
 
     /// <summary>World position of the kneadable bunch in the mixer.</summary>
     public static Vector3 Bunch => Mixer + new Vector3(0, WorkshopFurniture.MixerTop + 0.03f, 0);

@@ -7,7 +7,8 @@ namespace Glassworks.Game;
 /// The camera's authored moves, on "CameraMoves" (int "State", bool "GamePlaying"). "Idle" sways slowly about the
 /// overview; "Stage0" … "Stage10" each ease the view to its station (<see cref="CameraStations"/>) and end with the
 /// event whose id is the stage. Any state goes to StageN (N ≥ 1) while playing when State is N; StageN returns to
-/// Stage0 when State is 0; Stage0 settles into Idle once play has stopped.
+/// Stage0 when State is 0; Stage0 settles into Idle once play has stopped. Every clip also holds the camera itself
+/// on CameraMoves, so a forced aim of the procedural rig (at loading and restart) never lingers.
 /// </summary>
 public static class CameraAnimation
 {
@@ -50,6 +51,7 @@ public static class CameraAnimation
         CameraPose pose = CameraStations.ForStage(stage);
         CameraPose start = pose.PulledBack(0.2f);
         return new AnimationClip(StageState(stage), MoveLength)
+            .HoldCamera()
             .Position("", 0f, start.Position)
             .Rotation("", 0f, start.Euler)
             .Position("", MoveLength, pose.Position, Ease.OutCubic)
@@ -57,19 +59,24 @@ public static class CameraAnimation
             .Event(MoveLength, stage);
     }
 
-    /// <summary>A slow orbit about the origin (every pose still looks at it), a little up and down.</summary>
+    /// <summary>A slow orbit about the overview's target, a little up and down.</summary>
     private static AnimationClip Idle()
     {
-        var clip = new AnimationClip("Idle", IdleLoop, loop: true);
+        var clip = new AnimationClip("Idle", IdleLoop, loop: true).HoldCamera();
+        Vector3 target = CameraStations.OverviewTarget;
         float[] yaw = [0f, 3.5f, 0f, -3.5f, 0f];
         float[] lift = [0f, 0.06f, 0f, -0.04f, 0f];
         for (int i = 0; i < yaw.Length; i++)
         {
-            Vector3 eye = Vector3.Transform(CameraStations.OverviewEye, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw[i] * MathF.PI / 180f));
-            CameraPose pose = CameraPose.Looking(eye + new Vector3(0, lift[i], 0), Vector3.Zero);
+            Vector3 eye = target + Vector3.Transform(CameraStations.OverviewEye - target, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw[i] * MathF.PI / 180f));
+            CameraPose pose = CameraPose.Looking(eye + new Vector3(0, lift[i], 0), target);
             float t = i * IdleLoop / (yaw.Length - 1);
             clip.Position("", t, pose.Position, Ease.InOutSine).Rotation("", t, pose.Euler, Ease.InOutSine);
         }
         return clip;
     }
+
+    private static AnimationClip HoldCamera(this AnimationClip clip) => clip
+        .Position(CameraRigBuilder.CameraName, 0f, new Vector3(0f, 0f, CameraRigBuilder.CameraDistance))
+        .Rotation(CameraRigBuilder.CameraName, 0f, Vector3.Zero);
 }
