@@ -1,11 +1,11 @@
-using System.Numerics;
 using Glassworks.Engine;
 
 namespace Glassworks.Game;
 
 /// <summary>
 /// The scene the game starts with: the game manager, the manager factory with its "Managers" node, the
-/// main camera, the start-up services (attribution, crash reporting, reminders), the background music and the workshop.
+/// camera rig, the start-up services (attribution, crash reporting, reminders) and the background music. The
+/// workshop is the production manager's template, which the factory creates while loading.
 /// </summary>
 public static class GameScene
 {
@@ -24,7 +24,7 @@ public static class GameScene
         FlowSettings.Apply(AppSettings.Configuration);
 
         var root = new SceneObject(RootName);
-        BuildCamera(root.Transform);
+        CameraRigBuilder.Build(root.Transform);
 
         new SceneObject("GameManager", root.Transform).AddComponent<GameManager>();
 
@@ -38,21 +38,8 @@ public static class GameScene
             NotificationReminders.Create();
 
         SoundAssets.CreateMusicPlayer(root.Transform);
-        WorkshopLayout.Build(root.Transform);
 
         scene.Add(root);
         return root;
-    }
-
-    private static void BuildCamera(Transform parent)
-    {
-        var camera = new SceneObject("Main Camera", parent) { Tag = "MainCamera" };
-        // the start view: the whole workshop from the front, slightly from above
-        camera.Transform.Position = new Vector3(-0.2f, 3.1f, -2.8f);
-        camera.Transform.LookAt(new Vector3(-0.2f, 0.4f, 0.9f));
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 58f;
-        lens.NearClipPlane = 0.05f;
-        lens.FarClipPlane = 100f;
     }
 }

@@ -16,9 +16,8 @@ public static class ManagerTemplates
         // the upgrade manager reports purchases to the tutorial while the game manager's flag is set
         UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
 
-        // Until the production stage machine exists, the content manager is an empty scene object;
-        // the production issue replaces this template with the real one.
-        Resources.Register(FabricManger.ContentManagerPath, static () => new SceneObject(FabricManger.ContentManagerPath));
+        // the production manager is the workshop itself
+        Resources.Register(FabricManger.ContentManagerPath, ContentManagerTemplate.Build);
 
         // No "TutorialManager" template: the shipped content has no tutorial, so it is never requested.
     }

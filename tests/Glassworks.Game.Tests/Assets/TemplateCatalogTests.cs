@@ -114,7 +114,7 @@ public sealed class TemplateCatalogTests : IDisposable
     [InlineData("Workshop/WorkTable", "TablePivot")]
     [InlineData("Workshop/FinalTable", "FinalTablePivot")]
     [InlineData("Workshop/AssemblyTable", "TablePivotAssembling")]
-    [InlineData("Workshop/Rod", "Poking/PokingPivot")]
+    [InlineData("Workshop/Rod", "Poking/Swing/PokingPivot")]
     [InlineData("Workshop/Stove", "DoorLeft")]
     [InlineData("Workshop/Stove", "DoorRight")]
     [InlineData("Workshop/Stove", "Crucible/HeatingSand")]
@@ -122,9 +122,9 @@ public sealed class TemplateCatalogTests : IDisposable
     [InlineData("Workshop/Stove", "SmokePivot")]
     [InlineData("Workshop/Mixer", "BunchPivot")]
     [InlineData("Workshop/CharacterSpot", "CharacterPivot")]
-    [InlineData("Workshop/SandBox1", "Box")]
-    [InlineData("Workshop/SandBox2", "SandBunch")]
-    [InlineData("Workshop/SandBox3", "SandParticles")]
+    [InlineData("Workshop/SandBox1", "Tilt/Box")]
+    [InlineData("Workshop/SandBox2", "Pile/SandPile")]
+    [InlineData("Workshop/SandBox3", "Tilt/SandParticles")]
     public void Props_carry_the_named_nodes_the_stages_use(string path, string node)
     {
         SceneObject prop = Resources.Load(path)!;
@@ -136,7 +136,7 @@ public sealed class TemplateCatalogTests : IDisposable
     {
         SceneObject box = SceneObject.Instantiate(Resources.Load("Workshop/SandBox2")!);
         Assert.True(Physics.Raycast(new Ray(new Vector3(0, 0.15f, -2f), Vector3.UnitZ), out RaycastHit hit, 100f));
-        Assert.Same(box.Transform.Find("Box")!.SceneObject.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Same(box.Transform.Find("Tilt/Box")!.SceneObject.GetComponent<BoxCollider>(), hit.Collider);
         SceneObject stove = Resources.Load("Workshop/Stove")!;
         Assert.NotNull(stove.Transform.Find("Crucible/HeatingSand")!.SceneObject.GetComponent<MeshRenderer>());
         Assert.NotNull(Resources.Load("Workshop/Fire")!.GetComponent<ParticleSystem>());

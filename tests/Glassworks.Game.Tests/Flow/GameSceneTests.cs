@@ -17,7 +17,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(1, _scope.Events.Count(GEMP.Events.ShowStartScreen));
         Assert.True(File.Exists(_scope.PathOf("pp.dat")));
         Assert.True(File.Exists(_scope.PathOf("gs.dat")));
-        Assert.Same(root.Transform.Find("Main Camera")!.SceneObject.GetComponent<Camera>(), Camera.Main);
+        Assert.Same(root.Transform.Find("CameraRig/CameraMoves/Main Camera")!.SceneObject.GetComponent<Camera>(), Camera.Main);
         Assert.Equal(5, root.Transform.Find("FabricManger/Managers")!.ChildCount);
         Assert.True(AttributionClient.IsInitialized);
 

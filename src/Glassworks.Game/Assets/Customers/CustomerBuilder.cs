@@ -5,7 +5,8 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// Builds a chunky toy customer about 1.1 m tall facing −Z: "Rig" holds "Body", "Head" (with face, hair and
-/// hat), "ArmL" (+X) and "ArmR" (−X), both pivoting at the shoulder, and a <see cref="CustomerPoses"/>.
+/// hat), "ArmL" (+X) and "ArmR" (−X), both pivoting at the shoulder, its <see cref="CustomerPoses"/> and an
+/// <see cref="Animator"/> playing the idle loop and the "Reward" cheer.
 /// </summary>
 public static class CustomerBuilder
 {
@@ -29,34 +30,37 @@ public static class CustomerBuilder
             if (side < 0 && look.Accessory != CustomerAccessory.None)
                 PropFactory.Node("Held", arm.Transform, CustomerAccessories.Build(look.Accessory), localPosition: new Vector3(-0.07f, -0.36f, -0.03f));
         }
-        CustomerPoses poses = root.AddComponent<CustomerPoses>();
-        poses.Poses =
-        [
-            new CustomerPose
-            {
-                Name = CustomerPoses.Idle,
-                Joints =
-                [
-                    new("Rig", Vector3.Zero, Vector3.Zero),
-                    new("Rig/Head", new Vector3(0, HeadY, 0), Vector3.Zero),
-                    new("Rig/ArmL", new Vector3(ShoulderX, ShoulderY, 0), new Vector3(0, 0, 8f)),
-                    new("Rig/ArmR", new Vector3(-ShoulderX, ShoulderY, 0), new Vector3(0, 0, -8f)),
-                ],
-            },
-            new CustomerPose
-            {
-                Name = CustomerPoses.Reward,
-                Joints =
-                [
-                    new("Rig", new Vector3(0, 0.05f, 0), Vector3.Zero),
-                    new("Rig/Head", new Vector3(0, HeadY + 0.01f, 0), new Vector3(-12f, 0, 9f)),
-                    new("Rig/ArmL", new Vector3(ShoulderX, ShoulderY + 0.02f, 0), new Vector3(-20f, 0, 150f)),
-                    new("Rig/ArmR", new Vector3(-ShoulderX, ShoulderY + 0.02f, 0), new Vector3(-20f, 0, -150f)),
-                ],
-            },
-        ];
+        root.AddComponent<CustomerPoses>().Poses = KeyPoses();
+        root.AddComponent<Animator>().Controller = CustomerAnimation.Controller;
         return root;
     }
+
+    /// <summary>The key poses every customer shares (the joints are the same for every look).</summary>
+    public static List<CustomerPose> KeyPoses() =>
+    [
+        new CustomerPose
+        {
+            Name = CustomerPoses.Idle,
+            Joints =
+            [
+                new("Rig", Vector3.Zero, Vector3.Zero),
+                new("Rig/Head", new Vector3(0, HeadY, 0), Vector3.Zero),
+                new("Rig/ArmL", new Vector3(ShoulderX, ShoulderY, 0), new Vector3(0, 0, 8f)),
+                new("Rig/ArmR", new Vector3(-ShoulderX, ShoulderY, 0), new Vector3(0, 0, -8f)),
+            ],
+        },
+        new CustomerPose
+        {
+            Name = CustomerPoses.Reward,
+            Joints =
+            [
+                new("Rig", new Vector3(0, 0.05f, 0), Vector3.Zero),
+                new("Rig/Head", new Vector3(0, HeadY + 0.01f, 0), new Vector3(-12f, 0, 9f)),
+                new("Rig/ArmL", new Vector3(ShoulderX, ShoulderY + 0.02f, 0), new Vector3(-20f, 0, 150f)),
+                new("Rig/ArmR", new Vector3(-ShoulderX, ShoulderY + 0.02f, 0), new Vector3(-20f, 0, -150f)),
+            ],
+        },
+    ];
 
     private static MeshBuilder Body(CustomerLook look)
     {

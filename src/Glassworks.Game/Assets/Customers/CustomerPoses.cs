@@ -35,17 +35,4 @@ public class CustomerPoses : Component
     }
 
     public void Apply(string pose) => Blend(pose, pose, 1f);
-
-    /// <summary>The gallery's loop: idle, a cheerful reward with a little hop, idle again (every 3 s).</summary>
-    public static void Animate(SceneObject customer, float age)
-    {
-        if (customer.GetComponent<CustomerPoses>() is not { } poses)
-            return;
-        float t = age % 3f;
-        float k = t < 1f ? 0f : t < 1.4f ? (t - 1f) / 0.4f : t < 2.4f ? 1f : 1f - (t - 2.4f) / 0.6f;
-        float eased = k * k * (3f - 2f * k);
-        poses.Blend(Idle, Reward, eased);
-        if (customer.Transform.Find("Rig") is { } rig && eased > 0f)
-            rig.LocalPosition += new Vector3(0f, 0.03f * MathF.Abs(MathF.Sin(age * 9f)) * eased, 0f);
-    }
 }

@@ -56,7 +56,7 @@ public sealed class GlassShowcase : IShowcaseProvider
             string title = character.Name;
             items.Add(new ShowcaseItem(title, ShowcaseCategory.Character, () => Instance(path))
             {
-                Animate = (obj, age) => CustomerPoses.Animate(obj, age),
+                Animate = CustomerAnimation.CheerEveryFewSeconds,
                 ScreenshotTimes = [0.5f, 1.9f],
             });
         }

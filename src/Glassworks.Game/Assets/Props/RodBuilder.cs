@@ -5,33 +5,38 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The blowing rod on its carriage: two wheeled trestles whose rails run along X, and "Poking", the iron rod
-/// lying across them along Z with its tip towards −Z; "PokingPivot" is the tip, where the glass hangs.
-/// Rolling slides the rod along the rails.
+/// lying across them along Z with its tip towards +Z. Rolling slides "Poking" along the rails; its child
+/// "Swing" is what the rod's clips move (lifting, dipping, carrying), so the two never fight. "Swing/PokingPivot"
+/// is the tip, where the glass hangs.
 /// </summary>
 public static class RodBuilder
 {
     public const float RailHeight = 0.95f;
-    public const float TipZ = -0.8f;
+    public const float TipZ = 0.82f;
+    public const float PivotZ = TipZ + 0.01f;
+    public const float TrestleFrontZ = 0.35f;
+    public const float TrestleBackZ = -0.3f;
 
     public static SceneObject Build()
     {
         var root = new SceneObject("Rod");
         var carriage = new MeshBuilder();
-        foreach (float z in new[] { 0.05f, 0.7f })
+        foreach (float z in new[] { TrestleBackZ, TrestleFrontZ })
             Trestle(carriage, z);
-        Primitives.Box(carriage, new Vector3(0, 0.22f, 0.375f), new Vector3(0.08f, 0.05f, 0.7f), Palette.WoodDark);
+        Primitives.Box(carriage, new Vector3(0, 0.22f, (TrestleBackZ + TrestleFrontZ) / 2), new Vector3(0.08f, 0.05f, TrestleFrontZ - TrestleBackZ), Palette.WoodDark);
         PropFactory.Node("Carriage", root.Transform, carriage);
 
-        SceneObject rod = PropFactory.Empty("Poking", root.Transform, new Vector3(0, RailHeight + 0.018f, 0.4f));
+        SceneObject poking = PropFactory.Empty("Poking", root.Transform, new Vector3(0, RailHeight + 0.018f, 0));
+        SceneObject rod = PropFactory.Empty("Swing", poking.Transform, Vector3.Zero);
         var pipe = new MeshBuilder();
         Primitives.Cylinder(pipe, Vector3.Zero, 0.012f, 1.35f, 10, Palette.IronLight);
         Primitives.Cylinder(pipe, new Vector3(0, 0.95f, 0), 0.022f, 0.3f, 10, Palette.WoodDark, bevel: 0.006f);
         Primitives.Cylinder(pipe, new Vector3(0, 1.33f, 0), 0.016f, 0.04f, 10, Palette.Brass);
         Primitives.Cylinder(pipe, new Vector3(0, -0.02f, 0), 0.017f, 0.04f, 10, Palette.Soot, topRadius: 0.013f);
-        // Built along +Y, laid along +Z with the tip at the front.
-        pipe.Transform(Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, 0, TipZ - 0.4f + 0.02f));
+        // Built along +Y from the tip, laid along Z with the tip at +Z.
+        pipe.Transform(Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0, 0, TipZ));
         PropFactory.Node("Pipe", rod.Transform, pipe);
-        PropFactory.Empty("PokingPivot", rod.Transform, new Vector3(0, 0, TipZ - 0.4f));
+        PropFactory.Empty("PokingPivot", rod.Transform, new Vector3(0, 0, PivotZ));
         return root;
     }
 

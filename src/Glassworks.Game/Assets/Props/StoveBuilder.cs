@@ -14,13 +14,14 @@ public static class StoveBuilder
     public const float MouthWidth = 0.6f;
     public const float MouthHeight = 0.46f;
     public const float FrontZ = -0.45f;
+    public const float CrucibleZ = -0.15f;
 
     public static SceneObject Build()
     {
         var root = new SceneObject("Stove");
         PropFactory.Node("Body", root.Transform, PropFactory.Jitter(Body().Faceted(), 0.06f, 31), faceted: false);
         PropFactory.Node("Glow", root.Transform, Glow(), GameMaterials.Unlit);
-        SceneObject crucible = PropFactory.Node("Crucible", root.Transform, Crucible(), localPosition: new Vector3(0, MouthY - 0.2f, -0.15f));
+        SceneObject crucible = PropFactory.Node("Crucible", root.Transform, Crucible(), localPosition: new Vector3(0, MouthY - 0.2f, CrucibleZ));
         var sand = new MeshBuilder();
         Primitives.Turned(sand, Vector3.Zero, [new(0, 0), new(0.15f, 0), new(0.12f, 0.04f), new(0.05f, 0.07f), new(0, 0.075f)], 12, Color.White);
         SceneObject heating = PropFactory.Node("HeatingSand", crucible.Transform, sand, localPosition: new Vector3(0, 0.16f, 0));

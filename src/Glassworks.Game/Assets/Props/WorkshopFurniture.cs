@@ -7,6 +7,7 @@ namespace Glassworks.Game;
 public static class WorkshopFurniture
 {
     public const float TableHeight = 0.82f;
+    public const float MixerTop = 0.72f;
 
     /// <summary>A sturdy work table; "TablePivot" on the middle of its top.</summary>
     public static SceneObject WorkTable() => Table("WorkTable", "TablePivot", Palette.Wood, Palette.WoodDark, null);
@@ -14,7 +15,7 @@ public static class WorkshopFurniture
     /// <summary>The display table with a cloth; "FinalTablePivot" on its top.</summary>
     public static SceneObject FinalTable() => Table("FinalTable", "FinalTablePivot", Palette.WoodLight, Palette.WoodDark, Palette.Cloth);
 
-    /// <summary>A round table with a turntable plate; "TablePivotAssembling" on the plate.</summary>
+    /// <summary>A round table carrying a turntable; "TablePivotAssembling" on the turntable's plate.</summary>
     public static SceneObject AssemblyTable()
     {
         var root = new SceneObject("AssemblyTable");
@@ -22,9 +23,23 @@ public static class WorkshopFurniture
         Primitives.Cylinder(b, Vector3.Zero, 0.28f, 0.04f, 14, Palette.WoodDark, bevel: 0.01f);
         Primitives.Cylinder(b, new Vector3(0, 0.04f, 0), 0.06f, TableHeight - 0.1f, 10, Palette.WoodDeep);
         Primitives.Cylinder(b, new Vector3(0, TableHeight - 0.06f, 0), 0.42f, 0.06f, 20, Palette.Wood, bevel: 0.012f);
-        Primitives.Cylinder(b, new Vector3(0, TableHeight, 0), 0.2f, 0.02f, 20, Palette.IronLight, bevel: 0.005f);
         PropFactory.Node("Table", root.Transform, b);
-        PropFactory.Empty("TablePivotAssembling", root.Transform, new Vector3(0, TableHeight + 0.02f, 0));
+
+        // The turntable: a brass-rimmed plate on a spindle with painted spokes, and the crank that turns it.
+        var plate = new MeshBuilder();
+        Primitives.Cylinder(plate, new Vector3(0, TableHeight, 0), 0.05f, 0.03f, 10, Palette.Iron);
+        Primitives.Cylinder(plate, new Vector3(0, TableHeight + 0.025f, 0), 0.27f, 0.025f, 24, Palette.Brass, bevel: 0.006f);
+        Primitives.Cylinder(plate, new Vector3(0, TableHeight + 0.05f, 0), 0.24f, 0.004f, 24, Palette.IronLight);
+        for (int spoke = 0; spoke < 4; spoke++)
+        {
+            var bar = new MeshBuilder();
+            Primitives.Box(bar, new Vector3(0, TableHeight + 0.055f, 0), new Vector3(0.44f, 0.004f, 0.025f), spoke % 2 == 0 ? Palette.Ember : Palette.Cream);
+            plate.Append(bar, Matrix4x4.CreateRotationY(spoke * MathF.PI / 4f));
+        }
+        Primitives.Box(plate, new Vector3(0.39f, TableHeight - 0.06f, 0), new Vector3(0.06f, 0.02f, 0.02f), Palette.Iron);
+        Primitives.Cylinder(plate, new Vector3(0.42f, TableHeight - 0.13f, 0), 0.014f, 0.08f, 8, Palette.WoodDeep);
+        PropFactory.Node("Turntable", root.Transform, plate);
+        PropFactory.Empty("TablePivotAssembling", root.Transform, new Vector3(0, TableHeight + 0.06f, 0));
         return root;
     }
 
@@ -33,7 +48,7 @@ public static class WorkshopFurniture
     {
         var root = new SceneObject("Mixer");
         var b = new MeshBuilder();
-        const float Top = 0.72f;
+        const float Top = MixerTop;
         foreach (Vector2 c in new Vector2[] { new(0.32f, 0.24f), new(-0.32f, 0.24f), new(0.32f, -0.24f), new(-0.32f, -0.24f) })
             Primitives.Box(b, new Vector3(c.X, Top / 2, c.Y), new Vector3(0.06f, Top, 0.06f), Palette.WoodDeep);
         Primitives.Box(b, new Vector3(0, 0.18f, 0), new Vector3(0.64f, 0.04f, 0.5f), Palette.WoodDark);
