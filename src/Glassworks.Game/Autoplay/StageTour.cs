@@ -22,9 +22,8 @@ public static class StageTour
         var probe = new TourProbe();
         var script = new SceneScript("stage tour");
         ContentManager Manager() => scene.FindObjectOfType<ContentManager>() ?? throw new InvalidOperationException("No production manager.");
-        bool At(Stage stage) => Manager().CurrentStage == stage;
         void Arrive(string name, Stage stage) =>
-            script.RunUntil($"camera at {name}", () => At(stage), CameraFrames).Wait($"look at {name}", 12).Screenshot(name);
+            script.RunUntil($"camera at {name}", () => probe.Arrived(stage) > 0, CameraFrames).Wait($"look at {name}", 12).Screenshot(name);
 
         script.Do("watch the game", probe.Attach)
             .RunUntil("the start screen", () => probe.StartScreens > 0, 600)
@@ -57,7 +56,7 @@ public static class StageTour
         Arrive("poking", Stage.POKING);
 
         script.Add(TourSteps.Repeat("make every part", part => part <= ContentManager.TotalPartsNumber,
-            part => Part(probe, At, part), 60 * 60));
+            part => Part(probe, part), 60 * 60));
 
         Arrive("assembling", Stage.ASSEMBLING);
         script.Do("pick a stand", () => GEMP.Emit(GEMP.Events.SelectStand, new SelectStand_Message(DataManager.PlayerData.OwnedStand[^1])))
@@ -73,7 +72,7 @@ public static class StageTour
         return script;
     }
 
-    private static SceneScript Part(TourProbe probe, Func<Stage, bool> at, int part)
+    private static SceneScript Part(TourProbe probe, int part)
     {
         var colours = DataManager.PlayerData.OwnedColors;
         var colour = colours[part % colours.Count];
@@ -84,7 +83,7 @@ public static class StageTour
             .Add(TourSteps.EveryFrame($"blow part {part}", () => ContentManager.ConstructableObject!.CurrentWeight <= BlowTarget,
                 () => GEMP.Emit(GEMP.Events.BlowModel), 600))
             .Do($"stop blowing part {part}", () => GEMP.Emit(GEMP.Events.CompleteBlowModel))
-            .RunUntil($"camera at rolling part {part}", () => at(Stage.ROLLING), CameraFrames)
+            .RunUntil($"camera at rolling part {part}", () => probe.Arrived(Stage.ROLLING) >= part, CameraFrames)
             .Wait($"look at rolling part {part}", 12)
             .Screenshot($"rolling part {part}");
 
@@ -95,7 +94,7 @@ public static class StageTour
                 var (from, to) = sweeps++ % 2 == 0 ? (0.8f, 0.2f) : (0.2f, 0.8f);
                 pointer.Drag(new Vector2(Screen.Width * from, y), new Vector2(Screen.Width * to, y), 10);
             }, 900))
-            .RunUntil($"camera at colouring part {part}", () => at(Stage.COLORING), CameraFrames)
+            .RunUntil($"camera at colouring part {part}", () => probe.Arrived(Stage.COLORING) >= part, CameraFrames)
             .Wait($"look at colouring part {part}", 12)
             .Screenshot($"colouring part {part}")
             .Do($"pick a colour for part {part}", () => GEMP.Emit(GEMP.Events.SelectColor, new SelectColor_Message(colour)))

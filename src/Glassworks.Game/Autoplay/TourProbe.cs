@@ -1,9 +1,10 @@
 namespace Glassworks.Game;
 
 /// <summary>What a scripted player watches on the bus: screens shown, stages requested, orders completed.</summary>
-public sealed class TourProbe : IShowStartScreen, IShowBlowScreen, IChangeProductionStage, IPlayerCompleteLevel
+public sealed class TourProbe : IShowStartScreen, IShowBlowScreen, IChangeProductionStage, IPlayerCompleteLevel, IAnimationEvent
 {
     private readonly int[] _requested = new int[(int)ContentManager.ContentProductionStage.REWARDING + 1];
+    private readonly int[] _arrived = new int[(int)ContentManager.ContentProductionStage.REWARDING + 1];
 
     public int StartScreens { get; private set; }
 
@@ -13,6 +14,9 @@ public sealed class TourProbe : IShowStartScreen, IShowBlowScreen, IChangeProduc
 
     /// <summary>How often <paramref name="stage"/> was requested.</summary>
     public int Requested(ContentManager.ContentProductionStage stage) => _requested[(int)stage];
+
+    /// <summary>How often the camera arrived at <paramref name="stage"/>.</summary>
+    public int Arrived(ContentManager.ContentProductionStage stage) => _arrived[(int)stage];
 
     public void Attach() => GEMP.AddAllInterfaceListeners(this);
 
@@ -26,6 +30,13 @@ public sealed class TourProbe : IShowStartScreen, IShowBlowScreen, IChangeProduc
     }
 
     public void I_PlayerCompleteLevel(object? data) => CompletedOrders++;
+
+    public void I_AnimationEvent(object? data)
+    {
+        if (data is AnimationEvent_Message { AnimationEvent: AnimationEvents.CameraAnimationComplete } m
+            && m.AnimationId >= 0 && m.AnimationId < _arrived.Length)
+            _arrived[m.AnimationId]++;
+    }
 
     public void Dispose()
     {
