@@ -8,8 +8,8 @@ internal sealed class GalleryStage
 {
     public const float TurntableTop = 0.08f;
     public const float PlinthRadius = 1.25f;
-    private static readonly Material _lit = new(Engine.Shader.Lit, "Gallery Lit");
-    private static readonly Material _unlit = new(Engine.Shader.Unlit, "Gallery Backdrop");
+    private static readonly Material Lit = new(Engine.Shader.Lit, "Gallery Lit");
+    private static readonly Material Unlit = new(Engine.Shader.Unlit, "Gallery Backdrop");
 
     public GalleryStage()
     {
@@ -39,7 +39,7 @@ internal sealed class GalleryStage
         fill.Transform.Forward = Vector3.Normalize(new Vector3(-0.7f, -0.2f, -0.3f));
 
         // The backdrop is flat-lit through its vertex colours (Unlit): it fills the screen, so it should shade cheaply.
-        AddMesh("Backdrop", GalleryMeshes.Backdrop(12f, 6f, 12f, 3f, new Color(0.80f, 0.58f, 0.44f), new Color(0.95f, 0.80f, 0.66f)), null, _unlit);
+        AddMesh("Backdrop", GalleryMeshes.Backdrop(12f, 6f, 12f, 3f, new Color(0.80f, 0.58f, 0.44f), new Color(0.95f, 0.80f, 0.66f)), null, Unlit);
         var turntable = new SceneObject("Turntable");
         Scene.Add(turntable);
         Turntable = turntable.Transform;
@@ -90,6 +90,6 @@ internal sealed class GalleryStage
         var obj = new SceneObject(name, parent);
         if (parent is null) Scene.Add(obj);
         obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material ?? _lit;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material ?? Lit;
     }
 }

@@ -9,13 +9,13 @@ namespace Glassworks.Desktop.Gallery;
 /// </summary>
 internal static class SampleShowcase
 {
-    private static readonly Material _glass = new(Engine.Shader.Glass, "Sample Glass");
-    private static readonly Material _outline = new(Engine.Shader.Outline, "Sample Outline");
-    private static readonly Material _lit = new(Engine.Shader.Lit, "Sample Lit");
-    private static readonly Material _fire = new(Engine.Shader.Particle, "Sample Fire") { Additive = true };
-    private static readonly Material _smoke = new(Engine.Shader.Particle, "Sample Smoke");
-    private static readonly Lazy<Mesh> _vase = new(() => GalleryMeshes.Lathe("Sample Vase", VaseProfile(1f), 40, Color.White));
-    private static readonly Lazy<Mesh> _bigVase = new(() => GalleryMeshes.Lathe("Sample Target", VaseProfile(1.2f), 40, Color.White));
+    private static readonly Material Glass = new(Engine.Shader.Glass, "Sample Glass");
+    private static readonly Material Outline = new(Engine.Shader.Outline, "Sample Outline");
+    private static readonly Material Lit = new(Engine.Shader.Lit, "Sample Lit");
+    private static readonly Material Fire = new(Engine.Shader.Particle, "Sample Fire") { Additive = true };
+    private static readonly Material Smoke = new(Engine.Shader.Particle, "Sample Smoke");
+    private static readonly Lazy<Mesh> VaseMesh = new(() => GalleryMeshes.Lathe("Sample Vase", VaseProfile(1f), 40, Color.White));
+    private static readonly Lazy<Mesh> BigVase = new(() => GalleryMeshes.Lathe("Sample Target", VaseProfile(1.2f), 40, Color.White));
 
     public static IEnumerable<ShowcaseItem> Items()
     {
@@ -36,8 +36,8 @@ internal static class SampleShowcase
     private static SceneObject Vase(Color color)
     {
         var obj = new SceneObject("Sample Vase");
-        obj.AddComponent<MeshFilter>().SharedMesh = _vase.Value;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = _glass;
+        obj.AddComponent<MeshFilter>().SharedMesh = VaseMesh.Value;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = Glass;
         Tint(obj, color, 0f, 0f);
         return obj;
     }
@@ -49,8 +49,8 @@ internal static class SampleShowcase
         vase.Transform.SetParent(root.Transform, false);
         Tint(vase, new Color(0.85f, 0.85f, 0.88f, 0.45f), 0f, 1f);
         var target = new SceneObject("Target Outline", root.Transform);
-        target.AddComponent<MeshFilter>().SharedMesh = _bigVase.Value;
-        target.AddComponent<MeshRenderer>().SharedMaterial = _outline;
+        target.AddComponent<MeshFilter>().SharedMesh = BigVase.Value;
+        target.AddComponent<MeshRenderer>().SharedMaterial = Outline;
         target.Transform.LocalScale = new Vector3(1f, 1f, 0.2f);
         target.Transform.LocalPosition = new Vector3(0f, 0f, -0.005f);
         return root;
@@ -73,13 +73,13 @@ internal static class SampleShowcase
         mesh.Colors = colors;
         mesh.RecalculateNormals();
         lump.AddComponent<MeshFilter>().SharedMesh = mesh;
-        lump.AddComponent<MeshRenderer>().SharedMaterial = _lit;
+        lump.AddComponent<MeshRenderer>().SharedMaterial = Lit;
         lump.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
 
         var fire = new SceneObject("Fire", root.Transform);
         fire.Transform.LocalPosition = new Vector3(0.75f, 0f, 0f);
         ParticleSystem flames = fire.AddComponent<ParticleSystem>();
-        flames.SharedMaterial = _fire;
+        flames.SharedMaterial = Fire;
         flames.StartColor = new Color(1f, 0.55f, 0.15f, 0.9f);
         flames.StartColorAlt = new Color(1f, 0.85f, 0.35f, 0.9f);
         flames.StartSize = 0.22f;
@@ -93,7 +93,7 @@ internal static class SampleShowcase
         var smoke = new SceneObject("Smoke", fire.Transform);
         smoke.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
         ParticleSystem puffs = smoke.AddComponent<ParticleSystem>();
-        puffs.SharedMaterial = _smoke;
+        puffs.SharedMaterial = Smoke;
         puffs.StartColor = new Color(0.45f, 0.40f, 0.38f, 0.45f);
         puffs.StartSize = 0.2f;
         puffs.EndSizeFactor = 3f;

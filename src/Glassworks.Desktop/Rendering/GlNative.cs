@@ -6,12 +6,12 @@ namespace Glassworks.Desktop.Rendering;
 internal static unsafe class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
-    private static readonly delegate* unmanaged<uint, void> _glClear = Resolve();
+    private static readonly delegate* unmanaged<uint, void> GlClear = Resolve();
 
     /// <summary>Clears the depth buffer; does nothing when the GL library could not be found.</summary>
     public static void ClearDepth()
     {
-        if (_glClear != null) _glClear(DepthBufferBit);
+        if (GlClear != null) GlClear(DepthBufferBit);
     }
 
     private static delegate* unmanaged<uint, void> Resolve()

@@ -6,7 +6,7 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>Source and material properties of one built-in shader.</summary>
 internal sealed record ShaderDefinition(string Name, string FragmentBody, (string Name, bool IsFloat, Vector4 Default)[] Properties)
 {
-    private static readonly Vector4 _white = Vector4.One;
+    private static readonly Vector4 White = Vector4.One;
 
     /// <summary>Vertex stage; null uses the common one.</summary>
     public string? VertexSource { get; init; }
@@ -23,9 +23,9 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
 
     public static ShaderDefinition[] All { get; } =
     [
-        new(Shader.Lit, LitShaderSource.Body, [("_Color", false, _white), ("_Emission", false, Vector4.Zero)]),
-        new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, _white)]),
-        new(Shader.Particle, ParticleShaderSource.Body, [("_Color", false, _white)]),
+        new(Shader.Lit, LitShaderSource.Body, [("_Color", false, White), ("_Emission", false, Vector4.Zero)]),
+        new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, White)]),
+        new(Shader.Particle, ParticleShaderSource.Body, [("_Color", false, White)]),
         new(Shader.Glass, GlassShaderSource.Body,
         [
             ("_MainColor", false, new Vector4(0.78f, 0.90f, 1f, 0.35f)),

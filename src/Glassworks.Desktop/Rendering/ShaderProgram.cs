@@ -9,7 +9,7 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>One compiled variant of a built-in shader, with its uniform locations resolved once.</summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
-    private static readonly Vector4 _noClip = new(-1e9f, -1e9f, 1e9f, 1e9f);
+    private static readonly Vector4 NoClip = new(-1e9f, -1e9f, 1e9f, 1e9f);
     private readonly UniformBinding[] _bindings;
     private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _clip;
     private RlMaterial _material;
@@ -76,7 +76,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
             if (b.IsFloat) SetFloat(b.Location, value.X);
             else Set4(b.Location, value);
         }
-        Set4(_clip, clip ?? _noClip);
+        Set4(_clip, clip ?? NoClip);
     }
 
     public void Dispose()
