@@ -88,7 +88,9 @@ public static class StageTour
             .Screenshot($"rolling part {part}");
 
         var sweeps = 0;
-        script.Add(TourSteps.RepeatGesture($"roll part {part}", () => probe.Requested(Stage.COLORING) >= part, pointer =>
+        var colouringAsked = 0;
+        script.Do($"ready to roll part {part}", () => colouringAsked = probe.Requested(Stage.COLORING))
+            .Add(TourSteps.RepeatGesture($"roll part {part}", () => probe.Requested(Stage.COLORING) > colouringAsked, pointer =>
             {
                 var y = Screen.Height * 0.45f;
                 var (from, to) = sweeps++ % 2 == 0 ? (0.8f, 0.2f) : (0.2f, 0.8f);
