@@ -17,6 +17,13 @@ rc=$?
 [ -s "$tmp/data/glassworks.log" ] || fail "headless run wrote no log into the data directory"
 [ -s "$tmp/data/pp.dat" ] && [ -s "$tmp/data/gs.dat" ] || fail "headless run wrote no saves"
 
+# One whole order played by itself headless: exit 0 and the order in the save (the level counter raised)
+"$exe" --headless --stage-tour --data-dir "$tmp/tour" >"$tmp/out" 2>&1
+rc=$?
+[ $rc -eq 0 ] || fail "headless stage tour exited $rc: $(tail -3 "$tmp/out")"
+grep -q "Script 'stage tour' passed" "$tmp/tour/glassworks.log" || fail "the stage tour did not report passing"
+[ -s "$tmp/tour/pp.dat" ] && [ -s "$tmp/tour/pp.dat.bak" ] || fail "the stage tour left no saves after the order"
+
 for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" ; do
   # shellcheck disable=SC2086
   "$exe" $args >"$tmp/out" 2>"$tmp/err"

@@ -52,4 +52,15 @@ DRIVE
     || fail "the window did not survive mouse input, resizes and a TERM signal with a save (see $out/driven.txt)"
   grep -q "SIGTERM received" "$data/glassworks.log" || fail "the TERM signal was not handled"
 fi
-echo "window check: ok ($shot, $size bytes)"
+# One whole order played by itself in the window, with a picture at each stage: none may be blank.
+timeout 300 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --stage-tour --data-dir "$out/tour" --screenshot "$out/tour/stage.png" \
+  >"$out/tour.txt" 2>&1 || fail "the stage tour in the window failed (see $out/tour.txt)"
+pictures=$(ls "$out"/tour/stage-*.png 2>/dev/null | wc -l)
+[ "$pictures" -ge 12 ] || fail "the stage tour wrote $pictures pictures, expected one per stage"
+if command -v identify >/dev/null 2>&1; then
+  for picture in "$out"/tour/stage-*.png; do
+    colours=$(identify -format %k "$picture")
+    [ "$colours" -gt 200 ] || fail "$(basename "$picture") has only $colours colours"
+  done
+fi
+echo "window check: ok ($shot, $size bytes; $pictures stage pictures)"
