@@ -8,9 +8,9 @@ namespace Glassworks.Game;
 public static class CameraStations
 {
     /// <summary>The overview: the whole workshop from the front, slightly from above, the stove and the final table in view.</summary>
-    public static readonly Vector3 OverviewEye = new(-0.15f, 3.1f, -2.9f);
+    public static readonly Vector3 OverviewEye = new(-0.55f, 3.9f, -3.3f);
 
-    public static readonly Vector3 OverviewTarget = new(-0.05f, 0.4f, 0.85f);
+    public static readonly Vector3 OverviewTarget = new(-0.35f, 0.2f, 0.55f);
 
     public static CameraPose Overview => CameraPose.Looking(OverviewEye, OverviewTarget);
 
