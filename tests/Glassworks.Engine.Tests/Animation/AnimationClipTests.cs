@@ -17,7 +17,7 @@ public class AnimationClipTests
     [InlineData(Ease.InOutSine, 1.464466f, 5f, 8.535534f)]
     [InlineData(Ease.OutBack, 8.174097f, 10.876975f, 10.641366f)]
     [InlineData(Ease.Constant, 0f, 0f, 0f)]
-    public void SegmentsFollowTheEaseOfTheirEndKey(Ease ease, float quarter, float half, float threeQuarters)
+    public void Segments_follow_the_ease_of_their_end_key(Ease ease, float quarter, float half, float threeQuarters)
     {
         var root = new SceneObject("root");
         var clip = new AnimationClip("move", 6f)
@@ -44,7 +44,7 @@ public class AnimationClipTests
     [InlineData(true, 2.5f, 5f)] // wrapped to 0.5
     [InlineData(true, 4f, 0f)]
     [InlineData(true, -1.5f, 5f)]
-    public void TimeWrapsWhenLoopingAndClampsOtherwise(bool loop, float time, float x)
+    public void Time_wraps_when_looping_and_clamps_otherwise(bool loop, float time, float x)
     {
         var root = new SceneObject("root");
         var clip = new AnimationClip("move", 2f, loop)
@@ -56,7 +56,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void TracksReachNestedPathsRotateByShortestSlerpAndSkipMissingPaths()
+    public void Tracks_reach_nested_paths_rotate_by_shortest_slerp_and_skip_missing_paths()
     {
         var root = new SceneObject("stove");
         var door = new SceneObject("Door", root.Transform);
@@ -85,7 +85,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void ColourAndAlphaGoThroughThePropertyBlockAndLeaveTheSharedMaterial()
+    public void Colour_and_alpha_go_through_the_property_block_and_leave_the_shared_material()
     {
         var root = new SceneObject("glass");
         var body = new SceneObject("Body", root.Transform);
@@ -117,7 +117,7 @@ public class AnimationClipTests
     }
 
     [Fact]
-    public void OutBackOvershootsBeforeSettling()
+    public void OutBack_overshoots_before_settling()
     {
         var root = new SceneObject("pop");
         var clip = new AnimationClip("pop", 1f)

@@ -16,7 +16,7 @@ public class AnimationEventTests
     [InlineData(true, 0.125f, new[] { 1, 2, 3, 1, 2, 3, 1 })] // at the wrap both 3 (end) and 1 (start) pass
     [InlineData(true, 0.4f, new[] { 1, 2, 3, 1, 2, 3, 1 })] // frames straddle the wrap
     [InlineData(true, 2f, new[] { 1, 2, 3, 1, 2, 3, 1 })] // one frame spans two passes
-    public void EventsFireOncePerPassOfTheirTime(bool loop, float step, int[] expected)
+    public void Events_fire_once_per_pass_of_their_time(bool loop, float step, int[] expected)
     {
         var clip = new AnimationClip("c", 1f, loop).Event(0f, 1).Event(0.5f, 2).Event(1f, 3);
         var (_, log) = Player(clip);
@@ -26,7 +26,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void AFrameSpanningManyLoopsFiresALimitedNumberOfPasses()
+    public void A_frame_spanning_many_loops_fires_a_limited_number_of_passes()
     {
         var clip = new AnimationClip("c", 0.1f, loop: true).Event(0.05f, 7);
         var (_, log) = Player(clip);
@@ -35,7 +35,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void HandlersMayRestartDeactivateOrDestroyWithoutDoubleFiring()
+    public void Handlers_may_restart_deactivate_or_destroy_without_double_firing()
     {
         var clip = new AnimationClip("c", 1f, loop: true).Event(0.25f, 1).Event(0.5f, 2).Event(0.75f, 3);
 
@@ -59,7 +59,7 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventsOfAStateStopOnceATransitionAwayHasBegun()
+    public void Events_of_a_state_stop_once_a_transition_away_has_begun()
     {
         var idle = new AnimationClip("idle", 0.5f, loop: true).Event(0.25f, 1);
         var wave = new AnimationClip("wave", 2f).Event(1f, 2);

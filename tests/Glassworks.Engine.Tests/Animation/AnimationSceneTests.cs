@@ -10,7 +10,7 @@ public class AnimationSceneTests
     private readonly SceneHarness _h = new(timeStep: 0.125f);
 
     [Fact]
-    public void TriggersSetInUpdateOrARoutineAreSeenInTheSameFrameAndLateUpdateSeesThePose()
+    public void Triggers_set_in_Update_or_a_routine_are_seen_in_the_same_frame_and_LateUpdate_sees_the_pose()
     {
         var controller = Tipping();
         var fromUpdate = Spawn("box1", controller);
@@ -36,7 +36,7 @@ public class AnimationSceneTests
     }
 
     [Fact]
-    public void InstantiatedCopiesShareTheAssetsAndAnimateIndependently()
+    public void Instantiated_copies_share_the_assets_and_animate_independently()
     {
         var template = new SceneObject("customer");
         new SceneObject("Body", template.Transform);
@@ -61,7 +61,7 @@ public class AnimationSceneTests
     }
 
     [Fact]
-    public void InactiveOrDisabledPlayersHoldAndTimeScaleScalesThem()
+    public void Inactive_or_disabled_players_hold_and_time_scale_scales_them()
     {
         var running = Spawn("running", Tipping());
         var hidden = Spawn("hidden", Tipping());
@@ -87,7 +87,7 @@ public class AnimationSceneTests
     }
 
     [Fact]
-    public void APlayerAddedOrActivatedDuringTheAnimationSlotStartsOnTheNextSlot()
+    public void A_player_added_or_activated_during_the_animation_slot_starts_on_the_next_slot()
     {
         var pulse = new AnimatorController("pulse");
         pulse.AddState("Beat", new AnimationClip("beat", 1f).Event(0f, 1));
@@ -113,7 +113,7 @@ public class AnimationSceneTests
     }
 
     [Fact]
-    public void TracksFindANodeAddedLaterAndTheReplacementOfADestroyedOne()
+    public void Tracks_find_a_node_added_later_and_the_replacement_of_a_destroyed_one()
     {
         var controller = new AnimatorController("stove");
         controller.AddState("Glow", new AnimationClip("glow", 1f, loop: true)

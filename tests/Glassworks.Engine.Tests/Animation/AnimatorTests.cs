@@ -9,7 +9,7 @@ public class AnimatorTests
     private readonly SceneHarness _h = new(timeStep: 0.125f);
 
     [Fact]
-    public void ATriggerIsConsumedOnceAndWaitsForATransitionThatTestsIt()
+    public void A_trigger_is_consumed_once_and_waits_for_a_transition_that_tests_it()
     {
         var controller = new AnimatorController("customer").AddTrigger("Reward");
         controller.AddState("Walk", new AnimationClip("walk", 0.5f));
@@ -36,7 +36,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(0.5f, false, 4, 5)] // exit time alone: taken once the normalised time reached it
     [InlineData(0.5f, true, 8, 9)] // with a bool that turns true after frame 8
-    public void ExitTimeHoldsTheTransitionBack(float exitTime, bool withCondition, int stillA, int inB)
+    public void Exit_time_holds_the_transition_back(float exitTime, bool withCondition, int stillA, int inB)
     {
         var controller = new AnimatorController("rod").AddBool("Ready");
         controller.AddState("A", new AnimationClip("a", 1f));
@@ -59,7 +59,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(false, new[] { 1 })]
     [InlineData(true, new[] { 1, 1, 1 })]
-    public void AnyStateTransitionsReEnterTheirDestinationOnlyWhenAllowed(bool canTransitionToSelf, int[] hits)
+    public void Any_state_transitions_reenter_their_destination_only_when_allowed(bool canTransitionToSelf, int[] hits)
     {
         var controller = new AnimatorController("camera").AddInt("State");
         controller.AddState("Start", null);
@@ -77,7 +77,7 @@ public class AnimatorTests
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.25f)]
     [InlineData(2f, 1f)]
-    public void AFloatParameterDrivesTheStateSpeed(float speed, float normalizedAfterHalfASecond)
+    public void A_float_parameter_drives_the_state_speed(float speed, float normalizedAfterHalfASecond)
     {
         var controller = new AnimatorController("stove").AddFloat("Speed", 1f);
         controller.AddState("Heating", new AnimationClip("heat", 1f)
@@ -92,7 +92,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ABlendStartsFromTheLivePoseAndMeetsTheAdvancingDestination()
+    public void A_blend_starts_from_the_live_pose_and_meets_the_advancing_destination()
     {
         var controller = new AnimatorController("camera").AddTrigger("Go");
         controller.AddState("Pan", new AnimationClip("pan", 1f)
@@ -123,7 +123,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void WhileBlendingOnlyAnAnyStateTransitionElsewhereInterrupts()
+    public void While_blending_only_an_any_state_transition_elsewhere_interrupts()
     {
         var move = new AnimationClip("move", 1f).Position("", 0f, Vector3.Zero).Position("", 1f, Vector3.UnitX);
         var controller = new AnimatorController("doors").AddTrigger("Open").AddTrigger("Reopen").AddTrigger("Slam");
@@ -155,7 +155,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ParametersStartAtDefaultsAndUnknownNamesWarnOncePerName()
+    public void Parameters_start_at_defaults_and_unknown_names_warn_once_per_name()
     {
         var controller = new AnimatorController("rod").AddInt("State", 3).AddBool("Hot", true).AddFloat("Speed", 0.5f).AddTrigger("Poke");
         controller.AddState("Idle", null);
@@ -197,7 +197,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayJumpsToANormalisedTimeWithoutABlend()
+    public void Play_jumps_to_a_normalised_time_without_a_blend()
     {
         var controller = new AnimatorController("box");
         controller.AddState("Rest", null);

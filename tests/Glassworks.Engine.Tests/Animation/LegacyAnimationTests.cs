@@ -16,7 +16,7 @@ public class LegacyAnimationTests
         .Event(0.5f, 2);
 
     [Fact]
-    public void PlayRestartsStopHoldsThePoseAndANonLoopingClipEnds()
+    public void Play_restarts_Stop_holds_the_pose_and_a_non_looping_clip_ends()
     {
         var (animation, log) = Spawn(playAutomatically: false);
         _h.RunFrames(2);
@@ -45,7 +45,7 @@ public class LegacyAnimationTests
     }
 
     [Fact]
-    public void PlayAutomaticallyStartsOnFirstActivationOnly()
+    public void PlayAutomatically_starts_on_first_activation_only()
     {
         var (animation, log) = Spawn(playAutomatically: true, active: false);
         _h.RunFrames(2);
@@ -63,7 +63,7 @@ public class LegacyAnimationTests
     }
 
     [Fact]
-    public void ALoopingClipKeepsPlayingAndInstantiatedCopiesStartFresh()
+    public void A_looping_clip_keeps_playing_and_instantiated_copies_start_fresh()
     {
         var loop = new AnimationClip("wobble", 0.25f, loop: true).Event(0.125f, 3);
         var template = new SceneObject("pot");

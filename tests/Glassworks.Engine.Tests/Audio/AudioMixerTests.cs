@@ -22,11 +22,11 @@ public class AudioMixerTests
     [InlineData("Master/Music", new[] { "Master/Music" })]
     [InlineData("Mast", new string[0])]
     [InlineData("usic", new string[0])]
-    public void FindMatchingGroupsMatchesWholeNamesInCreationOrder(string subPath, string[] expected) =>
+    public void FindMatchingGroups_matches_whole_names_in_creation_order(string subPath, string[] expected) =>
         Assert.Equal(expected, _mixer.FindMatchingGroups(subPath).Select(g => g.Path));
 
     [Fact]
-    public void ExposedParametersReadSetClampAndClear()
+    public void Exposed_parameters_read_set_clamp_and_clear()
     {
         Assert.True(_mixer.GetFloat("MusicVolume", out var authored));
         Assert.Equal(-6f, authored);
@@ -46,7 +46,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void GroupGainIncludesEveryParent()
+    public void Group_gain_includes_every_parent()
     {
         var sub = _mixer.AddGroup("Stings", _sfx, -6.0206f);
         _mixer.ExposeVolume("Master", _mixer.Master);
@@ -64,12 +64,12 @@ public class AudioMixerTests
     [InlineData(20f, 10f)]
     [InlineData(-80f, 0f)]
     [InlineData(-120f, 0f)]
-    public void DecibelsConvertToGain(float db, float gain) => Assert.Equal(gain, AudioMath.DbToGain(db), 3);
+    public void Decibels_convert_to_gain(float db, float gain) => Assert.Equal(gain, AudioMath.DbToGain(db), 3);
 
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0.5f, -6.0206f)]
     [InlineData(0f, -80f)]
     [InlineData(1e-9f, -80f)]
-    public void GainConvertsToDecibels(float gain, float db) => Assert.Equal(db, AudioMath.GainToDb(gain), 3);
+    public void Gain_converts_to_decibels(float gain, float db) => Assert.Equal(db, AudioMath.GainToDb(gain), 3);
 }

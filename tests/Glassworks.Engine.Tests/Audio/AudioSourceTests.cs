@@ -17,7 +17,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AClipPlaysForItsLengthOfGameTime()
+    public void A_clip_plays_for_its_length_of_game_time()
     {
         var source = InScene(TestClips.Constant(1f));
         source.Play();
@@ -31,7 +31,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void LoopingKeepsPlayingAndWraps()
+    public void Looping_keeps_playing_and_wraps()
     {
         var source = InScene(TestClips.Constant(1f));
         source.Loop = true;
@@ -42,7 +42,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsThePositionAndUnPauseResumes()
+    public void Pause_holds_the_position_and_UnPause_resumes()
     {
         var source = InScene(TestClips.Constant(1f));
         source.Play();
@@ -59,7 +59,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayRestartsAndStopEndsEverything()
+    public void Play_restarts_and_Stop_ends_everything()
     {
         var source = InScene(TestClips.Constant(1f));
         source.Play();
@@ -74,7 +74,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsOverlapAndCountAsPlayingUntilTheLastEnds()
+    public void One_shots_overlap_and_count_as_playing_until_the_last_ends()
     {
         var source = InScene(TestClips.Constant(1f));
         source.PlayOneShot(TestClips.Constant(0.5f));
@@ -90,7 +90,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PitchChangesHowLongAClipLasts()
+    public void Pitch_changes_how_long_a_clip_lasts()
     {
         var source = InScene(TestClips.Constant(1f));
         source.Pitch = 2f;
@@ -102,7 +102,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakeStartsOnEnableAndDisablingStops()
+    public void PlayOnAwake_starts_on_enable_and_disabling_stops()
     {
         var obj = new SceneObject("music");
         var source = obj.AddComponent<AudioSource>();
@@ -118,7 +118,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayWithoutAClipDoesNothingAndChangingTheClipStops()
+    public void Play_without_a_clip_does_nothing_and_changing_the_clip_stops()
     {
         var source = InScene(TestClips.Constant(1f));
         source.Clip = null;
@@ -131,7 +131,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void CopiesKeepTheSettingsAndShareTheClipButNotThePlayback()
+    public void Copies_keep_the_settings_and_share_the_clip_but_not_the_playback()
     {
         var mixer = new AudioMixer("m");
         var group = mixer.AddGroup("SFX");

@@ -30,7 +30,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void SourcesSumWithVolumeAndGroupGainAndMonoFeedsBothSides()
+    public void Sources_sum_with_volume_and_group_gain_and_mono_feeds_both_sides()
     {
         var half = _mixer.AddGroup("Half", volumeDb: -6.0206f);
         var a = Playing(TestClips.Constant(1f, 0.5f));
@@ -46,7 +46,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void RenderingMovesThePlayHeadsAndNotGameTime()
+    public void Rendering_moves_the_play_heads_and_not_game_time()
     {
         var source = Playing(TestClips.Ramp(100));
         _h.RunFrames(10); // frames advance game time, not the play head
@@ -61,7 +61,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void ALoopWrapsSampleExactly()
+    public void A_loop_wraps_sample_exactly()
     {
         var source = Playing(TestClips.Ramp(10));
         source.Loop = true;
@@ -72,7 +72,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void ClipsAtAnotherRateAreResampledLinearly()
+    public void Clips_at_another_rate_are_resampled_linearly()
     {
         var clip = AudioClip.Create("slow", [0f, 0.2f, 0.4f, 0.6f], 1, Rate / 2);
         var source = Playing(clip);
@@ -83,7 +83,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingStereoClipAtAnotherRateInterpolatesAcrossTheWrap()
+    public void A_looping_stereo_clip_at_another_rate_interpolates_across_the_wrap()
     {
         // left 0, 0.2, 0.4; right the negatives; half the output rate
         var clip = AudioClip.Create("lr", [0f, 0f, 0.2f, -0.2f, 0.4f, -0.4f], 2, Rate / 2);
@@ -98,7 +98,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void VolumeChangesRampInsteadOfJumping()
+    public void Volume_changes_ramp_instead_of_jumping()
     {
         var source = Playing(TestClips.Constant(2f, 1f));
         Render(10);
@@ -111,7 +111,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void StopIsImmediateForTheGameButFadesOutForTheEar()
+    public void Stop_is_immediate_for_the_game_but_fades_out_for_the_ear()
     {
         var source = Playing(TestClips.Constant(2f, 1f));
         Render(10);
@@ -125,7 +125,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void AMutedGroupAndInactiveSourcesAreSilent()
+    public void A_muted_group_and_inactive_sources_are_silent()
     {
         var sfx = _mixer.AddGroup("SFX");
         _mixer.ExposeVolume("FXVolume", sfx);
@@ -137,7 +137,7 @@ public sealed class SoftwareMixerTests : IDisposable
     }
 
     [Fact]
-    public void RenderNeedsWholeStereoFrames() =>
+    public void Render_needs_whole_stereo_frames() =>
         Assert.Throws<ArgumentException>(() => AudioSystem.Render(_h.Scene, new float[3], Rate));
 
     private sealed class Tolerance(float epsilon) : IEqualityComparer<float>

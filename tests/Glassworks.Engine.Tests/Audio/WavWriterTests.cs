@@ -7,7 +7,7 @@ namespace Glassworks.Engine.Tests.Audio;
 public class WavWriterTests
 {
     [Fact]
-    public void WritesAPlayable16BitPcmFile()
+    public void Writes_a_playable_16_bit_PCM_file()
     {
         var clip = AudioClip.Create("st", [0f, 1f, -1f, 0.5f, 2f, float.NaN], 2, 22050);
         var bytes = WavWriter.Encode(clip);
@@ -31,7 +31,7 @@ public class WavWriterTests
     }
 
     [Fact]
-    public void ClipDataCanBeSetAndReadWithinBounds()
+    public void Clip_data_can_be_set_and_read_within_bounds()
     {
         var clip = AudioClip.Create("c", 4, 2, 44100, false);
         Assert.True(clip.SetData([0.1f, 0.2f, 0.3f, 0.4f], 2));

@@ -14,7 +14,7 @@ public class PointerRecordingTests
         .Wait("idle", 3);
 
     [Fact]
-    public void ASessionRecordedHeadlessReplaysFrameForFrame()
+    public void A_session_recorded_headless_replays_frame_for_frame()
     {
         var text = new StringWriter();
         var recorded = Play(harness =>
@@ -58,7 +58,7 @@ public class PointerRecordingTests
     [InlineData(Header + "1 000 1 2", 6, "5 fields")]
     [InlineData(Header + "pointer 1 2", 6, "unknown line")]
     [InlineData("glassworks-pointer-recording\nversion 1\nscreen 540 960\nstep 0.1", 5, "header is incomplete")]
-    public void AMalformedRecordingIsRejectedNamingTheLine(string text, int line, string problem)
+    public void A_malformed_recording_is_rejected_naming_the_line(string text, int line, string problem)
     {
         var ex = Assert.Throws<RecordingFormatException>(() => PointerRecording.Parse(new StringReader(text), "rec.txt"));
         Assert.StartsWith($"rec.txt:{line}: ", ex.Message);
@@ -66,7 +66,7 @@ public class PointerRecordingTests
     }
 
     [Fact]
-    public void AMissingFileIsAFormatErrorToo()
+    public void A_missing_file_is_a_format_error_too()
     {
         var ex = Assert.Throws<RecordingFormatException>(() => PointerRecording.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "none.txt")));
         Assert.Contains("cannot be read", ex.Message);

@@ -31,7 +31,7 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void HitsEachShapeWithPointNormalDistanceAndCollider(string shape, Vector3 origin, Vector3 point, Vector3 normal, float distance)
+    public void Hits_each_shape_with_point_normal_distance_and_collider(string shape, Vector3 origin, Vector3 point, Vector3 normal, float distance)
     {
         Collider collider = shape switch
         {
@@ -51,7 +51,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RotatedScaledBoxIsHitOnItsWorldFace()
+    public void Rotated_scaled_box_is_hit_on_its_world_face()
     {
         BoxCollider box = Add<BoxCollider>("box", new Vector3(5f, 0f, 0f), b => b.Size = new Vector3(1f, 1f, 4f));
         box.Transform.LocalScale = new Vector3(2f, 1f, 1f);
@@ -65,7 +65,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void SphereStaysRoundUnderScaleAndUsesTheLargestAxis()
+    public void Sphere_stays_round_under_scale_and_uses_the_largest_axis()
     {
         SphereCollider sphere = Add<SphereCollider>("sphere", new Vector3(0f, 0f, 10f), s => s.Radius = 1f);
         sphere.Transform.LocalScale = new Vector3(1f, 3f, 1f);
@@ -76,7 +76,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void NearestHitWinsAndAllHitsComeSorted()
+    public void Nearest_hit_wins_and_all_hits_come_sorted()
     {
         Add<BoxCollider>("far", new Vector3(0f, 0f, 8f));
         BoxCollider near = Add<BoxCollider>("near", new Vector3(0f, 0f, 3f));
@@ -92,7 +92,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void DistanceLimitDisabledInactiveAndInsideAreMisses()
+    public void Distance_limit_disabled_inactive_and_inside_are_misses()
     {
         BoxCollider box = Add<BoxCollider>("box", new Vector3(0f, 0f, 5f));
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
@@ -110,7 +110,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MeshColliderFollowsVerticesWrittenInPlace()
+    public void MeshCollider_follows_vertices_written_in_place()
     {
         Mesh mesh = TestMeshes.Triangle();
         MeshCollider collider = Add<MeshCollider>("sheet", Vector3.Zero);
@@ -134,7 +134,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void CameraRayThroughAPixelHitsWhatIsDrawnThere()
+    public void Camera_ray_through_a_pixel_hits_what_is_drawn_there()
     {
         Screen.SetSize(540, 960);
         var camObj = new SceneObject("cam") { Tag = "MainCamera" };

@@ -27,7 +27,7 @@ public sealed class FrameLoopTests
     [InlineData(1.0 / 60, new[] { 1, 0, 1, 0, 1, 0 })]
     [InlineData(1.0 / 15, new[] { 1, 2, 2, 2, 2, 2 })]
     [InlineData(0.05, new[] { 1, 1, 2, 1, 2, 1 })]
-    public void EveryIterationRunsTheWholeStepsTheClockAccumulated(double interval, int[] expected)
+    public void Every_iteration_runs_the_whole_steps_the_clock_accumulated(double interval, int[] expected)
     {
         var steps = new List<int>();
         for (var i = 0; i < expected.Length; i++)
@@ -43,7 +43,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void AStallRunsAtMostTheLargestElapsedTimeAndTheLoopDoesNotFallBehind()
+    public void A_stall_runs_at_most_the_largest_elapsed_time_and_the_loop_does_not_fall_behind()
     {
         _loop.Iterate();
         _host.Now = 5.0;
@@ -56,7 +56,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void MinimisingPausesWithoutStepsOrPresentsAndResumingDropsThePausedTime()
+    public void Minimising_pauses_without_steps_or_presents_and_resuming_drops_the_paused_time()
     {
         _loop.Iterate();
         _journal.Clear();
@@ -80,7 +80,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void UnfocusedPausesAndStillPresentsAtItsSlowRateUnlessToldToKeepRunning()
+    public void Unfocused_pauses_and_still_presents_at_its_slow_rate_unless_told_to_keep_running()
     {
         _loop.Iterate();
         _host.Status = new HostStatus(false, Focused: false, false);
@@ -100,7 +100,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void TheStepLimitQuitAndCloseEachEndTheRun()
+    public void The_step_limit_quit_and_close_each_end_the_run()
     {
         _loop.MaxSteps = 5;
         _host.Advance = 10.0; // every iteration is a stall: the limit must still be exact
@@ -127,7 +127,7 @@ public sealed class FrameLoopTests
     [InlineData(1f / 60f)]
     [InlineData(1f / 7f)]
     [InlineData(0.25f)]
-    public void HeadlessRunsExactlyOneStepPerIterationWithoutDrift(float step)
+    public void Headless_runs_exactly_one_step_per_iteration_without_drift(float step)
     {
         var host = new HeadlessHost(new Engine.Scene(), step);
         var steps = host.Run(10_000);
@@ -138,7 +138,7 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
-    public void TheHarnessPausesLikeAWindowWhenItsHostLosesTheFocus()
+    public void The_harness_pauses_like_a_window_when_its_host_loses_the_focus()
     {
         var harness = new SceneHarness();
         harness.Host.Focused = false;

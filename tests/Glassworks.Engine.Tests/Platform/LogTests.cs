@@ -5,7 +5,7 @@ namespace Glassworks.Engine.Tests.Platform;
 public class LogTests
 {
     [Fact]
-    public void LinesReachListenersAndTheLogFileByChannel()
+    public void Lines_reach_listeners_and_the_log_file_by_channel()
     {
         var dir = Directory.CreateTempSubdirectory("gw-log");
         var seen = new List<(LogChannel, string)>();
@@ -40,7 +40,7 @@ public class LogTests
     }
 
     [Fact]
-    public void SeededRandomRepeatsAndStaysInRange()
+    public void Seeded_random_repeats_and_stays_in_range()
     {
         RandomSource.Seed(42);
         var a = Enumerable.Range(0, 20).Select(_ => RandomSource.Range(0, 10)).ToArray();

@@ -6,7 +6,7 @@ namespace Glassworks.Engine.Tests.Rendering;
 public class BoundsTests
 {
     [Fact]
-    public void EncapsulateAndContainAgree()
+    public void Encapsulate_and_Contains_agree()
     {
         var b = new Bounds(new Vector3(1f, 1f, 1f), Vector3.Zero);
         b.Encapsulate(new Vector3(-1f, 3f, 1f));
@@ -20,7 +20,7 @@ public class BoundsTests
     }
 
     [Fact]
-    public void TransformedBoundsEncloseTheRotatedScaledBox()
+    public void Transformed_bounds_enclose_the_rotated_scaled_box()
     {
         var b = new Bounds(new Vector3(1f, 0f, 0f), new Vector3(2f, 4f, 6f));
         Matrix4x4 m = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 10f, 0f);
@@ -37,7 +37,7 @@ public class BoundsTests
     [InlineData(3f, 0f, -5f, 0f, 0f, 1f, false, 0f)]
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, true, 0f)]
     [InlineData(-5f, 0.5f, 0f, 1f, 0f, 0f, true, 4f)]
-    public void SlabTestFindsEntryDistance(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float distance)
+    public void Slab_test_finds_entry_distance(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float distance)
     {
         var box = new Bounds(Vector3.Zero, new Vector3(2f, 2f, 2f));
         Assert.Equal(hits, box.IntersectRay(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out float d));

@@ -22,7 +22,7 @@ public class CameraTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ScreenPointsAndRaysAgree(bool ortho)
+    public void Screen_points_and_rays_agree(bool ortho)
     {
         var cam = MakeCamera(ortho);
         Assert.Same(cam, Camera.Main);
@@ -47,7 +47,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void TurnedCameraLooksAlongItsForward()
+    public void Turned_camera_looks_along_its_forward()
     {
         var cam = MakeCamera();
         cam.Transform.LookAt(new Vector3(10, 1, -10));
@@ -57,7 +57,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainCameraNeedsTheTagAndAnEnabledCamera()
+    public void Main_camera_needs_the_tag_and_an_enabled_camera()
     {
         var cam = MakeCamera();
         cam.Enabled = false;

@@ -6,7 +6,7 @@ namespace Glassworks.Engine.Tests.Rendering;
 public class MaterialTests
 {
     [Fact]
-    public void PropertyIdsAreStablePerNameAndDistinct()
+    public void Property_ids_are_stable_per_name_and_distinct()
     {
         int a = Shader.PropertyToID("_MainColor");
         Assert.Equal(a, Shader.PropertyToID("_MainColor"));
@@ -21,7 +21,7 @@ public class MaterialTests
     [InlineData(Shader.Glass, RenderQueue.Transparent)]
     [InlineData(Shader.Particle, RenderQueue.Transparent)]
     [InlineData(Shader.Outline, RenderQueue.Overlay)]
-    public void RenderQueueDefaultsByShaderUntilSet(string shader, int queue)
+    public void Render_queue_defaults_by_shader_until_set(string shader, int queue)
     {
         var m = new Material(shader);
         Assert.Equal(queue, m.RenderQueue);
@@ -31,7 +31,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void TypedValuesRoundTripByIdAndName()
+    public void Typed_values_round_trip_by_id_and_name()
     {
         var block = new MaterialPropertyBlock();
         Assert.True(block.IsEmpty);
@@ -56,7 +56,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void RendererKeepsACopyOfTheBlockAndHandsItBackWhole()
+    public void Renderer_keeps_a_copy_of_the_block_and_hands_it_back_whole()
     {
         var obj = new SceneObject("glass");
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
@@ -80,7 +80,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void MaterialCopyIsIndependent()
+    public void Material_copy_is_independent()
     {
         var original = new Material(Shader.Glass, "Glass") { Additive = true };
         original.SetFloat(ShaderProperties.Reflection, 0.5f);

@@ -6,7 +6,7 @@ namespace Glassworks.Engine.Tests.Rendering;
 public class MeshFilterTests
 {
     [Fact]
-    public void MeshIsAPrivateCopyMadeOnceOnFirstAccess()
+    public void Mesh_is_a_private_copy_made_once_on_first_access()
     {
         Mesh shared = TestMeshes.Triangle();
         var obj = new SceneObject("part");
@@ -23,7 +23,7 @@ public class MeshFilterTests
     }
 
     [Fact]
-    public void InstantiatedCopySharesTheMeshUntilItAsksForItsOwn()
+    public void Instantiated_copy_shares_the_mesh_until_it_asks_for_its_own()
     {
         var scene = new Engine.Scene();
         var original = new SceneObject("part");
@@ -42,7 +42,7 @@ public class MeshFilterTests
     }
 
     [Fact]
-    public void InstantiateCopiesMaterialsAndPropertyBlocksPerRenderer()
+    public void Instantiate_copies_materials_and_property_blocks_per_renderer()
     {
         var scene = new Engine.Scene();
         var original = new SceneObject("part");
@@ -68,7 +68,7 @@ public class MeshFilterTests
     }
 
     [Fact]
-    public void RendererBoundsFollowTheTransform()
+    public void Renderer_bounds_follow_the_transform()
     {
         var obj = new SceneObject("box");
         obj.AddComponent<MeshFilter>().SharedMesh = TestMeshes.Box(new Vector3(1f, 2f, 1f));

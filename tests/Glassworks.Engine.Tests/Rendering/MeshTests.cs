@@ -6,7 +6,7 @@ namespace Glassworks.Engine.Tests.Rendering;
 public class MeshTests
 {
     [Fact]
-    public void NormalsOfAClockwiseBoxPointOutOfEveryCorner()
+    public void Normals_of_a_clockwise_box_point_out_of_every_corner()
     {
         Mesh box = TestMeshes.Box(new Vector3(2f, 2f, 2f));
         box.RecalculateNormals();
@@ -21,7 +21,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SharedVertexNormalIsWeightedByTriangleArea()
+    public void Shared_vertex_normal_is_weighted_by_triangle_area()
     {
         // A large triangle facing -Z and a tiny one facing +X share vertex 0.
         var mesh = new Mesh
@@ -39,7 +39,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void VersionTracksEveryChangeAndTopologyOnlyStructuralOnes()
+    public void Version_tracks_every_change_and_topology_only_structural_ones()
     {
         Mesh mesh = TestMeshes.Triangle();
         int version = mesh.Version, topology = mesh.TopologyVersion;
@@ -68,7 +68,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void AssigningVerticesRefreshesBoundsButInPlaceWritesNeedRecalculation()
+    public void Assigning_vertices_refreshes_bounds_but_in_place_writes_need_recalculation()
     {
         var mesh = new Mesh { Vertices = [new(-1f, 0f, 2f), new(3f, 4f, 2f), new(1f, -2f, 6f)] };
         Assert.Equal(new Vector3(-1f, -2f, 2f), mesh.Bounds.Min);
@@ -81,7 +81,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void CloneOwnsItsArrays()
+    public void Clone_owns_its_arrays()
     {
         Mesh original = TestMeshes.Triangle();
         original.Colors = [Color.White, Color.Red, Color.Blue];
@@ -100,7 +100,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RejectsMoreVerticesThanSixteenBitIndicesReachAndPartialTriangles()
+    public void Rejects_more_vertices_than_sixteen_bit_indices_reach_and_partial_triangles()
     {
         var mesh = new Mesh();
         Assert.Throws<ArgumentException>(() => mesh.Vertices = new Vector3[Mesh.MaxVertexCount + 1]);

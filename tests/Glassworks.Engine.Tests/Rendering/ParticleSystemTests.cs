@@ -18,7 +18,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void EmitsAtItsRateOnlyWhilePlaying()
+    public void Emits_at_its_rate_only_while_playing()
     {
         ParticleSystem ps = NewSystem(p => p.StartLifetime = 10f);
         for (int i = 0; i < 10; i++) ps.Simulate(0.1f);
@@ -35,7 +35,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesDieAfterTheirLifetimeAndRespectTheCap()
+    public void Particles_die_after_their_lifetime_and_respect_the_cap()
     {
         ParticleSystem ps = NewSystem(p => p.MaxParticles = 5);
         ps.Play();
@@ -50,7 +50,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesFlyAlongTheEmitterUpAxisInWorldSpaceAndFade()
+    public void Particles_fly_along_the_emitter_up_axis_in_world_space_and_fade()
     {
         ParticleSystem ps = NewSystem(p =>
         {
@@ -74,7 +74,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void PlaysOnAwakeOnceInTheSceneAndAgesWithGameTime()
+    public void Plays_on_Awake_once_in_the_scene_and_ages_with_game_time()
     {
         var scene = new Engine.Scene();
         var obj = new SceneObject("smoke");
@@ -90,7 +90,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void SameSeedGivesTheSameParticles()
+    public void Same_seed_gives_the_same_particles()
     {
         ParticleSystem a = NewSystem(p => p.Randomness = 1f);
         ParticleSystem b = NewSystem(p => p.Randomness = 1f);

@@ -28,7 +28,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void OpaqueQueuesDrawFirstThenTransparentFarToNear()
+    public void Opaque_queues_draw_first_then_transparent_far_to_near()
     {
         var glass = new Material(Shader.Glass);
         var lit = new Material(Shader.Lit);
@@ -43,7 +43,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void EachMaterialIsAPassOfTheWholeMesh()
+    public void Each_material_is_a_pass_of_the_whole_mesh()
     {
         var outline = new Material(Shader.Outline);
         MeshRenderer r = Add("part", new Vector3(0f, 0f, 5f), null, new Material(Shader.Glass), outline);
@@ -57,7 +57,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void HiddenDisabledEmptyAndOffScreenRenderersAreLeftOut()
+    public void Hidden_disabled_empty_and_off_screen_renderers_are_left_out()
     {
         Add("shown", new Vector3(0f, 0f, 5f));
         Add("inactive", new Vector3(0f, 0f, 5f)).SceneObject.SetActive(false);
@@ -74,7 +74,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void ModelsUnderAViewAreDrawnOnlyByThatView()
+    public void Models_under_a_view_are_drawn_only_by_that_view()
     {
         Add("world", new Vector3(0f, 0f, 5f));
         var panel = new SceneObject("panel");
@@ -96,7 +96,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void LiveParticleSystemsAreSortedWithTransparentMeshes()
+    public void Live_particle_systems_are_sorted_with_transparent_meshes()
     {
         Add("glass", new Vector3(0f, 0f, 8f), null, new Material(Shader.Glass));
         var fire = new SceneObject("fire");

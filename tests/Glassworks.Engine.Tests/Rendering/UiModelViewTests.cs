@@ -16,7 +16,7 @@ public class UiModelViewTests
     }
 
     [Fact]
-    public void ModelsInFrontMapIntoTheScreenRectangle()
+    public void Models_in_front_map_into_the_screen_rectangle()
     {
         UiModelView view = NewView();
 
@@ -31,7 +31,7 @@ public class UiModelViewTests
     }
 
     [Fact]
-    public void ViewTurnsWithItsTransform()
+    public void View_turns_with_its_transform()
     {
         UiModelView view = NewView();
         view.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -45,7 +45,7 @@ public class UiModelViewTests
     [Theory]
     [InlineData(null, null, null, null, 100f, 200f, 300f, 300f)]
     [InlineData(0f, 250f, 250f, 1000f, 100f, 250f, 250f, 300f)]
-    public void ClipIsTheRectangleIntersectedWithTheClipRect(float? l, float? b, float? r, float? t, float el, float eb, float er, float et)
+    public void Clip_is_the_rectangle_intersected_with_the_ClipRect(float? l, float? b, float? r, float? t, float el, float eb, float er, float et)
     {
         UiModelView view = NewView();
         if (l is not null) view.ClipRect = new Vector4(l.Value, b!.Value, r!.Value, t!.Value);
@@ -53,7 +53,7 @@ public class UiModelViewTests
     }
 
     [Fact]
-    public void ProjectionsMapNearAndFarToTheClipRange()
+    public void Projections_map_near_and_far_to_the_clip_range()
     {
         Matrix4x4 p = Projection.PerspectiveLeftHanded(60f, 1.5f, 0.5f, 40f);
         Vector4 near = Vector4.Transform(new Vector4(0f, 0f, 0.5f, 1f), p);

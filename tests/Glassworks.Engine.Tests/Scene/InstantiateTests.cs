@@ -9,7 +9,7 @@ public class InstantiateTests
     private readonly SceneHarness _h = new();
 
     [Fact]
-    public void CopyIsDeepAndInternalReferencesPointToTheCopies()
+    public void Copy_is_deep_and_internal_references_point_to_the_copies()
     {
         var asset = new SharedAsset();
         var outside = new SceneObject("outside");
@@ -54,7 +54,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void CopyUnderAParentKeepsItsLocalPoseAndTemplatesAreBuiltOnce()
+    public void Copy_under_a_parent_keeps_its_local_pose_and_templates_are_built_once()
     {
         var builds = 0;
         Resources.Reset();
@@ -82,7 +82,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void InactiveChildrenStayInactiveInTheCopy()
+    public void Inactive_children_stay_inactive_in_the_copy()
     {
         var template = new SceneObject("t");
         var hidden = new SceneObject("hidden", template.Transform);

@@ -18,7 +18,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FramesRunAwakeEnableStartThenUpdateRoutineLateInCreationOrder()
+    public void Frames_run_Awake_OnEnable_Start_then_Update_routine_LateUpdate_in_creation_order()
     {
         var a = Make("a");
         var b = Make("b");
@@ -41,7 +41,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectsWaitForAwakeAndDeactivationDisablesAndStopsRoutines()
+    public void Inactive_objects_wait_for_Awake_and_deactivation_disables_and_stops_routines()
     {
         var parent = new SceneObject("parent");
         var child = Make("c", new SceneObject("child", parent.Transform));
@@ -70,7 +70,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyTakesEffectAtTheEndOfTheFrameWithChildren()
+    public void Destroy_takes_effect_at_the_end_of_the_frame_with_children()
     {
         var root = Make("root");
         var kid = Make("kid", new SceneObject("kid", root.Transform));
@@ -94,7 +94,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void FindByNameAndTagSkipsInactiveAndIdsAreUnique()
+    public void Find_by_name_and_tag_skips_inactive_and_ids_are_unique()
     {
         var a = new SceneObject("thing") { Tag = "Prop" };
         var b = new SceneObject("thing") { Tag = "Prop" };
@@ -110,7 +110,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void PauseAndQuitReachEveryActiveComponent()
+    public void Pause_and_quit_reach_every_active_component()
     {
         _h.Add(Make("a").SceneObject).Add(Make("b").SceneObject);
         _journal.Clear();
@@ -122,7 +122,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringUpdateStartsNextFrame()
+    public void Component_added_during_Update_starts_next_frame()
     {
         var spawner = new SceneObject("spawner");
         var s = spawner.AddComponent<Spawner>();

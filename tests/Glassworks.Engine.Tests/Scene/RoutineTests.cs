@@ -17,7 +17,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void WaitForSecondsCountsGameTimeInFrames()
+    public void WaitForSeconds_counts_game_time_in_frames()
     {
         var resumedAt = -1;
         _host.StartRoutine(Wait(2f, () => resumedAt = Time.FrameCount));
@@ -28,7 +28,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void TimeScaleStretchesTheWait()
+    public void Time_scale_stretches_the_wait()
     {
         var done = false;
         Time.TimeScale = 0.5f;
@@ -40,7 +40,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void NestedRoutinesRunToTheirEndFirstAndStopAllStopsEverything()
+    public void Nested_routines_run_to_their_end_first_and_StopAllRoutines_stops_everything()
     {
         var log = new List<string>();
         _host.StartRoutine(Outer(log));
@@ -59,7 +59,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void RoutinesStopWithTheirObject()
+    public void Routines_stop_with_their_object()
     {
         var ticks = 0;
         _host.StartRoutine(Forever(() => ticks++));

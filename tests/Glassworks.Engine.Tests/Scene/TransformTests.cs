@@ -9,7 +9,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void ChildWorldPoseComposesParentPositionRotationAndScale()
+    public void Child_world_pose_composes_parent_position_rotation_and_scale()
     {
         var parent = new SceneObject("parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
@@ -31,7 +31,7 @@ public class TransformTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParentKeepsWorldPoseOnlyWhenAsked(bool worldPositionStays)
+    public void SetParent_keeps_world_pose_only_when_asked(bool worldPositionStays)
     {
         var parent = new SceneObject("parent");
         parent.Transform.Position = new Vector3(0, 5, 0);
@@ -60,7 +60,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ParentingToOwnDescendantIsRefused()
+    public void Parenting_to_own_descendant_is_refused()
     {
         var a = new SceneObject("a");
         var b = new SceneObject("b", a.Transform);
@@ -75,7 +75,7 @@ public class TransformTests
     [InlineData(10, 200, 30)]
     [InlineData(350, 90, 10)]
     [InlineData(80, 300, 170)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var q = QuaternionUtil.Euler(x, y, z);
         var back = QuaternionUtil.Euler(QuaternionUtil.ToEuler(q));
@@ -83,7 +83,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void EulerFollowsTheZThenXThenYOrder()
+    public void Euler_follows_the_Z_then_X_then_Y_order()
     {
         // pitch 90 then yaw 90: forward goes down (-Y) and stays there
         var t = new SceneObject("t").Transform;
@@ -94,7 +94,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void LookAtAndForwardPointAtTheTargetWithUpKept()
+    public void LookAt_and_Forward_point_at_the_target_with_up_kept()
     {
         var t = new SceneObject("t").Transform;
         t.Position = new Vector3(1, 1, 1);
@@ -112,7 +112,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void FindResolvesChildPaths()
+    public void Find_resolves_child_paths()
     {
         var root = new SceneObject("root");
         var a = new SceneObject("a", root.Transform);

@@ -17,7 +17,7 @@ public class SceneHarnessTests
     }
 
     [Fact]
-    public void TapPressesOnOneFrameAndReleasesOnTheNext()
+    public void Tap_presses_on_one_frame_and_releases_on_the_next()
     {
         _h.Tap(new Vector2(100, 200));
         Assert.Equal(["P H (100, 200)", "R (100, 200)"], _frames);
@@ -26,7 +26,7 @@ public class SceneHarnessTests
     }
 
     [Fact]
-    public void DragMovesEvenlyWhileHeldAndHoldStays()
+    public void Drag_moves_evenly_while_held_and_Hold_stays()
     {
         _h.Drag(new Vector2(0, 0), new Vector2(30, 60), 3);
         Assert.Equal(["P H (0, 0)", "H (10, 20)", "H (20, 40)", "H (30, 60)", "R (30, 60)"], _frames);
@@ -36,7 +36,7 @@ public class SceneHarnessTests
     }
 
     [Fact]
-    public void RunUntilFailsAfterItsFrameLimitAndTapWorldUsesTheMainCamera()
+    public void RunUntil_fails_after_its_frame_limit_and_TapWorld_uses_the_main_camera()
     {
         var ex = Assert.Throws<HarnessException>(() => _h.RunUntil(() => false, 5, "never"));
         Assert.Contains("5 frames: never", ex.Message);

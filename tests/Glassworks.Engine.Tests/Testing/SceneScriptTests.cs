@@ -17,7 +17,7 @@ public class SceneScriptTests
     }
 
     [Fact]
-    public void AScriptPlaysTheSameFramesAsTheHarnessAndChecksSeeTheFrameAfterAGesture()
+    public void A_script_plays_the_same_frames_as_the_harness_and_checks_see_the_frame_after_a_gesture()
     {
         var direct = new List<string>();
         _h.Tap(new Vector2(1, 2)).Drag(new Vector2(0, 0), new Vector2(20, 40), 2).Hold(new Vector2(5, 5), 1);
@@ -37,7 +37,7 @@ public class SceneScriptTests
     }
 
     [Fact]
-    public void RunUntilWaitsFrameByFrameWithinItsLimit()
+    public void RunUntil_waits_frame_by_frame_within_its_limit()
     {
         var start = Time.FrameCount;
         _h.Run(new SceneScript("wait").RunUntil("frame 10", () => Time.FrameCount >= start + 10, 10).Wait("three more", 3));
@@ -49,7 +49,7 @@ public class SceneScriptTests
     [InlineData(1, "step 2 Check 'nope' (limit 0 frames)", "the check does not hold")]
     [InlineData(2, "step 2 Do 'boom' (limit 0 frames)", "InvalidOperationException: boom")]
     [InlineData(3, "step 2 Pointer 'no camera' (limit 2 frames)", "No main camera")]
-    public void AFailureNamesTheScriptTheStepItsLimitAndTheFrame(int which, string step, string why)
+    public void A_failure_names_the_script_the_step_its_limit_and_the_frame(int which, string step, string why)
     {
         var script = new SceneScript("broken").Wait("one frame", 1);
         _ = which switch
@@ -67,7 +67,7 @@ public class SceneScriptTests
     }
 
     [Fact]
-    public void ARunnerTickedByTheLoopCompletesOnceAndAsksForItsScreenshotsInOrder()
+    public void A_runner_ticked_by_the_loop_completes_once_and_asks_for_its_screenshots_in_order()
     {
         var scene = new Engine.Scene();
         var host = new HeadlessHost(scene);

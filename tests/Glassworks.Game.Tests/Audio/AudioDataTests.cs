@@ -19,7 +19,7 @@ public sealed class AudioDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Catalogue))]
-    public void EachEffectHasTheOneClipOfItsResourcePath(AudioData.SoundEffect effect, string path)
+    public void Each_effect_has_the_one_clip_of_its_resource_path(AudioData.SoundEffect effect, string path)
     {
         var clip = Resources.Load<AudioClip>(path);
         Assert.NotNull(clip);
@@ -29,7 +29,7 @@ public sealed class AudioDataTests : IDisposable
     }
 
     [Fact]
-    public void AnIndexPastTheListLogsAndReturnsTheSilentClip()
+    public void An_index_past_the_list_logs_and_returns_the_silent_clip()
     {
         var clip = AudioData.GetAudioClip(STAR1, 1);
 
@@ -39,7 +39,7 @@ public sealed class AudioDataTests : IDisposable
     }
 
     [Fact]
-    public void AnEffectWhoseClipIsMissingHasAnEmptyList()
+    public void An_effect_whose_clip_is_missing_has_an_empty_list()
     {
         Resources.RegisterAsset<AudioClip>("lava", () => null!);
 
@@ -54,7 +54,7 @@ public sealed class AudioDataTests : IDisposable
     }
 
     [Fact]
-    public void TheMixerGroupsAreMasterMusicAndEffectsOfOneMixer()
+    public void The_mixer_groups_are_Master_Music_and_SFX_of_one_mixer()
     {
         Assert.Equal(["Master", "Master/Music", "Master/SFX"], new[] { AudioData.MasterMixer, AudioData.MusicMixer, AudioData.SFXMixer }.Select(g => g.Path));
         Assert.Same(Resources.Load<AudioMixer>("AudioMixer"), AudioData.SFXMixer.AudioMixer);
@@ -66,7 +66,7 @@ public sealed class AudioDataTests : IDisposable
     [InlineData(false, true, -9f, -80f)]
     [InlineData(true, false, -80f, 0f)]
     [InlineData(false, false, -80f, -80f)]
-    public void InitializeAppliesTheSavedSwitches(bool sounds, bool music, float musicDb, float fxDb)
+    public void Initialize_applies_the_saved_switches(bool sounds, bool music, float musicDb, float fxDb)
     {
         Restart($"{{\"EnableMusic\": {Json(music)}, \"EnableSounds\": {Json(sounds)}}}");
 
@@ -76,7 +76,7 @@ public sealed class AudioDataTests : IDisposable
     }
 
     [Fact]
-    public void TogglingRestoresTheAuthoredLevelsWithoutSaving()
+    public void Toggling_restores_the_authored_levels_without_saving()
     {
         Restart("{\"EnableMusic\": true, \"EnableSounds\": false}");
         AudioData.Initialize();
@@ -96,7 +96,7 @@ public sealed class AudioDataTests : IDisposable
     }
 
     [Fact]
-    public void SwitchedOffEffectsAreSilentInTheMixWhileTheMusicPlays()
+    public void Switched_off_effects_are_silent_in_the_mix_while_the_music_plays()
     {
         Restart("{\"EnableMusic\": true, \"EnableSounds\": false}");
         AudioData.Initialize();

@@ -9,7 +9,7 @@ public sealed class MusicPlayerTests : IDisposable
     public void Dispose() => _scope.Dispose();
 
     [Fact]
-    public void TheTuneLoopsOnTheMusicGroupFromTheStart()
+    public void The_tune_loops_on_the_music_group_from_the_start()
     {
         var music = SoundAssets.CreateMusicPlayer();
         var source = music.GetComponent<AudioSource>()!;
@@ -25,7 +25,7 @@ public sealed class MusicPlayerTests : IDisposable
     }
 
     [Fact]
-    public void UnderAParentInTheSceneItStartsAtOnce()
+    public void Under_a_parent_in_the_scene_it_starts_at_once()
     {
         var root = new SceneObject("Audio");
         _scope.Harness.Add(root);

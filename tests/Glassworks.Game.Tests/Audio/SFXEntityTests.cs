@@ -31,7 +31,7 @@ public sealed class SFXEntityTests : IDisposable
         GEMP.Emit(GEMP.Events.SoundPlay, new SoundPlay_Message(objectId ?? _id, effect, type, -1, volume, loops));
 
     [Fact]
-    public void PlaySingleEffectTwiceWhileItPlaysStartsItOnce()
+    public void PlaySingleEffect_twice_while_it_plays_starts_it_once()
     {
         Send(BLOWING, PlaySingleEffect);
         _scope.Harness.RunFrames(2);
@@ -43,7 +43,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void StopSingleEffectStopsTheBoundSourceAndTheNextPlayRestartsThatSource()
+    public void StopSingleEffect_stops_the_bound_source_and_the_next_play_restarts_that_source()
     {
         Send(SAND_HEATING, PlaySingleEffect, volume: 0.65f);
         var bound = Assert.Single(Playing);
@@ -60,7 +60,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void StopSingleEffectOfAnEffectNeverStartedDoesNothing()
+    public void StopSingleEffect_of_an_effect_never_started_does_nothing()
     {
         Send(BLOWING, StopSingleEffect);
         Assert.Empty(Playing);
@@ -68,7 +68,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void ThreeOverlappingSingleEffectsHoldThreeSourcesAndOnlyLoopCountsAboveOneLoop()
+    public void Three_overlapping_single_effects_hold_three_sources_and_only_loop_counts_above_one_loop()
     {
         Send(FURNACE_WORK, PlaySingleEffect, loops: 2);
         Send(SAND_MIXING, PlaySingleEffect);
@@ -83,7 +83,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void ShortSoundsPlayAsOneShotsOnIdleSourcesSoTheyOverlap()
+    public void Short_sounds_play_as_one_shots_on_idle_sources_so_they_overlap()
     {
         Send(UI_Click, PlayWithCustomVolume);
         Send(STAR1, PlayWithCustomVolume, volume: 0.75f);
@@ -98,7 +98,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void MessagesForAnotherObjectAreIgnored()
+    public void Messages_for_another_object_are_ignored()
     {
         Send(UI_Click, PlayWithCustomVolume, objectId: _id + 1000);
         Send(BLOWING, PlaySingleEffect, objectId: _id + 1000);
@@ -106,7 +106,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void GlobalDestroyForgetsTheBindingsButLetsTheSoundsGoOn()
+    public void GlobalDestroy_forgets_the_bindings_but_lets_the_sounds_go_on()
     {
         Send(ORDER_COMPLETE, PlaySingleEffect, volume: 0.85f);
         var first = Assert.Single(Playing);
@@ -120,7 +120,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void PlayLoopRestartsTheChosenSourceLooping()
+    public void PlayLoop_restarts_the_chosen_source_looping()
     {
         Send(BLOWING, PlayLoop);
         _scope.Harness.RunFrames(9);
@@ -130,7 +130,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void EverySourceFeedsTheEffectsGroupAndCopiesTheTemplatesDistanceSettings()
+    public void Every_source_feeds_the_effects_group_and_copies_the_templates_distance_settings()
     {
         Send(FURNACE_WORK, PlaySingleEffect, loops: 2);
         Send(BLOWING, PlaySingleEffect);
@@ -140,7 +140,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTrackPlaysTheSilentClipAndLogsTheLookup()
+    public void A_missing_track_plays_the_silent_clip_and_logs_the_lookup()
     {
         GEMP.Emit(GEMP.Events.SoundPlay, new SoundPlay_Message(_id, STAR2, PlayWithCustomVolume, 3, 1f, 1));
         Assert.Contains((LogChannel.Error, "Index 3 not found in STAR2 list"), _scope.Logs);
@@ -149,7 +149,7 @@ public sealed class SFXEntityTests : IDisposable
     }
 
     [Fact]
-    public void APlayerWithoutATemplateSourceMakesItsOwn()
+    public void A_player_without_a_template_source_makes_its_own()
     {
         var bare = new SceneObject("ScreenController");
         var player = bare.AddComponent<SFXEntity>();

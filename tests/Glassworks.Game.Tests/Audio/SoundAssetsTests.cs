@@ -11,7 +11,7 @@ public class SoundAssetsTests
     public static TheoryData<string> Paths => [.. SoundAssets.ClipPaths];
 
     [Fact]
-    public void ThereAreFourteenEffectsAndTheTune()
+    public void There_are_fourteen_effects_and_the_tune()
     {
         Assert.Equal(15, SoundAssets.ClipPaths.Distinct().Count());
         Assert.Equal(AudioData.ClipResourcePaths.Select(p => p.Path).Append(SoundAssets.MusicPath), SoundAssets.ClipPaths);
@@ -19,7 +19,7 @@ public class SoundAssetsTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void EveryClipIsCleanAudioAtAUsefulLevel(string path)
+    public void Every_clip_is_clean_audio_at_a_useful_level(string path)
     {
         var clip = SoundAssets.Get(path)!;
         var data = clip.Data;
@@ -42,7 +42,7 @@ public class SoundAssetsTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void OneShotsStartAndEndInSilenceAndLoopsJoinWithoutAJump(string path)
+    public void One_shots_start_and_end_in_silence_and_loops_join_without_a_jump(string path)
     {
         var clip = SoundAssets.Get(path)!;
         var data = clip.Data;
@@ -71,7 +71,7 @@ public class SoundAssetsTests
     }
 
     [Fact]
-    public void TheStarChimesRiseFromOneToThree()
+    public void The_star_chimes_rise_from_one_to_three()
     {
         float[] notes = [1046.5f, 1318.5f, 1568f];
         for (var star = 0; star < 3; star++)
@@ -83,7 +83,7 @@ public class SoundAssetsTests
     }
 
     [Fact]
-    public void LongSoundsAreLongAndShortSoundsShort()
+    public void Long_sounds_are_long_and_short_sounds_short()
     {
         static float Length(string path) => SoundAssets.Get(path)!.Length;
         Assert.True(Length("Click") < 0.15f);
@@ -94,14 +94,14 @@ public class SoundAssetsTests
     }
 
     [Fact]
-    public void SynthesisIsDeterministic()
+    public void Synthesis_is_deterministic()
     {
         Assert.Equal(FurnaceFireSound.Render(), FurnaceFireSound.Render());
         Assert.Equal(KneadSound.Render(), KneadSound.Render());
     }
 
     [Fact]
-    public void ExportWritesOneWavFilePerClip()
+    public void Export_writes_one_WAV_file_per_clip()
     {
         var dir = Path.Combine(Directory.CreateTempSubdirectory("glassworks-sounds-").FullName, "out");
         try
@@ -128,7 +128,7 @@ public class SoundAssetsTests
     [InlineData("pop sound", "pop_sound")]
     [InlineData("sm-fire-firewood-small", "sm-fire-firewood-small")]
     [InlineData("../x/y", "___x_y")]
-    public void ExportedFileNamesStayInTheDirectory(string path, string name) => Assert.Equal(name, SoundExporter.FileNameOf(path));
+    public void Exported_file_names_stay_in_the_directory(string path, string name) => Assert.Equal(name, SoundExporter.FileNameOf(path));
 
     // Goertzel power of one frequency over the whole clip.
     private static double Energy(ReadOnlySpan<float> data, float frequency)

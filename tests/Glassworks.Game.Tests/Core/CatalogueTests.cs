@@ -8,7 +8,7 @@ public class CatalogueTests
     private static readonly Assembly Game = typeof(GEMP).Assembly;
 
     [Fact]
-    public void EveryEventIdHasExactlyOneHandlerInterfaceBoundToIt()
+    public void Every_event_id_has_exactly_one_handler_interface_bound_to_it()
     {
         var ids = Enum.GetValues<GEMP.Events>();
         Assert.Equal(Enumerable.Range(0, 54), ids.Select(i => (int)i));
@@ -25,7 +25,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void PayloadConstructorsFillTheirFieldsAsDescribed()
+    public void Payload_constructors_fill_their_fields_as_described()
     {
         var stage = new TutorialStage_Message(TutorialStage_Message.TutorialStage_MessageType.SelectColor, 3);
         Assert.Equal(11, stage.Values.Count);

@@ -12,7 +12,7 @@ public sealed class GempTests : IDisposable
     public void Dispose() => _bus.Dispose();
 
     [Fact]
-    public void HandlersRunByPriorityThenRegistrationOrderWithTheSamePayload()
+    public void Handlers_run_by_priority_then_registration_order_with_the_same_payload()
     {
         var a = new Listener("a", _journal);
         var b = new Listener("b", _journal);
@@ -30,7 +30,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void ReRegisteringMovesAnObjectToTheEndOfItsPriority()
+    public void Registering_again_moves_an_object_to_the_end_of_its_priority()
     {
         var a = new Listener("a", _journal);
         var b = new Listener("b", _journal);
@@ -43,7 +43,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void NestedEmitsRunDepthFirst()
+    public void Nested_emits_run_depth_first()
     {
         var a = new Listener("a", _journal) { OnPause = () => GEMP.Emit(GEMP.Events.GlobalDestroy) };
         var b = new Listener("b", _journal);
@@ -54,7 +54,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void AHandlerErrorReachesTheEmitterAndStopsTheRest()
+    public void A_handler_error_reaches_the_emitter_and_stops_the_rest()
     {
         var a = new Listener("a", _journal) { OnPause = () => throw new InvalidDataException("handler broke") };
         GEMP.AddAllInterfaceListeners(a);
@@ -69,7 +69,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void ChangingTheListenersOfTheRunningEventStopsTheDispatch()
+    public void Changing_the_listeners_of_the_running_event_stops_the_dispatch()
     {
         var late = new Listener("late", _journal);
         var a = new Listener("a", _journal) { OnPause = () => GEMP.AddAllInterfaceListeners(late) };
@@ -80,7 +80,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void TraceLinesAndDoubleUnregistrationAreLoggedAsSpecified()
+    public void Trace_lines_and_double_unregistration_are_logged_word_for_word()
     {
         LogSystem.LogImportanceParam = LogSystem.LogImportance.events;
         GEMP.Emit(GEMP.Events.PlayerFail);
@@ -105,7 +105,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void RegistrationRulesPriorityRegisteringTwiceAndTheSubscribeFlag()
+    public void Registration_rules_priority_registering_twice_and_the_subscribe_flag()
     {
         var bad = new BadPriorityListener();
         var error = Assert.Throws<InvalidOperationException>(() => GEMP.AddAllInterfaceListeners(bad));
@@ -127,7 +127,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void ClearAllEventsForgetsListenersAndRegistrations()
+    public void ClearAllEvents_forgets_listeners_and_registrations()
     {
         var a = new Listener("a", _journal);
         GEMP.AddAllInterfaceListeners(a);
@@ -145,7 +145,7 @@ public sealed class GempTests : IDisposable
     [InlineData(1f, 2)]
     [InlineData(2.5f, 4)]
     [InlineData(3f, 4)]
-    public void DelayedEmitFiresOnTheTickCeilingPlusOne(float delay, int expectedTick)
+    public void Delayed_emit_fires_on_the_tick_ceiling_plus_one(float delay, int expectedTick)
     {
         var h = new SceneHarness(timeStep: 0.5f, resetEngine: false);
         var host = new SceneObject("timer host");
@@ -164,7 +164,7 @@ public sealed class GempTests : IDisposable
     }
 
     [Fact]
-    public void DelayedEntriesExpiringTogetherBothFireAndLookUpHandlersWhenFiring()
+    public void Delayed_entries_expiring_together_both_fire_and_look_up_handlers_when_firing()
     {
         var h = new SceneHarness(timeStep: 1f, resetEngine: false);
         var host = new SceneObject("timer host");

@@ -23,7 +23,7 @@ public sealed class LogSystemTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ThresholdAndKindDecideTheChannel(LogSystem.LogImportance threshold, LogSystem.LogImportance importance, LogSystem.NotificationType kind, LogChannel? expected)
+    public void Threshold_and_kind_decide_the_channel(LogSystem.LogImportance threshold, LogSystem.LogImportance importance, LogSystem.NotificationType kind, LogChannel? expected)
     {
         LogSystem.LogImportanceParam = threshold;
         LogSystem.Log(12345, importance, kind);
@@ -32,7 +32,7 @@ public sealed class LogSystemTests : IDisposable
     }
 
     [Fact]
-    public void ShortFormsUseUnimportantAndLogByDefault()
+    public void Short_forms_use_unimportant_and_Log_by_default()
     {
         LogSystem.LogImportanceParam = LogSystem.LogImportance.unimportant;
         LogSystem.Log("plain");

@@ -54,7 +54,7 @@ public sealed class ResourceManagerTests : IDisposable
     [InlineData(60, 100, true, false, 0, 0)]
     [InlineData(60, 60, false, true, 0, 0)]
     [InlineData(60, 25, false, true, 35, 35)]
-    public void Spend(int balance, int amount, bool clamp, bool expectedResult, int expectedBalance, int? emitted)
+    public void Spend_succeeds_only_when_the_balance_covers_it_and_clamping_spends_what_there_is(int balance, int amount, bool clamp, bool expectedResult, int expectedBalance, int? emitted)
     {
         SetBalance(balance);
 

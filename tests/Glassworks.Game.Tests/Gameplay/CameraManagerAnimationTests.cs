@@ -6,7 +6,7 @@ namespace Glassworks.Game.Tests.Gameplay;
 public class CameraManagerAnimationTests
 {
     [Fact]
-    public void StageRequests_SetState_AndReportTheStage_PauseSetsGamePlaying()
+    public void Stage_requests_set_State_and_report_the_stage_and_pauses_set_GamePlaying()
     {
         using var scope = new FlowScope();
         var moves = new SceneObject("CameraMoves");

@@ -50,7 +50,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void AtRest_TheCameraSitsMaxSpeedAheadAlongTheView()
+    public void At_rest_the_camera_sits_MaxSpeed_ahead_along_the_view()
     {
         using var rig = new Rig();
         GEMP.Emit(GEMP.Events.CameraMoveTo, new CameraMoveTo_Message(new Vector3(0f, 0f, 15f), false));
@@ -62,7 +62,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void RigMovingAt9Point5_PutsTheCameraOneUnitAhead()
+    public void Rig_moving_at_9_point_5_puts_the_camera_one_unit_ahead()
     {
         using var rig = new Rig(before: root => root.AddComponent<Mover>().Speed = 9.5f);
         rig.Harness.RunFrames(150);
@@ -73,7 +73,7 @@ public class CameraManagerTests
     [Theory]
     [InlineData(25f, 20.1f)]
     [InlineData(19f, 19f)]
-    public void ApproachesTheLookAtPointAlongZ_ButNeverBacksAway(float distance, float expectedAtMost)
+    public void Approaches_the_look_at_point_along_Z_but_never_backs_away(float distance, float expectedAtMost)
     {
         using var rig = new Rig(before: root => root.AddComponent<Mover>().LookAtZ = distance);
         rig.Harness.RunFrames(600);
@@ -83,7 +83,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void ForcedMove_PutsTheRigAtItsOffsetAtOnce_AndTurnsTheCamera()
+    public void Forced_move_puts_the_rig_at_its_offset_at_once_and_turns_the_camera()
     {
         var offset = new Vector3(0f, 2f, -4f);
         using var rig = new Rig(m => m.OffsetPosition = offset);
@@ -97,7 +97,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void ABadPayload_IsDropped()
+    public void A_bad_payload_is_dropped()
     {
         using var rig = new Rig();
         GEMP.Emit(GEMP.Events.CameraMoveTo, "nothing");

@@ -10,7 +10,7 @@ public sealed class SessionReplayTests
     private const int Seed = 2024;
 
     [Fact]
-    public void AGameSessionRecordedHeadlessReplaysWithTheSameSeedToTheSameTrace()
+    public void A_game_session_recorded_headless_replays_with_the_same_seed_to_the_same_trace()
     {
         string recordingText;
         List<string> recorded;

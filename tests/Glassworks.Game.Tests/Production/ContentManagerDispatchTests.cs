@@ -7,7 +7,7 @@ namespace Glassworks.Game.Tests.Production;
 public class ContentManagerDispatchTests
 {
     [Fact]
-    public void CameraArrivalAtZero_MakesOrderingCurrent_WithoutAnEntryAction()
+    public void Camera_arrival_at_zero_makes_ordering_current_without_an_entry_action()
     {
         using var f = new ProductionFixture();
         Assert.Equal(Stage.POURING, f.Stage); // from creation until the first arrival
@@ -20,7 +20,7 @@ public class ContentManagerDispatchTests
     }
 
     [Fact]
-    public void EventsForNoHandler_AreDropped_ButStillReportTheStage()
+    public void Events_for_no_handler_are_dropped_but_still_report_the_stage()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.MIXING, 0);
@@ -43,7 +43,7 @@ public class ContentManagerDispatchTests
 
     [Theory]
     [MemberData(nameof(PayloadEvents))]
-    public void PayloadsOfTheWrongType_AreDroppedWithoutAnException(GEMP.Events id)
+    public void Payloads_of_the_wrong_type_are_dropped_without_an_exception(GEMP.Events id)
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.BLOWING, 0);
@@ -69,7 +69,7 @@ public class ContentManagerDispatchTests
 
     [Theory]
     [MemberData(nameof(WrongGestures))]
-    public void GesturesTheStageDoesNotTake_ChangeNothing(Stage stage, PlayerInputType gesture)
+    public void Gestures_the_stage_does_not_take_change_nothing(Stage stage, PlayerInputType gesture)
     {
         using var f = new ProductionFixture();
         f.PlayTo(stage, 0);
@@ -83,7 +83,7 @@ public class ContentManagerDispatchTests
     }
 
     [Fact]
-    public void GesturesWhilePaused_AreDropped()
+    public void Gestures_while_paused_are_dropped()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.DROPPING, 0);
@@ -97,7 +97,7 @@ public class ContentManagerDispatchTests
     }
 
     [Fact]
-    public void Kneading_AppliesForceOnlyWhereThePointerIsOverTheBunch_AndReleaseFinishesOnceDeformed()
+    public void Kneading_applies_force_only_where_the_pointer_is_over_the_bunch_and_release_finishes_once_deformed()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.MIXING, 0);

@@ -10,7 +10,7 @@ public class ContentManagerOrderTests
     private const int SunBubble = 0; // torso only
 
     [Fact]
-    public void ThreePartOrder_RunsEveryStageInTurn_AndStoresWhatWasMade()
+    public void Three_part_order_runs_every_stage_in_turn_and_stores_what_was_made()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.BLOWING, MilkJug);
@@ -61,7 +61,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void OnePartObject_GoesFromColouringStraightToAssembling()
+    public void One_part_object_goes_from_colouring_straight_to_assembling()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.BLOWING, SunBubble);
@@ -77,7 +77,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void StageBecomesCurrentOnlyWhenTheCameraArrives_AndTapsMeanwhileAreIgnored()
+    public void Stage_becomes_current_only_when_the_camera_arrives_and_taps_meanwhile_are_ignored()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.POURING, SunBubble);
@@ -95,7 +95,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void TwoBoxesPouredBeforeTheFirstEvent_BothPour_AndEachEventRequestsMixing()
+    public void Two_boxes_poured_before_the_first_event_both_pour_and_each_event_requests_mixing()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.POURING, SunBubble);
@@ -109,7 +109,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void Heating_NeedsTheSandInTheStove_AndSumsHoldsAcrossReleases()
+    public void Heating_needs_the_sand_in_the_stove_and_sums_holds_across_releases()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.DROPPING, SunBubble);
@@ -140,7 +140,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void RestartMidHeating_KeepsTheHeatAlreadyHeld_AndReopensEveryStage()
+    public void Restart_mid_heating_keeps_the_heat_already_held_and_reopens_every_stage()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.HEATING, SunBubble).HoldFrames(45);
@@ -161,7 +161,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void Rolling_CompletesOnlyPastThreeUnitsOfRodTravel()
+    public void Rolling_completes_only_past_three_units_of_rod_travel()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.BLOWING, SunBubble);
@@ -187,7 +187,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void Rolling_StopsTheRodAtItsLimit_AndRollsTheObjectAQuarterTurn()
+    public void Rolling_stops_the_rod_at_its_limit_and_rolls_the_object_a_quarter_turn()
     {
         using var f = new ProductionFixture();
         Screen.SetSize(1080, 1920);
@@ -208,7 +208,7 @@ public class ContentManagerOrderTests
     }
 
     [Fact]
-    public void ObjectHangsAtTheRodTip_WhilePoking()
+    public void Object_hangs_at_the_rod_tip_while_poking()
     {
         using var f = new ProductionFixture();
         f.PlayTo(Stage.POKING, SunBubble);
