@@ -58,7 +58,7 @@ public static partial class DataManager
     private static PlayerPrefsDataObject ReadPlayerPrefs(string fileText)
     {
         var record = PlayerPrefsDataObject.Parse(AES.Decrypt(fileText, Passphrase));
-        record.Validate();
+        record.Validate(_baseData.UpgradeDataList);
         return record;
     }
 }

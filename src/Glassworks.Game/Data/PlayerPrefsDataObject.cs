@@ -24,7 +24,7 @@ public partial class PlayerPrefsDataObject
     public List<int>? UpgradeLevels;
     public int OrderNumber;
 
-    /// <summary>Reads a progress record and rebuilds <see cref="Collection"/> from <see cref="CollectionList"/>.</summary>
+    /// <summary>Reads a progress record, rebuilds <see cref="Collection"/> from <see cref="CollectionList"/> and the list from it.</summary>
     /// <exception cref="System.Text.Json.JsonException">The text is not a progress record.</exception>
     public static PlayerPrefsDataObject Parse(string json)
     {
@@ -41,6 +41,9 @@ public partial class PlayerPrefsDataObject
             {
                 if (entry is not null) record.Collection[entry.Id] = entry;
             }
+
+            // the list mirrors the dictionary after every load, as after every save (a null entry stays for the check)
+            if (!record.CollectionList.Contains(null!)) record.CollectionList = [.. record.Collection.Values];
         }
 
         return record;

@@ -2,6 +2,9 @@ namespace Glassworks.Game;
 
 public partial class UpgradeManager
 {
+    /// <summary>The bound of <see cref="MaxLevel"/> for a price that never reaches the 32-bit maximum.</summary>
+    public const int LevelCap = 1000;
+
     /// <summary>Effect of the sales-revenue upgrade: multiplies order rewards.</summary>
     public static float SalesRevenueRatio => Effect(Upgrade.SalesRevenue);
 
@@ -25,6 +28,17 @@ public partial class UpgradeManager
     /// <summary><c>Price × PriceRatio^level</c> in single precision, rounded half to even; saturates at the 32-bit maximum.</summary>
     public static int Price(UpgradeData row, int level) =>
         ToMoney(MathF.Round(row.Price * MathF.Pow(row.PriceRatio, level), MidpointRounding.ToEven));
+
+    /// <summary>
+    /// The highest level a saved record may hold: the first level whose price fills the 32-bit purse (no balance
+    /// pays more), at most <see cref="LevelCap"/> when the price never grows that far.
+    /// </summary>
+    public static int MaxLevel(UpgradeData row)
+    {
+        var level = 0;
+        while (level < LevelCap && Price(row, level) < int.MaxValue) level++;
+        return level;
+    }
 
     /// <summary>A whole float amount as money, kept within the 32-bit range.</summary>
     internal static int ToMoney(float amount)

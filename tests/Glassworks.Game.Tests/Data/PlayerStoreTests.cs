@@ -81,6 +81,7 @@ public sealed class PlayerStoreTests : IDisposable
 
         Assert.Equal([7, 3], player.Collection.Keys);
         Assert.Equal(2, player.Collection[7].StandId);
+        Assert.Equal(player.Collection.Values, player.CollectionList);
         DataManager.SavePlayerPrefs();
         var saved = JsonNode.Parse(_scope.ReadPlayerPrefsJson())!["CollectionList"]!.AsArray();
         Assert.Equal([7, 3], saved.Select(e => (int)e!["Id"]!));

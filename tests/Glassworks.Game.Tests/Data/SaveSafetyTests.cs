@@ -78,6 +78,10 @@ public sealed class SaveSafetyTests : IDisposable
         { "no upgrade levels", file => Edit(file, j => j.AsObject().Remove("UpgradeLevels")) },
         { "owned list null", file => Edit(file, j => j["OwnedShapes"] = null) },
         { "collection entry null", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("[null]")) },
+        { "unknown resource type", file => Edit(file, j => j["Resources"] = JsonNode.Parse("""[{"Type":99,"Count":5}]""")) },
+        { "resource type 0", file => Edit(file, j => j["Resources"] = JsonNode.Parse("""[{"Type":0,"Count":5}]""")) },
+        { "negative upgrade level", file => Edit(file, j => j["UpgradeLevels"] = JsonNode.Parse("[0, -1, 0]")) },
+        { "largest upgrade level", file => Edit(file, j => j["UpgradeLevels"] = JsonNode.Parse("[2147483647, 0, 0]")) },
     };
 
     [Theory]
@@ -100,6 +104,31 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(bad, File.ReadAllText(Path.Combine(_scope.DataDirectory, aside)));
         Assert.Contains(_scope.Warnings, w => w.Contains(aside, StringComparison.Ordinal));
         Assert.Equal(0, JsonNode.Parse(_scope.ReadPlayerPrefsJson())!["CurrentLevel"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_upgrade_level_loads_up_to_the_first_level_whose_price_fills_the_purse(int upgrade)
+    {
+        _scope.Load();
+        var row = DataManager.BaseData.UpgradeDataList[upgrade];
+        var highest = UpgradeManager.MaxLevel(row);
+        Assert.Equal(int.MaxValue, UpgradeManager.Price(row, highest));
+        Assert.True(UpgradeManager.Price(row, highest - 1) < int.MaxValue);
+
+        DataManager.PlayerData.UpgradeLevels![upgrade] = highest;
+        DataManager.SavePlayerPrefs();
+        _scope.Restart();
+        Assert.Equal(highest, _scope.Load().UpgradeLevels![upgrade]);
+
+        DataManager.PlayerData.UpgradeLevels![upgrade] = highest + 1;
+        DataManager.SavePlayerPrefs();
+        File.Delete(BackupPath);
+        _scope.Restart();
+        Assert.Equal(0, _scope.Load().UpgradeLevels![upgrade]);
+        Assert.Single(_scope.FilesNamed("pp.dat.unreadable-"));
     }
 
     [Theory]
