@@ -8,6 +8,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // first of all, so a crash anywhere later leaves a crash log with the lines logged before it
+        Glassworks.Game.CrashReporter.Install();
         var root = GameCommand.Create();
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -42,9 +44,14 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
+            Glassworks.Game.GameStartup.Prepare();
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
             return GameMode.Run(options);
+        }
+        catch (Glassworks.Game.StartupException e)
+        {
+            return GameMode.Fail(e.Message);
         }
         catch (Exception e) when (Glassworks.Game.CrashReporter.Report(e))
         {

@@ -77,7 +77,8 @@ internal static class GameMode
         };
     }
 
-    private static int Fail(string error)
+    /// <summary>One line on standard error (and in the log file); returns the exit code 1.</summary>
+    internal static int Fail(string error)
     {
         // One line on standard error; the log file keeps it too.
         Console.Error.WriteLine($"glassworks: {error}");

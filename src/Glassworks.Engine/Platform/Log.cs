@@ -26,45 +26,60 @@ public static class Log
 
     public static void Info(string message) => Write(LogChannel.Info, message);
 
-    /// <summary>Writes one line to a channel.</summary>
+    /// <summary>Writes one line to a channel; never fails (a log file that fails is dropped with one warning).</summary>
     public static void Write(LogChannel channel, string message)
     {
         var line = Format(channel, message);
+        string? dropped = null;
         lock (Gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled) WriteConsole(channel, line);
+            try
             {
-                if (channel == LogChannel.Error) Console.Error.WriteLine(line);
-                else Console.Out.WriteLine(line);
+                _file?.WriteLine(line);
             }
-
-            _file?.WriteLine(line);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                dropped = $"The log file {FilePath} cannot be written ({e.Message}); logging to the console only.";
+                DropFile();
+            }
         }
 
         MessageLogged?.Invoke(channel, message);
+        if (dropped is not null) WarnFileLost(dropped);
     }
 
-    /// <summary>Appends every following line to <paramref name="path"/> (the directory must exist).</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Appends every following line to <paramref name="path"/> (the directory must exist). When it cannot be
+    /// opened, lines go to the console only and one warning says why; returns whether the file is open.
+    /// </summary>
+    public static bool OpenFile(string path)
     {
+        string problem;
         lock (Gate)
         {
-            _file?.Dispose();
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream) { AutoFlush = true };
-            FilePath = path;
+            DropFile();
+            try
+            {
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _file = new StreamWriter(stream) { AutoFlush = true };
+                FilePath = path;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                problem = $"The log file {path} cannot be opened ({e.Message}); logging to the console only.";
+            }
         }
+
+        WarnFileLost(problem);
+        return false;
     }
 
     /// <summary>Closes the log file, if any.</summary>
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-            FilePath = null;
-        }
+        lock (Gate) DropFile();
     }
 
     /// <summary>Closes the file and drops every listener; whether lines reach the console stays as set (the engine reset).</summary>
@@ -72,6 +87,38 @@ public static class Log
     {
         CloseFile();
         MessageLogged = null;
+    }
+
+    // Called under the gate. Disposing flushes, which fails again on a full disk.
+    private static void DropFile()
+    {
+        var file = _file;
+        _file = null;
+        FilePath = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the lines that did not reach the file went to the console and the listeners
+        }
+    }
+
+    // The file is gone by now, so the warning cannot fail the same way again.
+    private static void WarnFileLost(string warning) => Write(LogChannel.Warning, warning);
+
+    private static void WriteConsole(LogChannel channel, string line)
+    {
+        try
+        {
+            if (channel == LogChannel.Error) Console.Error.WriteLine(line);
+            else Console.Out.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // a closed console drops the line
+        }
     }
 
     private static string Format(LogChannel channel, string message)

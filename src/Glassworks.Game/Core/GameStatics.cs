@@ -21,6 +21,7 @@ public static class GameStatics
         GEMP.ResetForTests();
         LogSystem.LogImportanceParam = LogSystem.LogImportance.unimportant;
         DataManager.ResetForTests(contentJson ?? DataManager.ShippedContent, dataDirectory);
+        SaveFile.FileSystem = SaveFileSystem.Instance;
         UpgradeManager.ResetForTests();
         UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
         GameClock.Provider = TimeProvider.System;

@@ -21,9 +21,18 @@ public static class AES
     static AES()
     {
         KeyLength = 128;
-        var settings = SaveCipherSettings.From(AppSettings.Configuration);
-        SaltKey = settings.SaltKey;
-        VIKey = settings.VIKey;
+        SaltKey = string.Empty;
+        VIKey = string.Empty;
+        try
+        {
+            var settings = SaveCipherSettings.From(AppSettings.Configuration);
+            SaltKey = settings.SaltKey;
+            VIKey = settings.VIKey;
+        }
+        catch (Exception e) when (e is InvalidOperationException or StartupException)
+        {
+            // unusable settings stop the store before its first use (DataManager reads them again and says which)
+        }
     }
 
     public static string Encrypt(string value, string password) => Encrypt(Encoding.UTF8.GetBytes(value), password);

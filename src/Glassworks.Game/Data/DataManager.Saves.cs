@@ -4,7 +4,10 @@ namespace Glassworks.Game;
 
 public static partial class DataManager
 {
-    /// <summary>Writes the progress, with the ledger's balances and the collection, to "pp.dat".</summary>
+    /// <summary>
+    /// Writes the progress, with the ledger's balances and the collection, to "pp.dat". A failed write is one
+    /// warning: the last good file stays and play goes on.
+    /// </summary>
     public static void SavePlayerPrefs()
     {
         EnsureInitialized();
@@ -14,7 +17,7 @@ public static partial class DataManager
         data.CollectionList.Clear();
         foreach (var stored in data.Collection.Values) data.CollectionList.Add(stored);
         var json = JsonSerializer.SerializeToUtf8Bytes(data, DataJson.SaveOptions);
-        SaveFile.Write(_playerPrefsPath, AES.Encrypt(json, Passphrase));
+        SaveFile.TryWrite(_playerPrefsPath, "progress", AES.Encrypt(json, Passphrase));
     }
 
     /// <summary>Reads "pp.dat" (or its backup); when neither can be read, a new player's progress replaces them and is saved.</summary>
@@ -33,11 +36,11 @@ public static partial class DataManager
         SavePlayerPrefs();
     }
 
-    /// <summary>Writes the settings to "gs.dat".</summary>
+    /// <summary>Writes the settings to "gs.dat"; a failed write is one warning.</summary>
     public static void SaveGameSettings()
     {
         EnsureInitialized();
-        SaveFile.Write(_gameSettingsPath, JsonSerializer.Serialize(GameSettings, DataJson.SaveOptions));
+        SaveFile.TryWrite(_gameSettingsPath, "settings", JsonSerializer.Serialize(GameSettings, DataJson.SaveOptions));
     }
 
     /// <summary>Reads "gs.dat" (or its backup); when neither can be read, both switches on are saved.</summary>
@@ -57,8 +60,28 @@ public static partial class DataManager
 
     private static PlayerPrefsDataObject ReadPlayerPrefs(string fileText)
     {
-        var record = PlayerPrefsDataObject.Parse(AES.Decrypt(fileText, Passphrase));
+        var json = AES.Decrypt(fileText, Passphrase);
+        if (!StartsLikeARecord(json))
+        {
+            throw new UndecryptableSaveException("its first block does not decrypt to a progress record");
+        }
+
+        var record = PlayerPrefsDataObject.Parse(json);
         record.Validate(_baseData.UpgradeDataList);
         return record;
+    }
+
+    // The first cipher block of every saved record decrypts to plain ASCII text opening a JSON object. Another key
+    // or IV turns that block into noise; damage seldom hits it alone, and never in the file and its backup alike.
+    private static bool StartsLikeARecord(string json)
+    {
+        if (json.Length < SaveCipherSettings.BlockBytes) return true;
+        for (var i = 0; i < SaveCipherSettings.BlockBytes; i++)
+        {
+            var c = json[i];
+            if (c is not ('\t' or '\n' or '\r' or (>= ' ' and <= '~'))) return false;
+        }
+
+        return json.TrimStart().StartsWith('{');
     }
 }

@@ -74,7 +74,11 @@ public static partial class DataManager
         }
     }
 
-    private static string Passphrase => _passphrase ??= SaveCipherSettings.From(AppSettings.Configuration).Passphrase;
+    private static string Passphrase => _passphrase ?? throw new InvalidOperationException("The save cipher settings were not applied.");
+
+    /// <summary>Initialises the store now, if it is not yet: the cipher settings are checked first, then the files are read.</summary>
+    /// <exception cref="StartupException">The settings are unusable, or no progress file can be read nor kept aside; no file was renamed or written.</exception>
+    public static void Open() => EnsureInitialized();
 
     private static void EnsureInitialized()
     {
@@ -82,6 +86,7 @@ public static partial class DataManager
         _initialized = true;
         try
         {
+            ApplyCipherSettings();
             var directory = _dataDirectory ?? Application.PersistentDataPath;
             _playerPrefsPath = Path.Combine(directory, PlayerPrefsFileName);
             _gameSettingsPath = Path.Combine(directory, GameSettingsFileName);
@@ -97,5 +102,23 @@ public static partial class DataManager
             _gameSettings = null;
             throw;
         }
+    }
+
+    // Read before any file is touched: a settings error must not look like an unreadable save.
+    private static void ApplyCipherSettings()
+    {
+        SaveCipherSettings cipher;
+        try
+        {
+            cipher = SaveCipherSettings.From(AppSettings.Configuration);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new StartupException(e.Message);
+        }
+
+        AES.SaltKey = cipher.SaltKey;
+        AES.VIKey = cipher.VIKey;
+        _passphrase = cipher.Passphrase;
     }
 }

@@ -4,33 +4,58 @@ using System.Text;
 namespace Glassworks.Game;
 
 /// <summary>
-/// Whole-file saves that survive a failed or interrupted write: the text goes to a temporary file in the same
-/// directory, is flushed to disk and then replaces the file, whose previous version is kept as ".bak".
-/// Loading falls back to the ".bak"; a file that cannot be read is kept aside as ".unreadable-&lt;UTC time&gt;".
+/// Whole-file saves that survive a failed or interrupted write: the text goes to a temporary file with a name of
+/// its own in the same directory, is flushed to disk and then replaces the file, whose previous version is kept
+/// as ".bak". Loading falls back to the ".bak"; a file that cannot be read is kept aside as ".unreadable-&lt;UTC time&gt;".
 /// </summary>
-internal static class SaveFile
+internal static partial class SaveFile
 {
     public const string BackupSuffix = ".bak";
     public const string TemporarySuffix = ".tmp";
     public const string UnreadableSuffix = ".unreadable-";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static int _writes;
 
-    public static void Write(string path, string text)
+    /// <summary>The file layer every save and load goes through (tests swap it).</summary>
+    public static ISaveFileSystem FileSystem { get; set; } = SaveFileSystem.Instance;
+
+    /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; the previous file becomes the backup.</summary>
+    public static void Write(string path, string text) => Write(path, text, keepBackup: true);
+
+    /// <summary>
+    /// Writes like <see cref="Write(string, string)"/>; a failure is one warning naming <paramref name="what"/>,
+    /// the last good file stays and the next save tries again.
+    /// </summary>
+    public static bool TryWrite(string path, string what, string text)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var temporary = path + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            Write(path, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"The {what} could not be saved to {Path.GetFileName(path)} ({e.Message}); the last good save is kept and the next save tries again.");
+            return false;
+        }
+    }
+
+    private static void Write(string path, string text, bool keepBackup)
+    {
+        var fs = FileSystem;
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory)) fs.CreateDirectory(directory);
+        var temporary = TemporaryPath(path);
+        try
+        {
+            using (var stream = fs.CreateTemporary(temporary))
             {
                 stream.Write(Utf8NoBom.GetBytes(text));
-                stream.Flush(flushToDisk: true);
+                fs.Flush(stream);
             }
 
-            if (File.Exists(path)) File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
-            else File.Move(temporary, path);
+            fs.Replace(temporary, path, BackupFor(path, keepBackup));
         }
         catch
         {
@@ -39,66 +64,19 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>
-    /// The record read from <paramref name="path"/>, else from its backup, else null. Every failure is logged as a
-    /// warning; a file that exists but cannot be read is first renamed aside so nothing overwrites it.
-    /// </summary>
-    public static T? Load<T>(string path, string what, Func<string, T> read) where T : class
+    // Something other than a file in the backup's place is left alone: the save then goes on without a backup.
+    private static string? BackupFor(string path, bool keepBackup)
     {
-        string? failure = null;
-        foreach (var candidate in new[] { path, path + BackupSuffix })
-        {
-            if (!File.Exists(candidate)) continue;
-            try
-            {
-                var record = read(File.ReadAllText(candidate, Encoding.UTF8));
-                if (candidate != path)
-                {
-                    Warn($"The {what} file {Path.GetFileName(path)} could not be read; restored the last good save {Path.GetFileName(candidate)}.");
-                }
-
-                return record;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                var kept = KeepAside(candidate);
-                failure = $"The {what} file {Path.GetFileName(candidate)} could not be read ({e.Message})"
-                    + (kept is null ? "." : $"; kept as {Path.GetFileName(kept)}.");
-                Warn(failure);
-            }
-        }
-
-        Warn(failure is null
-            ? $"No {what} file {Path.GetFileName(path)} was found; a new one is created."
-            : $"No readable {what} file is left; a new one is created.");
+        if (!keepBackup || !FileSystem.FileExists(path)) return null;
+        var backup = path + BackupSuffix;
+        if (!FileSystem.DirectoryExists(backup)) return backup;
+        Warn($"{Path.GetFileName(backup)} is a directory; {Path.GetFileName(path)} is saved without a backup.");
         return null;
     }
 
-    private static string? KeepAside(string path)
-    {
-        var stamp = GameClock.UtcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        for (var attempt = 0; attempt < 100; attempt++)
-        {
-            var target = path + UnreadableSuffix + stamp + (attempt == 0 ? string.Empty : "-" + attempt.ToString(CultureInfo.InvariantCulture));
-            if (File.Exists(target)) continue;
-            try
-            {
-                File.Move(path, target);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target))
-            {
-                // taken meanwhile; try the next name
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Warn($"Could not keep {Path.GetFileName(path)} aside ({e.Message}).");
-                return null;
-            }
-        }
-
-        return null;
-    }
+    // Unique per process and write: "pp.dat.<process>-<n>.tmp".
+    private static string TemporaryPath(string path) =>
+        string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _writes)}{TemporarySuffix}");
 
     private static void Warn(string message) =>
         LogSystem.Log(message, LogSystem.LogImportance.veryImportant, LogSystem.NotificationType.Warning);
@@ -107,11 +85,11 @@ internal static class SaveFile
     {
         try
         {
-            File.Delete(path);
+            FileSystem.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // the temporary file is rewritten by the next save
+            // a stray temporary file harms nothing: no write reuses its name
         }
     }
 }

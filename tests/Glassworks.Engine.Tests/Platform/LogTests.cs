@@ -39,6 +39,46 @@ public class LogTests
         }
     }
 
+    public static TheoryData<string, Func<string, string>> UnusableLogFiles => new()
+    {
+        { "a directory in its place", dir => Directory.CreateDirectory(Path.Combine(dir, "glassworks.log")).FullName },
+        { "a missing directory", dir => Path.Combine(dir, "gone", "glassworks.log") },
+        { "a full disk", _ => "/dev/full" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableLogFiles))]
+    public void A_log_file_that_cannot_be_opened_or_written_leaves_the_console_and_one_warning(string what, Func<string, string> place)
+    {
+        if (what == "a full disk" && !File.Exists("/dev/full")) return;
+        var dir = Directory.CreateTempSubdirectory("gw-log");
+        var seen = new List<(LogChannel Channel, string Text)>();
+        void Listen(LogChannel c, string m) => seen.Add((c, m));
+        Log.MessageLogged += Listen;
+        var console = Log.ConsoleEnabled;
+        Log.ConsoleEnabled = false;
+        try
+        {
+            var path = place(dir.FullName);
+            Log.OpenFile(path);
+            Log.Info("one");
+            Log.Info("two");
+
+            Assert.Null(Log.FilePath);
+            var warning = Assert.Single(seen, l => l.Channel == LogChannel.Warning);
+            Assert.Contains(path, warning.Text);
+            Assert.Contains("console", warning.Text);
+            Assert.Equal(["one", "two"], seen.Where(l => l.Channel == LogChannel.Info).Select(l => l.Text));
+        }
+        finally
+        {
+            Log.MessageLogged -= Listen;
+            Log.ConsoleEnabled = console;
+            Log.CloseFile();
+            dir.Delete(true);
+        }
+    }
+
     [Fact]
     public void Seeded_random_repeats_and_stays_in_range()
     {

@@ -57,6 +57,28 @@ public sealed class SaveCipherSettingsTests : IDisposable
         }
     }
 
+    public static TheoryData<string, Action<string>, string> MalformedFiles => new()
+    {
+        { "a syntax error", path => File.WriteAllText(path, "{ \"SaveCipher\": { \"VIKey\" 5 } }"), "LineNumber: 0" },
+        { "an empty file", path => File.WriteAllText(path, string.Empty), "JSON" },
+        { "nesting past 64", path => File.WriteAllText(path, string.Concat(Enumerable.Repeat("{\"a\":", 70)) + "1" + new string('}', 70)), "depth" },
+        { "a dangling link", path => File.CreateSymbolicLink(path, "/nonexistent/appsettings.json"), "/nonexistent/appsettings.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedFiles))]
+    public void A_malformed_settings_file_is_one_line_naming_the_file_and_the_problem(string what, Action<string> write, string problem)
+    {
+        var path = Path.Combine(_directory, AppSettings.FileName);
+        write(path);
+
+        var error = Assert.Throws<StartupException>(() => AppSettings.Build(_directory));
+
+        Assert.Contains(path, error.Message, StringComparison.Ordinal);
+        Assert.True(error.Message.Contains(problem, StringComparison.Ordinal), $"{what}: {error.Message}");
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
     [Fact]
     public void The_settings_object_never_prints_its_values()
     {

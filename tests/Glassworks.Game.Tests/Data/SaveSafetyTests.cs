@@ -28,21 +28,6 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_leaves_the_last_save_readable_and_reports_the_failure()
-    {
-        _scope.Load();
-        var before = File.ReadAllText(_scope.PlayerPrefsPath);
-        Directory.CreateDirectory(_scope.PlayerPrefsPath + ".tmp");
-
-        DataManager.PlayerData.CurrentLevel = 9;
-        Assert.ThrowsAny<Exception>(DataManager.SavePlayerPrefs);
-
-        Assert.Equal(before, File.ReadAllText(_scope.PlayerPrefsPath));
-        _scope.Restart();
-        Assert.Equal(0, _scope.Load().CurrentLevel);
-    }
-
-    [Fact]
     public void An_unreadable_file_is_kept_aside_and_the_backup_is_loaded()
     {
         SaveTwoGenerations();
@@ -61,6 +46,25 @@ public sealed class SaveSafetyTests : IDisposable
 
         DataManager.SavePlayerPrefs();
         Assert.Equal(1, JsonNode.Parse(_scope.ReadPlayerPrefsJson())!["CurrentLevel"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void A_damaged_backup_is_kept_aside_and_replaced_by_the_good_save_with_one_warning()
+    {
+        SaveTwoGenerations();
+        File.WriteAllText(BackupPath, "garbage");
+        _scope.Restart();
+
+        Assert.Equal(2, _scope.Load().CurrentLevel);
+        var aside = Assert.Single(_scope.FilesNamed("pp.dat.bak.unreadable-"));
+        Assert.Equal("garbage", File.ReadAllText(Path.Combine(_scope.DataDirectory, aside)));
+        Assert.Equal(File.ReadAllText(_scope.PlayerPrefsPath), File.ReadAllText(BackupPath));
+        var warning = Assert.Single(_scope.Warnings);
+        Assert.Contains(aside, warning, StringComparison.Ordinal);
+
+        _scope.Restart();
+        _scope.Load();
+        Assert.Empty(_scope.Warnings);
     }
 
     public static TheoryData<string, Func<string, string>> BadProgressFiles => new()

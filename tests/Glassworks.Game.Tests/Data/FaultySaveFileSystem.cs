@@ -1,0 +1,93 @@
+namespace Glassworks.Game.Tests.Data;
+
+/// <summary>
+/// The real file system, except that the step named by <see cref="FailAt"/> throws the way a full disk does.
+/// Replacing is done in two renames (the old file to the backup, then the new file in place), as on Unix, so a
+/// failure can land between them.
+/// </summary>
+internal sealed class FaultySaveFileSystem : ISaveFileSystem
+{
+    private readonly ISaveFileSystem _real = SaveFileSystem.Instance;
+
+    public SaveStep? FailAt { get; set; }
+
+    public List<string> Temporaries { get; } = [];
+
+    public bool FileExists(string path) => _real.FileExists(path);
+
+    public bool DirectoryExists(string path) => _real.DirectoryExists(path);
+
+    public string ReadAllText(string path) => _real.ReadAllText(path);
+
+    public void CreateDirectory(string path) => _real.CreateDirectory(path);
+
+    public Stream CreateTemporary(string path)
+    {
+        Fail(SaveStep.Temporary);
+        Temporaries.Add(path);
+        var stream = _real.CreateTemporary(path);
+        return FailAt == SaveStep.Write ? new FullDiskStream(stream) : stream;
+    }
+
+    public void Flush(Stream stream)
+    {
+        Fail(SaveStep.Flush);
+        _real.Flush(stream);
+    }
+
+    public void Replace(string source, string destination, string? backup)
+    {
+        if (backup is not null)
+        {
+            Fail(SaveStep.Backup);
+            File.Move(destination, backup, overwrite: true);
+        }
+
+        Fail(SaveStep.Replace);
+        File.Move(source, destination, overwrite: true);
+    }
+
+    public void Move(string source, string destination) => _real.Move(source, destination);
+
+    public void Delete(string path) => _real.Delete(path);
+
+    private void Fail(SaveStep step)
+    {
+        if (FailAt == step) throw new IOException("No space left on device");
+    }
+
+    private sealed class FullDiskStream(Stream inner) : Stream
+    {
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => inner.Length;
+
+        public override long Position
+        {
+            get => inner.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}
