@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks the desktop program's command line as a user meets it: a headless run writes its log and
 # saves into the data directory; bad options and bad values exit 2 with the usage; a data directory
-# that cannot be created exits 1 with a clear message and no stack trace.
+# that cannot be created, unusable settings, a data directory in use and a missing display exit 1 with one
+# clear line, no stack trace, and leave every save as it was; SIGHUP and SIGQUIT save before the end.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Glassworks.Desktop -c Release -v q -nologo >/dev/null || { echo "cli check: build failed" >&2; exit 1; }
@@ -24,16 +25,95 @@ rc=$?
 grep -q "Script 'stage tour' passed" "$tmp/tour/glassworks.log" || fail "the stage tour did not report passing"
 [ -s "$tmp/tour/pp.dat" ] && [ -s "$tmp/tour/pp.dat.bak" ] || fail "the stage tour left no saves after the order"
 
-for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" ; do
+touch "$tmp/file"
+usage() { # expects exit 2 with the usage, no crash
+  "$exe" "$@" >"$tmp/out" 2>"$tmp/err"
+  local rc=$?
+  [ $rc -eq 2 ] || fail "'$*' exited $rc, expected 2"
+  grep -q "Usage:" "$tmp/err" || fail "'$*' printed no usage"
+  grep -q "Unhandled exception" "$tmp/err" && fail "'$*' crashed"
+}
+for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" "--headless --gallery"; do
   # shellcheck disable=SC2086
-  "$exe" $args >"$tmp/out" 2>"$tmp/err"
-  rc=$?
-  [ $rc -eq 2 ] || fail "'$args' exited $rc, expected 2"
-  grep -q "Usage:" "$tmp/err" || fail "'$args' printed no usage"
-  grep -q "Unhandled exception" "$tmp/err" && fail "'$args' crashed"
+  usage $args
+done
+usage --data-dir "" --headless --frames 1
+usage --data-dir " " --headless --frames 1
+usage --screenshot "" --frames 1
+usage --screenshot "$tmp/file/shot.png" --frames 1
+usage --screenshot "$tmp" --frames 1
+
+# one line on standard error, exit 1, no stack trace: clear() NAME PATTERN -- ARGS...
+clear() {
+  local name=$1 pattern=$2; shift 3
+  "$@" >"$tmp/out" 2>"$tmp/err"
+  local rc=$?
+  [ $rc -eq 1 ] || fail "$name exited $rc, expected 1: $(tail -2 "$tmp/err")"
+  [ "$(grep -c . "$tmp/err")" -eq 1 ] || fail "$name printed $(grep -c . "$tmp/err") lines on standard error, expected 1: $(head -3 "$tmp/err")"
+  grep -q -- "$pattern" "$tmp/err" || fail "$name did not say '$pattern': $(head -2 "$tmp/err")"
+  grep -q "   at " "$tmp/err" "$tmp/out" && fail "$name printed a stack trace"
+}
+same_saves() { # the data directory holds exactly the files of the snapshot, byte for byte
+  diff -r -x glassworks.lock "$tmp/snapshot" "$tmp/data" >/dev/null || fail "$1 changed the data directory: $(diff -rq -x glassworks.lock "$tmp/snapshot" "$tmp/data" | head -3)"
+}
+
+# Unusable cipher settings and a changed key stop the start and rename or write nothing
+rm -f "$tmp/data/glassworks.log"; cp -a "$tmp/data" "$tmp/snapshot"
+GLASSWORKS_SaveCipher__VIKey=short clear "a short VIKey" "SaveCipher:VIKey" -- "$exe" --headless --frames 1 --data-dir "$tmp/data"
+rm -f "$tmp/data/glassworks.log"; same_saves "a short VIKey"
+GLASSWORKS_SaveCipher__Passphrase=another-passphrase clear "another passphrase" "pp.dat.bak" -- "$exe" --headless --frames 1 --data-dir "$tmp/data"
+rm -f "$tmp/data/glassworks.log"; same_saves "another passphrase"
+
+# A malformed appsettings.json beside the program
+bin=$(dirname "$exe")
+cp -a "$bin" "$tmp/bin"
+settings="$tmp/bin/appsettings.json"
+for bad in syntax empty deep link; do
+  rm -f "$settings"
+  case $bad in
+    syntax) echo '{ "SaveCipher": { "VIKey" 5 } }' >"$settings" ;;
+    empty) : >"$settings" ;;
+    deep) { for _ in $(seq 70); do printf '{"a":'; done; printf 1; for _ in $(seq 70); do printf '}'; done; } >"$settings" ;;
+    link) ln -s "$tmp/nowhere.json" "$settings" ;;
+  esac
+  clear "a settings file ($bad)" "appsettings.json" -- "$tmp/bin/Glassworks" --headless --frames 1 --data-dir "$tmp/data"
+  ls "$tmp/data"/crash-*.log >/dev/null 2>&1 && fail "a settings file ($bad) wrote a crash report"
+  rm -f "$tmp/data/glassworks.log"; same_saves "a settings file ($bad)"
 done
 
-touch "$tmp/file"
+# No display: the coded line, no segfault
+env -u DISPLAY -u WAYLAND_DISPLAY "$exe" --frames 3 --data-dir "$tmp/nodisplay" >"$tmp/out" 2>"$tmp/err"
+rc=$?
+[ $rc -eq 1 ] || fail "a run without a display exited $rc, expected 1"
+grep -q "the window could not be opened" "$tmp/err" || fail "a run without a display did not say so: $(tail -2 "$tmp/err")"
+DISPLAY=:97 "$exe" --frames 3 --data-dir "$tmp/nodisplay" >"$tmp/out" 2>"$tmp/err"
+rc=$?
+[ $rc -eq 1 ] || fail "a run with a display that cannot be opened exited $rc, expected 1"
+
+# A second instance on one data directory is refused; the first goes on and ends with its quit save
+started() { for _ in $(seq 100); do grep -q "$2" "$1" 2>/dev/null && return 0; sleep 0.1; done; return 1; }
+"$exe" --headless --fps 30 --data-dir "$tmp/shared" >"$tmp/first" 2>&1 &
+first=$!
+started "$tmp/shared/glassworks.log" "Glassworks starting" || fail "the first instance did not start"
+clear "a second instance" "another instance" -- "$exe" --headless --frames 1 --data-dir "$tmp/shared"
+kill -TERM $first; wait $first
+rc=$?
+[ $rc -eq 0 ] || fail "the first instance exited $rc after SIGTERM, expected 0"
+
+# A closed terminal (SIGHUP) quits like SIGTERM, with the quit save; SIGQUIT saves, then ends as by default
+for sig in HUP QUIT; do
+  rm -rf "$tmp/sig"
+  (ulimit -c 0; exec "$exe" --headless --data-dir "$tmp/sig") >"$tmp/out" 2>&1 &
+  pid=$!
+  started "$tmp/sig/glassworks.log" "Glassworks starting" || fail "the run for SIG$sig did not start"
+  sleep 1
+  kill -$sig $pid; { wait $pid; } 2>/dev/null
+  rc=$?
+  [ $sig = QUIT ] || [ $rc -eq 0 ] || fail "SIG$sig: exited $rc, expected 0"
+  grep -q "SIG$sig received" "$tmp/sig/glassworks.log" || fail "SIG$sig was not handled"
+  grep -q "Ran .* frames headless" "$tmp/sig/glassworks.log" || fail "SIG$sig: the loop did not end with the quit save"
+done
+
 "$exe" --headless --frames 1 --data-dir "$tmp/file/sub" >"$tmp/out" 2>"$tmp/err"
 rc=$?
 [ $rc -eq 1 ] || fail "an unusable data directory exited $rc, expected 1"

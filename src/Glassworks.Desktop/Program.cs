@@ -6,6 +6,8 @@ namespace Glassworks.Desktop;
 
 internal static class Program
 {
+    private static readonly ManualResetEventSlim Finished = new();
+
     private static int Main(string[] args)
     {
         // first of all, so a crash anywhere later leaves a crash log with the lines logged before it
@@ -34,16 +36,28 @@ internal static class Program
             return 1;
         }
 
+        // held for the whole run: a second instance would write over this one's saves
+        using var claim = DataDirectoryLock.TryAcquire(dataDir, out var busy);
+        if (claim is null)
+        {
+            Console.Error.WriteLine($"glassworks: {busy}");
+            return 1;
+        }
+
         Application.PersistentDataPath = dataDir;
         Log.OpenFile(Path.Combine(dataDir, "glassworks.log"));
         Log.Info($"Glassworks starting ({(options.Headless ? "headless" : "window")}), data in {dataDir}");
         if (options.Seed is { } seed) RandomSource.Seed(seed);
 
-        // Ctrl+C, logout and kill end the loop like closing the window, so the quit-time save runs.
+        // Ctrl+C, a closed terminal, logout and kill end the loop like closing the window, so the quit-time save runs.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var hangup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, SaveThenQuitByDefault);
         try
         {
+            // no file is touched when the window cannot be had
+            if (!options.Headless && DisplayCheck.Problem() is { } noDisplay) return GameMode.Fail(DisplayCheck.Failure(noDisplay));
             Glassworks.Game.GameStartup.Prepare();
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
@@ -61,6 +75,7 @@ internal static class Program
         {
             Log.Info("Glassworks stopped");
             Log.CloseFile();
+            Finished.Set();
         }
     }
 
@@ -69,5 +84,14 @@ internal static class Program
         context.Cancel = true;
         Log.Info($"{context.Signal} received: quitting");
         Application.Quit();
+    }
+
+    // The stores belong to the main thread, so it saves as it ends its loop; this thread waits for that (a few
+    // seconds at most) and then lets the signal's default action end the process.
+    private static void SaveThenQuitByDefault(PosixSignalContext context)
+    {
+        Log.Info($"{context.Signal} received: saving, then ending as by default");
+        Application.Quit();
+        Finished.Wait(TimeSpan.FromSeconds(5));
     }
 }

@@ -73,6 +73,20 @@ internal static class GameCommand
         {
             DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Record, Replay,
         };
+        DataDir.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (string.IsNullOrWhiteSpace(text)) r.AddError($"Invalid --data-dir '{text}': expected a directory.");
+        });
+        Screenshot.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (OutputFile.Problem(text) is { } problem) r.AddError($"Invalid --screenshot '{text}': {problem}.");
+        });
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(Headless) && r.GetValue(Gallery)) r.AddError("--gallery needs the window; it cannot run with --headless.");
+        });
         Window.Validators.Add(r =>
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;

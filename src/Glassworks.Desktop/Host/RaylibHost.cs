@@ -53,6 +53,12 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Opens the window at <paramref name="size"/>; false (with the reason on standard error) when there is no display.</summary>
     public bool Open(WindowSize size)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine("glassworks: " + DisplayCheck.Failure(problem));
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(size.Width, size.Height, _title);

@@ -1,4 +1,5 @@
 using Glassworks.Engine;
+using Glassworks.Game.Tests.Data;
 
 namespace Glassworks.Game.Tests.Flow;
 
@@ -78,6 +79,42 @@ public sealed class CrashReportingTests : IDisposable
         Application.PersistentDataPath = Path.Combine(_scope.PathOf("pp.dat"), "below-a-file");
         File.WriteAllText(_scope.PathOf("pp.dat"), "x");
         Assert.Null(CrashReporter.Write(new InvalidOperationException("boom")));
+    }
+
+    [Fact]
+    public void A_crash_while_the_saves_load_leaves_one_crash_log_with_the_lines_logged_before_it()
+    {
+        CrashReporter.Install();
+        Log.Info("Glassworks starting");
+        DataManager.ResetForTests("{ not content", _scope.DataDirectory);
+
+        var crash = Assert.ThrowsAny<Exception>(GameStartup.Prepare);
+        Assert.False(CrashReporter.Report(crash));
+        CrashReporter.OnUnhandledException(this, new UnhandledExceptionEventArgs(crash, isTerminating: true));
+
+        var text = File.ReadAllText(Assert.Single(CrashLogs()));
+        Assert.Contains("Glassworks starting", text, StringComparison.Ordinal);
+        Assert.Contains(crash.GetType().Name, text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_start_brings_crash_reporting_up_before_it_reads_anything()
+    {
+        DataManager.ResetForTests("{ not content", _scope.DataDirectory);
+
+        Assert.ThrowsAny<Exception>(GameStartup.Prepare);
+
+        Assert.True(CrashReporter.IsInstalled);
+    }
+
+    [Fact]
+    public void A_crash_log_that_fails_while_being_written_leaves_no_empty_file()
+    {
+        CrashReporter.CreateFile = path => new FullDiskStream(new FileStream(path, FileMode.CreateNew, FileAccess.Write));
+
+        Assert.Null(CrashReporter.Write(new InvalidOperationException("boom")));
+
+        Assert.Empty(CrashLogs());
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public static partial class CrashReporter
     private static readonly List<string> Secrets = [];
     private static readonly Queue<string> RecentLines = new();
     private static bool _installed;
+    private static Exception? _reported;
 
     /// <summary>True once unhandled exceptions are being reported.</summary>
     public static bool IsInstalled
@@ -61,9 +62,14 @@ public static partial class CrashReporter
     /// </summary>
     public static bool Report(Exception exception)
     {
-        if (IsInstalled) Write(exception);
+        if (!IsInstalled) return false;
+        lock (Gate) _reported = exception;
+        Write(exception);
         return false;
     }
+
+    /// <summary>Opens a new crash log for writing (tests make it fail).</summary>
+    internal static Func<string, Stream> CreateFile { get; set; } = OpenNew;
 
     /// <summary>Writes a crash log for <paramref name="exception"/>; returns its path, or null when it could not be written.</summary>
     public static string? Write(Exception exception)
@@ -74,7 +80,19 @@ public static partial class CrashReporter
             var directory = Application.PersistentDataPath;
             Directory.CreateDirectory(directory);
             var path = UniquePath(directory, utc);
-            File.WriteAllText(path, Compose(exception, utc), new UTF8Encoding(false));
+            var text = new UTF8Encoding(false).GetBytes(Compose(exception, utc));
+            var stream = CreateFile(path);
+            try
+            {
+                using (stream) stream.Write(text);
+            }
+            catch
+            {
+                // a report cut off by a full disk is no report: leave no empty or partial file behind
+                TryDelete(path);
+                throw;
+            }
+
             return path;
         }
         catch (Exception e)
@@ -105,6 +123,8 @@ public static partial class CrashReporter
             }
 
             _installed = false;
+            _reported = null;
+            CreateFile = OpenNew;
             Secrets.Clear();
             RecentLines.Clear();
         }
@@ -118,9 +138,29 @@ public static partial class CrashReporter
         return path;
     }
 
+    private static Stream OpenNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // nothing more can be done while the process goes down
+        }
+    }
+
     internal static void OnUnhandledException(object sender, UnhandledExceptionEventArgs e)
     {
         var exception = e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString());
+        lock (Gate)
+        {
+            // already written by the host's filter while its frames were on the stack
+            if (ReferenceEquals(exception, _reported)) return;
+        }
+
         var path = Write(exception);
         if (path is not null) Console.Error.WriteLine("Crash log written to " + path);
     }
