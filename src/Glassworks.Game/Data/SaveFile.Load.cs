@@ -65,18 +65,18 @@ internal static partial class SaveFile
         var kept = KeepAside(backup);
         if (kept is null)
         {
-            Warn($"The {what} backup {Path.GetFileName(backup)} could not be read ({check.Error.Message}) and is left as it is.");
+            Warn($"The {what} backup {Path.GetFileName(backup)} could not be read ({Brief(check.Error)}) and is left as it is.");
             return;
         }
 
         try
         {
             Write(backup, goodText, keepBackup: false);
-            Warn($"The {what} backup {Path.GetFileName(backup)} could not be read ({check.Error.Message}); kept as {Path.GetFileName(kept)} and replaced with a copy of the current save.");
+            Warn($"The {what} backup {Path.GetFileName(backup)} could not be read ({Brief(check.Error)}); kept as {Path.GetFileName(kept)} and replaced with a copy of the current save.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn($"The {what} backup {Path.GetFileName(backup)} could not be read ({check.Error.Message}); kept as {Path.GetFileName(kept)}, and no copy could be written ({e.Message}).");
+            Warn($"The {what} backup {Path.GetFileName(backup)} could not be read ({Brief(check.Error)}); kept as {Path.GetFileName(kept)}, and no copy could be written ({Brief(e)}).");
         }
     }
 
@@ -85,8 +85,8 @@ internal static partial class SaveFile
     private static string ReportUnreadable(string path, string what, Exception error)
     {
         var kept = KeepAside(path)
-            ?? throw new StartupException($"The {what} file {Path.GetFileName(path)} could not be read ({error.Message}) nor kept aside; it is left as it is.");
-        var failure = $"The {what} file {Path.GetFileName(path)} could not be read ({error.Message}); kept as {Path.GetFileName(kept)}.";
+            ?? throw new StartupException($"The {what} file {Path.GetFileName(path)} could not be read ({Brief(error)}) nor kept aside; it is left as it is.");
+        var failure = $"The {what} file {Path.GetFileName(path)} could not be read ({Brief(error)}); kept as {Path.GetFileName(kept)}.";
         Warn(failure);
         return failure;
     }
@@ -109,7 +109,7 @@ internal static partial class SaveFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Warn($"Could not keep {Path.GetFileName(path)} aside ({e.Message}).");
+                Warn($"Could not keep {Path.GetFileName(path)} aside ({Brief(e)}).");
                 return null;
             }
         }

@@ -36,7 +36,7 @@ internal static partial class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn($"The {what} could not be saved to {Path.GetFileName(path)} ({e.Message}); the last good save is kept and the next save tries again.");
+            Warn($"The {what} could not be saved to {Path.GetFileName(path)} ({Brief(e)}); the last good save is kept and the next save tries again.");
             return false;
         }
     }
@@ -77,6 +77,14 @@ internal static partial class SaveFile
     // Unique per process and write: "pp.dat.<process>-<n>.tmp".
     private static string TemporaryPath(string path) =>
         string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _writes)}{TemporarySuffix}");
+
+    // The first line of an error's message: every report of the save path is one line.
+    private static string Brief(Exception e)
+    {
+        var message = e.Message;
+        var end = message.IndexOfAny(['\r', '\n']);
+        return end < 0 ? message : message[..end].TrimEnd();
+    }
 
     private static void Warn(string message) =>
         LogSystem.Log(message, LogSystem.LogImportance.veryImportant, LogSystem.NotificationType.Warning);

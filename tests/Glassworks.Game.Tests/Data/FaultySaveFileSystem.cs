@@ -13,16 +13,24 @@ internal sealed class FaultySaveFileSystem : ISaveFileSystem
 
     public List<string> Temporaries { get; } = [];
 
+    /// <summary>Files that exist but cannot be read (no permission).</summary>
+    public HashSet<string> Unreadable { get; } = [];
+
+    /// <summary>A directory in which nothing can be created, renamed or deleted.</summary>
+    public bool ReadOnly { get; set; }
+
     public bool FileExists(string path) => _real.FileExists(path);
 
     public bool DirectoryExists(string path) => _real.DirectoryExists(path);
 
-    public string ReadAllText(string path) => _real.ReadAllText(path);
+    public string ReadAllText(string path) =>
+        Unreadable.Contains(Path.GetFileName(path)) ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _real.ReadAllText(path);
 
     public void CreateDirectory(string path) => _real.CreateDirectory(path);
 
     public Stream CreateTemporary(string path)
     {
+        Deny();
         Fail(SaveStep.Temporary);
         Temporaries.Add(path);
         var stream = _real.CreateTemporary(path);
@@ -37,6 +45,7 @@ internal sealed class FaultySaveFileSystem : ISaveFileSystem
 
     public void Replace(string source, string destination, string? backup)
     {
+        Deny();
         if (backup is not null)
         {
             Fail(SaveStep.Backup);
@@ -47,9 +56,22 @@ internal sealed class FaultySaveFileSystem : ISaveFileSystem
         File.Move(source, destination, overwrite: true);
     }
 
-    public void Move(string source, string destination) => _real.Move(source, destination);
+    public void Move(string source, string destination)
+    {
+        Deny();
+        _real.Move(source, destination);
+    }
 
-    public void Delete(string path) => _real.Delete(path);
+    public void Delete(string path)
+    {
+        Deny();
+        _real.Delete(path);
+    }
+
+    private void Deny()
+    {
+        if (ReadOnly) throw new UnauthorizedAccessException("Access to the path is denied (read-only directory).");
+    }
 
     private void Fail(SaveStep step)
     {
