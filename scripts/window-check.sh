@@ -63,4 +63,9 @@ if command -v identify >/dev/null 2>&1; then
     [ "$colours" -gt 200 ] || fail "$(basename "$picture") has only $colours colours"
   done
 fi
+# A screenshot that cannot be written when its frame comes is a warning: the run ends as asked, with its quit save.
+timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --data-dir "$out/noshot" --frames 40 --screenshot /proc/self/shot.png \
+  >"$out/noshot.txt" 2>&1 || fail "a screenshot that could not be written ended the run with an error (see $out/noshot.txt)"
+grep -q "WARN  Screenshot could not be written" "$out/noshot/glassworks.log" || fail "the unwritable screenshot was not a warning"
+grep -q "Glassworks stopped" "$out/noshot/glassworks.log" || fail "the run with an unwritable screenshot did not end cleanly"
 echo "window check: ok ($shot, $size bytes; $pictures stage pictures)"
