@@ -15,6 +15,7 @@ internal static partial class SaveFile
     public const string UnreadableSuffix = ".unreadable-";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    // Counts writes for the temporary names; never reset, so a name is never reused within a process.
     private static int _writes;
 
     /// <summary>The file layer every save and load goes through (tests swap it).</summary>
