@@ -5,7 +5,8 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// Turns the primary pointer into gesture events (<see cref="GEMP.Events.PlayerInput"/>): a tap, drags in
-/// four directions and holds, each carrying the ray from the main camera through the touch-down point.
+/// four directions and holds, each carrying the ray from the main camera through the touch-down point. Presses
+/// that land on the user interface are left to it.
 /// </summary>
 public class InputManager : Component
 {
@@ -32,6 +33,9 @@ public class InputManager : Component
     public override void Update()
     {
         if (GameManager.GamePause) return;
+
+        // a press that went down on a button or panel belongs to the user interface, not to the workshop
+        if (Engine.UI.EventSystem.PointerConsumed) return;
 
         var position = new Vector3(Pointer.Position, 0f);
         if (Pointer.Pressed)
