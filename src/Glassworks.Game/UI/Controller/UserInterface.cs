@@ -68,7 +68,7 @@ public partial class UserInterface : Component,
     public Button? FailRestartButton;
     public SceneObject? CompleteScreen;
     public Button? CompleteNextButton;
-    public ParticleSystem? CompleteParticles;
+    public UiParticleBurst? CompleteParticles;
     public SceneObject? CompleteLeftStar;
     public SceneObject? CompleteStar;
     public SceneObject? CompleteRightStar;
