@@ -46,7 +46,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    /// <summary>Multiplies the state colours (above 1 brightens).</summary>
+    /// <summary>Multiplies the state colours (above 1 brightens); the tint's alpha stays at most 1.</summary>
     public float ColorMultiplier { get; set; } = 1f;
 
     /// <summary>Seconds of real time the tint takes to reach a new state's colour.</summary>
@@ -137,6 +137,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         _shown = state;
         _hasShown = true;
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;
-        TargetGraphic.CrossFadeColor(ColorOf(state) * ColorMultiplier, instant ? 0f : FadeDuration, ignoreTimeScale: true, useAlpha: true);
+        Color target = ColorOf(state) * ColorMultiplier;
+        TargetGraphic.CrossFadeColor(target.WithAlpha(MathF.Min(1f, target.A)), instant ? 0f : FadeDuration, ignoreTimeScale: true, useAlpha: true);
     }
 }
