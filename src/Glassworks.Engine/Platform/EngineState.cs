@@ -11,7 +11,7 @@ namespace Glassworks.Engine;
 public static class EngineState
 {
     /// <summary>Resets time, application flags and data directory, the current scene, cameras, screen size,
-    /// pointer, resources, the random source, render settings, the audio output binding and the log's file and listeners.</summary>
+    /// pointer, resources, the random source, render settings, the audio output binding, the log's file and listeners, and the user interface's canvases, selectables and event system state.</summary>
     public static void Reset()
     {
         Time.Reset();
@@ -26,5 +26,8 @@ public static class EngineState
         RenderSettings.Reset();
         AudioSystem.DetachOutput();
         Log.Reset();
+        UI.Canvas.ResetAll();
+        UI.Selectable.ResetAll();
+        UI.EventSystem.ResetStatics();
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class EventSystem
         SceneObject? hit = UiRaycaster.Raycast(position);
         d.PointerCurrentRaycast = hit;
         IsPointerOverUI = hit is not null;
+        IsPointerOverInteractable = hit is not null && HasInteractable(hit);
         if (!_pressActive) PointerConsumed = false;
 
         UpdateHover(hit);
@@ -31,6 +32,7 @@ public sealed partial class EventSystem
 
     private void Press(SceneObject? hit, Vector2 position)
     {
+        CurrentSelected = null;
         if (hit is null) return;
         PointerEventData d = _data;
         PointerConsumed = true;
@@ -39,9 +41,11 @@ public sealed partial class EventSystem
         d.PressTime = Time.UnscaledTime;
         d.Dragging = false;
         d.EligibleForClick = true;
+        d.UseDragThreshold = true;
         SceneObject? down = Handler<IPointerDownHandler>(hit);
         d.PointerPress = down ?? Handler<IPointerClickHandler>(hit);
         d.PointerDrag = Handler<IDragHandler>(hit);
+        if (d.PointerPress?.GetComponent<Selectable>() is not null) CurrentSelected = d.PointerPress;
         Execute<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
         Execute<IInitializePotentialDragHandler>(d.PointerDrag, static (h, e) => h.OnInitializePotentialDrag(e));
     }
@@ -50,7 +54,7 @@ public sealed partial class EventSystem
     {
         PointerEventData d = _data;
         if (d.PointerDrag is null) return;
-        if (!d.Dragging && Vector2.Distance(position, d.PressPosition) >= PixelDragThreshold)
+        if (!d.Dragging && (Vector2.Distance(position, d.PressPosition) >= PixelDragThreshold || (!d.UseDragThreshold && position != d.PressPosition)))
         {
             d.Dragging = true;
             d.EligibleForClick = false;
@@ -78,6 +82,36 @@ public sealed partial class EventSystem
         d.Dragging = false;
         d.EligibleForClick = false;
         _pressActive = false;
+    }
+
+    // The press ends without a click: the pressed object lets go and a drag in progress ends.
+    private void CancelPress()
+    {
+        PointerEventData d = _data;
+        if (_pressActive)
+        {
+            Execute<IPointerUpHandler>(d.PointerPress, static (h, e) => h.OnPointerUp(e));
+            if (d.Dragging) Execute<IEndDragHandler>(d.PointerDrag, static (h, e) => h.OnEndDrag(e));
+        }
+
+        d.PointerPress = d.PointerDrag = null;
+        d.Dragging = false;
+        d.EligibleForClick = false;
+        _pressActive = false;
+    }
+
+    private static bool HasInteractable(SceneObject hit)
+    {
+        for (Transform? t = hit.Transform; t is not null; t = t.Parent)
+        {
+            List<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Selectable s && s.IsActiveAndEnabled && s.Interactable) return true;
+            }
+        }
+
+        return false;
     }
 
     private void UpdateHover(SceneObject? hit)

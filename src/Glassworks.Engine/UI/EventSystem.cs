@@ -26,6 +26,12 @@ public sealed partial class EventSystem : Component
     /// <summary>Whether a raycast target was under the pointer this frame.</summary>
     public static bool IsPointerOverUI { get; private set; }
 
+    /// <summary>Whether an interactable <see cref="Selectable"/> is at or above the topmost raycast target under the pointer this frame.</summary>
+    public static bool IsPointerOverInteractable { get; private set; }
+
+    /// <summary>The object of the selectable that took the last press on the user interface (null after a press elsewhere).</summary>
+    public static SceneObject? CurrentSelected { get; private set; }
+
     /// <summary>Whether the press in progress (or released this frame) went down on the user interface.</summary>
     public static bool PointerConsumed { get; private set; }
 
@@ -50,18 +56,17 @@ public sealed partial class EventSystem : Component
         _scene?.RemoveSystem(_slot);
         _scene = null;
         if (Current == this) Current = null;
+        CancelPress();
         ClearHover();
-        _pressActive = false;
-        _data.PointerPress = _data.PointerDrag = null;
-        _data.Dragging = false;
         _hasLast = false;
-        IsPointerOverUI = PointerConsumed = false;
+        IsPointerOverUI = IsPointerOverInteractable = PointerConsumed = false;
     }
 
     internal static void ResetStatics()
     {
         Current = null;
-        IsPointerOverUI = PointerConsumed = false;
+        CurrentSelected = null;
+        IsPointerOverUI = IsPointerOverInteractable = PointerConsumed = false;
     }
 
     private sealed class InputSlot(EventSystem owner) : ISceneSystem

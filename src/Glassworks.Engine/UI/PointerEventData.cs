@@ -34,6 +34,9 @@ public sealed class PointerEventData
     /// <summary>Whether the press has moved past the drag threshold with a drag handler to take it.</summary>
     public bool Dragging { get; internal set; }
 
+    /// <summary>Whether the drag waits for the press to move the event system's threshold; a potential-drag handler may clear it so the drag starts with the first movement.</summary>
+    public bool UseDragThreshold { get; set; } = true;
+
     /// <summary>Whether releasing now would click (no drag began).</summary>
     public bool EligibleForClick { get; internal set; }
 }

@@ -27,6 +27,26 @@ public sealed partial class RectTransform
         if (_parentRect is not null) LayoutIn(_parentRect);
     }
 
+    /// <summary>The parent rectangle of the last layout, or null for a canvas or a node not laid out yet.</summary>
+    internal RectTransform? LaidOutParent => _parentRect;
+
+    /// <summary>
+    /// The rectangle as its current anchors, size, position and scale place it in the parent's units (relative to
+    /// the parent's pivot), against the parent's last layout; current even when moved since that layout.
+    /// </summary>
+    internal Rect CurrentRectInParent()
+    {
+        if (_parentRect is null) return _rect;
+        Rect pr = _parentRect._rect;
+        Vector2 aMin = pr.Min + AnchorMin * pr.Size;
+        Vector2 aMax = pr.Min + AnchorMax * pr.Size;
+        Vector2 size = aMax - aMin + SizeDelta;
+        Vector2 pivotPos = aMin + (aMax - aMin) * Pivot + AnchoredPosition;
+        Vector3 s = Transform.LocalScale;
+        var scale = new Vector2(s.X, s.Y);
+        return Rect.FromMinMax(pivotPos - Pivot * size * scale, pivotPos + (Vector2.One - Pivot) * size * scale);
+    }
+
     private void LayoutIn(RectTransform parent)
     {
         LayoutPass = _pass;
