@@ -16,6 +16,9 @@ public static class UpgradeIcons
     /// <summary>Blowing speed: a glass bubble with speed lines.</summary>
     public static Sprite BlowingSpeed => UiIcons.Get("upgrade-blowing", PaintBlowing);
 
+    /// <summary>The chevron of a level-up button: a cream arrow pointing up.</summary>
+    public static Sprite LevelUpArrow => UiIcons.Get("level-up-arrow", PaintArrow);
+
     /// <summary>The icon of upgrade <paramref name="id"/> (0..2).</summary>
     public static Sprite For(int id) => id switch
     {
@@ -57,6 +60,13 @@ public static class UpgradeIcons
             new IconPart(p => Sdf.Capsule(p, V(8f, 70f), V(34f, 70f), 5f), wind) { Rim = UiPalette.Outline },
             new IconPart(p => Sdf.Circle(p, V(64f, 52f), 30f), glass),
             new IconPart(p => Sdf.Capsule(p, V(52f, 38f), V(48f, 52f), 4f), Color.White.WithAlpha(0.8f), IconFinish.Flat));
+    }
+
+    private static Sprite PaintArrow()
+    {
+        Vector2[] arrow = [V(50f, 10f), V(88f, 50f), V(66f, 50f), V(66f, 88f), V(34f, 88f), V(34f, 50f), V(12f, 50f)];
+        return IconPainter.Paint("level-up-arrow", UiIcons.Size,
+            new IconPart(p => Sdf.Polygon(p, arrow, 5f), Color.FromHex("#FFF7EA")) { Rim = UiPalette.PrimaryGreenDark, RimWidth = 5f });
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
