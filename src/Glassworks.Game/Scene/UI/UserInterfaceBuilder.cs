@@ -30,15 +30,21 @@ public static class UserInterfaceBuilder
         ui.Background = BackgroundBuilder.Build(parent);
         (ui.LoadingScreen, ui.LoadingProgress) = LoadingScreenBuilder.Build(parent);
 
-        // TODO(views): StartView with the money counter (NumbersConverter) from the views builder
+        ui.StartView = StartViewBuilder.Build(parent);
+        // the money counter belongs to the start screen: shown and hidden with it
+        ui.CoinsComponent = MoneyCounterBuilder.Build(ui.StartView.Transform);
+        ui.StartView.SceneObject.SetActive(false);
+
         HudBuilder.Build(parent, ui);
-        // TODO(widgets): BlowingView ("BlowingView", a direct child of the root) and the PaintList / StandList pickers from the widgets builder
+        ui.BlowingView = Hidden(BlowingViewBuilder.Build(parent));
+        ui.PaintList = Hidden(ContentListInGameViewBuilder.BuildPaintList(parent));
+        ui.StandList = Hidden(ContentListInGameViewBuilder.BuildStandList(parent));
 
         CompleteScreenBuilder.Build(parent, ui);
         FailScreenBuilder.Build(parent, ui);
         PlaceholderPanelBuilder.Build(parent, ui);
 
-        // TODO(views): OfflineIncomeView from the views builder
+        ui.OfflineIncomeView = Hidden(OfflineIncomeViewBuilder.Build(parent));
 
         var tutorial = new SceneObject("Tutorial", parent);
         tutorial.AddComponent<RectTransform>().Stretch();
@@ -48,5 +54,11 @@ public static class UserInterfaceBuilder
 
         PauseMenuBuilder.Build(parent, ui);
         return root;
+    }
+
+    private static T Hidden<T>(T view) where T : Component
+    {
+        view.SceneObject.SetActive(false);
+        return view;
     }
 }

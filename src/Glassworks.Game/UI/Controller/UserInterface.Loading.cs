@@ -8,10 +8,14 @@ public partial class UserInterface
     /// <summary>The target the loading bar fills towards.</summary>
     public float CurrentLoadingProgress => _currentLoadingProgress;
 
-    /// <summary>Grows the bar towards its target; it never shrinks here (a screen change empties it).</summary>
+    /// <summary>
+    /// Grows the bar towards its target; it never shrinks here (a screen change empties it). The last step stops at
+    /// the target, so a bar asked for half shows half, not a frame's growth more.
+    /// </summary>
     private void AdvanceLoadingBar(float deltaTime)
     {
         if (LoadingProgress is null) return;
-        if (LoadingProgress.Value < _currentLoadingProgress) LoadingProgress.Value += LoadingFillPerSecond * deltaTime;
+        var value = LoadingProgress.Value;
+        if (value < _currentLoadingProgress) LoadingProgress.Value = MathF.Min(value + LoadingFillPerSecond * deltaTime, _currentLoadingProgress);
     }
 }
