@@ -100,8 +100,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     {
         ActiveSelectables.Remove(this);
         IsPressed = IsPointerInside = false;
-        if (Transition == SelectionTransition.ColorTint) TargetGraphic?.CrossFadeColor(NormalColor * ColorMultiplier, 0f, true, true);
         _hasShown = false;
+        DoStateTransition(SelectionState.Normal, instant: true);
     }
 
     public override void Update() => Refresh(instant: false);
@@ -140,6 +140,16 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (_hasShown && state == _shown) return;
         _shown = state;
         _hasShown = true;
+        DoStateTransition(state, instant);
+    }
+
+    /// <summary>
+    /// Shows a new state: with <see cref="SelectionTransition.ColorTint"/> the target graphic's tint fades to the
+    /// state's colour times <see cref="ColorMultiplier"/> (alpha at most 1) over <see cref="FadeDuration"/> seconds
+    /// of real time, at once when <paramref name="instant"/>. Controls that show their state otherwise override it.
+    /// </summary>
+    protected virtual void DoStateTransition(SelectionState state, bool instant)
+    {
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;
         Color target = ColorOf(state) * ColorMultiplier;
         TargetGraphic.CrossFadeColor(target.WithAlpha(MathF.Min(1f, target.A)), instant ? 0f : FadeDuration, ignoreTimeScale: true, useAlpha: true);
