@@ -11,6 +11,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private bool _interactable = true;
     private SelectionState _shown;
     private bool _hasShown;
+    private RectTransform? _rect;
 
     /// <summary>Enabled selectables in the order they were enabled.</summary>
     public static IReadOnlyList<Selectable> All => ActiveSelectables;
@@ -30,6 +31,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             Refresh(instant: false);
         }
     }
+
+    /// <summary>The rectangle of this control's node.</summary>
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
 
     /// <summary>The graphic tinted by the transition (the node's own graphic unless set).</summary>
     public Graphic? TargetGraphic { get; set; }
