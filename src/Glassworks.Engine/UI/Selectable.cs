@@ -140,6 +140,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (_hasShown && state == _shown) return;
         _shown = state;
         _hasShown = true;
+        DoStateTransition(state, instant);
+    }
+
+    /// <summary>Shows <paramref name="state"/>: with the colour-tint transition, fades the target graphic to its colour.</summary>
+    protected virtual void DoStateTransition(SelectionState state, bool instant)
+    {
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;
         Color target = ColorOf(state) * ColorMultiplier;
         TargetGraphic.CrossFadeColor(target.WithAlpha(MathF.Min(1f, target.A)), instant ? 0f : FadeDuration, ignoreTimeScale: true, useAlpha: true);

@@ -30,6 +30,7 @@ public static class GameStatics
         GameManager.IsTutorial = false;
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
+        OnDragDropUIAction.ResetStatics();
         AudioData.Reset();
         NotificationStore.Unload();
         NotificationStore.Now = static () => DateTimeOffset.Now;
