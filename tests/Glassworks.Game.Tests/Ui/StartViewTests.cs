@@ -41,6 +41,13 @@ public sealed class StartViewTests : IDisposable
         _ => _view.ThirdTabButton!,
     };
 
+    /// <summary>Taps a tab and waits for the panel to settle.</summary>
+    private void OpenTab(int id)
+    {
+        _fixture.Tap(Tab(id));
+        _fixture.Harness.RunFrames(12);
+    }
+
     private static bool Shown(SceneObject? obj) => obj is { ActiveInHierarchy: true };
 
     [Fact]
@@ -58,7 +65,7 @@ public sealed class StartViewTests : IDisposable
     public void A_pressed_tab_opens_the_panel_on_its_page_and_another_tab_replaces_it()
     {
         Show();
-        _fixture.Tap(Tab(0));
+        OpenTab(0);
 
         Assert.Equal([0], _tabsSelected);
         Assert.True(_view.IsOpened);
@@ -66,12 +73,35 @@ public sealed class StartViewTests : IDisposable
         Assert.True(_view.GetComponent<Animator>()!.GetBool(StartView.BottomPanelParameter));
         Assert.True(Shown(_view.FirstTabButtonStub!.SceneObject) && Shown(_view.FirstTabContent));
 
-        _fixture.Tap(Tab(2));
+        OpenTab(2);
 
         Assert.Equal([0, 2], _tabsSelected);
         Assert.False(Shown(_view.FirstTabButtonStub.SceneObject) || Shown(_view.FirstTabContent));
         Assert.True(Shown(_view.ThirdTabButtonStub!.SceneObject) && Shown(_view.ThirdTabContent));
         Assert.Equal(2, _view.CurrentTab);
+    }
+
+    [Fact]
+    public void The_panel_slides_up_with_its_page_over_the_start_button_and_back_down_to_its_tab_bar()
+    {
+        Show();
+        RectTransform panel = _view.BottomPanel!.GetComponent<RectTransform>()!;
+        RectTransform start = _view.StartButton!.GetComponent<RectTransform>()!;
+        Assert.Equal(StartPanelAnimation.ClosedPosition, panel.AnchoredPosition);
+        Assert.True(panel.ScreenRect.YMax < start.ScreenRect.Y, "the closed panel leaves the start button free");
+        Assert.True(Tab(0).GetComponent<RectTransform>()!.ScreenRect.Y >= 0f, "the tab bar is on screen");
+
+        OpenTab(0);
+        _fixture.Harness.RunFrames(12);
+
+        Assert.Equal(StartPanelAnimation.OpenPosition, panel.AnchoredPosition);
+        Rect page = _view.FirstTabContent!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(page.Y > 0f && page.YMax < Screen.Height, "the open page is on screen");
+        Assert.True(page.YMax > start.ScreenRect.Y, "the open panel covers the start button");
+
+        _view.CloseBottomPanel();
+        _fixture.Harness.RunFrames(12);
+        Assert.Equal(StartPanelAnimation.ClosedPosition, panel.AnchoredPosition);
     }
 
     [Fact]
@@ -96,7 +126,7 @@ public sealed class StartViewTests : IDisposable
         _fixture.Harness.Add(upgrades);
         _fixture.OnLevelUpSuccess = _view.UpdateTabContent;
         Show();
-        _fixture.Tap(Tab(0));
+        OpenTab(0);
 
         _fixture.Tap(_view.TabsLevelUpButton[0]);
 
@@ -115,7 +145,7 @@ public sealed class StartViewTests : IDisposable
         DataManager.PlayerData.UpgradeLevels = [0, 0, 0];
         ViewFixture.SetMoney(399);
         Show();
-        _fixture.Tap(Tab(0));
+        OpenTab(0);
         Animation shake = _view.TabsLevelUpButton[0].GetComponentInChildren<Animation>()!;
         Assert.False(shake.IsPlaying);
 
@@ -132,7 +162,7 @@ public sealed class StartViewTests : IDisposable
     {
         ViewFixture.SetMoney(1000);
         Show();
-        _fixture.Tap(Tab(2));
+        OpenTab(2);
         Vector2 at = _view.TabsLevelUpButton[2].GetComponent<RectTransform>()!.ScreenRect.Center;
 
         _fixture.Tap(_view.TabsLevelUpButton[2]);
@@ -195,7 +225,7 @@ public sealed class StartViewTests : IDisposable
     public void The_screen_behind_the_open_panel_closes_it_except_in_tutorial_level_four()
     {
         Show();
-        _fixture.Tap(Tab(1));
+        OpenTab(1);
         _fixture.Harness.RunFrames(15);
         Assert.True(Shown(_view.FullScreenButton!.SceneObject));
 
@@ -219,7 +249,7 @@ public sealed class StartViewTests : IDisposable
         _fixture.Harness.RunFrames(10);
         Assert.Empty(_fixture.PanelEvents);
 
-        _fixture.Tap(Tab(0));
+        OpenTab(0);
         _fixture.Harness.RunFrames(15);
         Assert.Equal([StartPanelAnimation.PanelOpenedEvent], _fixture.PanelEvents);
 

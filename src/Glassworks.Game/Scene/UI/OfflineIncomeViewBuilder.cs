@@ -14,7 +14,7 @@ public static class OfflineIncomeViewBuilder
 {
     public const string Name = "OfflineIncomeView";
 
-    public static readonly Vector2 CardSize = new(860f, 1000f);
+    public static readonly Vector2 CardSize = new(860f, 1040f);
 
     public static OfflineIncomeView Build(Transform parent)
     {
@@ -26,26 +26,26 @@ public static class OfflineIncomeViewBuilder
         ViewParts.Shape(card, UiPalette.WoodDark, UiStyle.PanelRadius, raycast: true);
         RectTransform face = ViewParts.Fill("Face", card.Transform, UiStyle.RimWidth * 1.5f, UiStyle.RimWidth * 2f, UiStyle.RimWidth * 1.5f, UiStyle.RimWidth * 1.5f);
         ViewParts.Shape(face, UiPalette.PanelCream, UiStyle.PanelRadius - UiStyle.RimWidth);
-        RectTransform well = ViewParts.Place("Well", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(700f, 300f), new Vector2(0f, -40f));
+        RectTransform well = ViewParts.Place("Well", face.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 280f), new Vector2(0f, -444f));
         ViewParts.Shape(well, UiPalette.PanelCreamShade, 48f);
 
         RectTransform header = ViewParts.Place("Header", card.Transform, new Vector2(0.5f, 1f), new Vector2(660f, 130f), new Vector2(0f, 58f));
         RectTransform headerFace = ViewParts.Pill(header, UiPalette.Wood, UiPalette.WoodDark);
         ViewParts.LightLabel(ViewParts.Fill("Text", headerFace.Transform), "WELCOME BACK!", 64f);
 
-        RectTransform moon = ViewParts.Place("Moon", face.Transform, new Vector2(0.5f, 1f), new Vector2(190f, 190f), new Vector2(0f, -96f));
+        RectTransform moon = ViewParts.Place("Moon", face.Transform, new Vector2(0.5f, 1f), new Vector2(180f, 180f), new Vector2(0f, -70f));
         ViewParts.Icon(moon, UpgradeIcons.OfflineIncome);
 
-        RectTransform away = ViewParts.Place("Away", face.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 60f), new Vector2(0f, -300f));
+        RectTransform away = ViewParts.Place("Away", face.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 60f), new Vector2(0f, -262f));
         ViewParts.Label(away, "You were away for", UiStyle.BodySize, UiPalette.WoodDark, bold: false);
-        RectTransform time = ViewParts.Place("TimeText", face.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 84f), new Vector2(0f, -364f));
+        RectTransform time = ViewParts.Place("TimeText", face.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 90f), new Vector2(0f, -324f));
         view.TimeText = ViewParts.Label(time, "", UiStyle.HeadingSize, UiPalette.TextDark);
 
-        RectTransform earned = ViewParts.Place("Earned", well.Transform, new Vector2(0.5f, 1f), new Vector2(660f, 56f), new Vector2(0f, -150f));
+        RectTransform earned = ViewParts.Place("Earned", well.Transform, new Vector2(0.5f, 1f), new Vector2(660f, 56f), new Vector2(0f, -22f));
         ViewParts.Label(earned, "Your workshop earned", UiStyle.SmallSize, UiPalette.WoodDark, bold: false);
-        RectTransform coin = ViewParts.Place("Coin", well.Transform, new Vector2(0.5f, 0f), new Vector2(130f, 130f), new Vector2(-110f, 18f));
+        RectTransform coin = ViewParts.Place("Coin", well.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 150f), new Vector2(-120f, 30f));
         ViewParts.Icon(coin, UiIcons.Coin);
-        RectTransform coins = ViewParts.Place("AdditionalCoins", well.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 130f), new Vector2(110f, 18f));
+        RectTransform coins = ViewParts.Place("AdditionalCoins", well.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 150f), new Vector2(110f, 30f));
         Text coinsText = ViewParts.Label(coins, "0", 96f, UiPalette.GoldDark, alignment: TextAnchor.MiddleLeft);
         coinsText.Effect = TextEffect.Outline;
         coinsText.EffectColor = UiPalette.PanelCream;

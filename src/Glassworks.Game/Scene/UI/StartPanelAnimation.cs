@@ -30,6 +30,9 @@ public static class StartPanelAnimation
     public static readonly Vector2 ClosedPosition = new(0f, -StartViewBuilder.PageHeight);
     public static readonly Vector2 OpenPosition = Vector2.Zero;
 
+    /// <summary>How much the cover dims the screen behind the open panel.</summary>
+    public static readonly float CoverAlpha = UiPalette.Overlay.A;
+
     private static AnimatorController? _controller;
     private static AnimationClip? _shake;
 
@@ -42,12 +45,21 @@ public static class StartPanelAnimation
     private static AnimatorController BuildController()
     {
         var closed = new AnimationClip(ClosedState, 0.1f)
+            .AnchoredPosition(PanelName, 0f, ClosedPosition)
             .Active(CoverName, 0f, false);
         var up = new AnimationClip(OpeningState, OpenSeconds)
+            .AnchoredPosition(PanelName, 0f, ClosedPosition)
+            .AnchoredPosition(PanelName, OpenSeconds, OpenPosition, Ease.OutBack)
             .Active(CoverName, 0f, true)
+            .GraphicAlpha(CoverName, 0f, 0f)
+            .GraphicAlpha(CoverName, OpenSeconds * 0.7f, CoverAlpha, Ease.OutQuad)
             .Event(0f, PanelOpenedEvent);
         var down = new AnimationClip(ClosingState, CloseSeconds)
+            .AnchoredPosition(PanelName, 0f, OpenPosition)
+            .AnchoredPosition(PanelName, CloseSeconds, ClosedPosition, Ease.InQuad)
             .Active(CoverName, 0f, true)
+            .GraphicAlpha(CoverName, 0f, CoverAlpha)
+            .GraphicAlpha(CoverName, CloseSeconds, 0f, Ease.Linear)
             .Active(CoverName, CloseSeconds, false)
             .Event(CloseSeconds, PanelClosedEvent);
 

@@ -31,10 +31,11 @@ public static partial class StartViewBuilder
         panel.AnchoredPosition = StartPanelAnimation.ClosedPosition;
         view.BottomPanel = panel.SceneObject;
 
-        RectTransform sheet = ViewParts.Fill("Sheet", panel.Transform, 0f, 0f, 0f, 0f);
+        // the tab bar is the panel's top: in view while the panel rests with its page below the screen's edge
+        RectTransform sheet = ViewParts.Fill("Sheet", panel.Transform);
         ViewParts.Shape(sheet, UiPalette.WoodDark, UiStyle.PanelRadius, raycast: true);
-        RectTransform sheetFace = ViewParts.Fill("Face", sheet.Transform, UiStyle.RimWidth, TabBarHeight, UiStyle.RimWidth, UiStyle.RimWidth);
-        ViewParts.Shape(sheetFace, UiPalette.PanelCream, UiStyle.PanelRadius - UiStyle.RimWidth);
+        RectTransform sheetFace = ViewParts.Fill("Face", sheet.Transform, UiStyle.RimWidth, 0f, UiStyle.RimWidth, TabBarHeight);
+        ViewParts.Shape(sheetFace, UiPalette.PanelCream);
 
         var levels = new Text[3];
         var names = new Text[3];
@@ -47,13 +48,16 @@ public static partial class StartViewBuilder
             pages[i] = BuildPage(sheetFace.Transform, i, out levels[i], out names[i], out prices[i], out levelUp[i]);
         }
 
-        RectTransform bar = ViewParts.Place("Tabs", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, TabBarHeight));
-        bar.AnchorMin = Vector2.Zero;
-        bar.AnchorMax = new Vector2(1f, 0f);
-        ViewParts.Shape(bar, UiPalette.Wood);
-        RectTransform barEdge = ViewParts.Place("Edge", bar.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 10f));
-        barEdge.AnchorMin = new Vector2(0f, 1f);
-        barEdge.AnchorMax = Vector2.One;
+        RectTransform bar = ViewParts.Fill("Tabs", panel.Transform, UiStyle.RimWidth, 0f, UiStyle.RimWidth, UiStyle.RimWidth);
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.OffsetMin = new Vector2(UiStyle.RimWidth, -TabBarHeight);
+        ViewParts.Shape(bar, UiPalette.Wood, UiStyle.PanelRadius - UiStyle.RimWidth);
+        RectTransform barBase = ViewParts.Fill("Base", bar.Transform);
+        barBase.AnchorMax = new Vector2(1f, 0.5f);
+        ViewParts.Shape(barBase, UiPalette.Wood);
+        RectTransform barEdge = ViewParts.Fill("Edge", bar.Transform);
+        barEdge.AnchorMax = new Vector2(1f, 0f);
+        barEdge.OffsetMax = new Vector2(0f, 10f);
         ViewParts.Shape(barEdge, UiPalette.WoodDark);
 
         var tabs = new (Button Button, Image Stub)[3];

@@ -31,7 +31,9 @@ public static partial class StartViewBuilder
 
         view.CanBuyButton = ToyButtonSprites.Buy;
         view.NotEnoughMoney = ToyButtonSprites.CannotBuy;
-        obj.AddComponent<Animator>().Controller = StartPanelAnimation.Controller;
+        Animator animator = obj.AddComponent<Animator>();
+        animator.Controller = StartPanelAnimation.Controller;
+        animator.IgnoreTimeScale = true;
         obj.AddComponent<AnimationEvent>().AnimationEventType = AnimationEvents.StartPanelUpgrade;
         return view;
     }
