@@ -32,6 +32,7 @@ public sealed partial class EventSystem
 
     private void Press(SceneObject? hit, Vector2 position)
     {
+        CancelPress(); // a press whose release was never seen
         CurrentSelected = null;
         if (hit is null) return;
         PointerEventData d = _data;

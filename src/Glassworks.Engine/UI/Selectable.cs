@@ -11,6 +11,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private bool _interactable = true;
     private SelectionState _shown;
     private bool _hasShown;
+    private RectTransform? _rect;
 
     /// <summary>Enabled selectables in the order they were enabled.</summary>
     public static IReadOnlyList<Selectable> All => ActiveSelectables;
@@ -31,6 +32,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
+    /// <summary>The rectangle of this control's node.</summary>
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
+
     /// <summary>The graphic tinted by the transition (the node's own graphic unless set).</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -46,7 +50,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    /// <summary>Multiplies the state colours (above 1 brightens).</summary>
+    /// <summary>Multiplies the state colours (above 1 brightens); the tint's alpha stays at most 1.</summary>
     public float ColorMultiplier { get; set; } = 1f;
 
     /// <summary>Seconds of real time the tint takes to reach a new state's colour.</summary>
@@ -143,6 +147,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;
-        TargetGraphic.CrossFadeColor(ColorOf(state) * ColorMultiplier, instant ? 0f : FadeDuration, ignoreTimeScale: true, useAlpha: true);
+        Color target = ColorOf(state) * ColorMultiplier;
+        TargetGraphic.CrossFadeColor(target.WithAlpha(MathF.Min(1f, target.A)), instant ? 0f : FadeDuration, ignoreTimeScale: true, useAlpha: true);
     }
 }
