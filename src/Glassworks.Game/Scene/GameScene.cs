@@ -20,6 +20,7 @@ public static class GameScene
     public static SceneObject Build(Scene? scene = null)
     {
         scene ??= Scene.Current ?? new Scene();
+        GameTextMeasurer.Install();
         ManagerTemplates.RegisterAll();
         FlowSettings.Apply(AppSettings.Configuration);
 
