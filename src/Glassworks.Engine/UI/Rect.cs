@@ -39,6 +39,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
+    /// <summary>A rectangle from (left, bottom, right, top), the layout of clip rectangles.</summary>
+    public static Rect FromEdges(Vector4 edges) => FromMinMax(new Vector2(edges.X, edges.Y), new Vector2(edges.Z, edges.W));
+
     /// <summary>(left, bottom, right, top), the layout of clip rectangles.</summary>
     public Vector4 ToEdges() => new(X, Y, X + Width, Y + Height);
 }

@@ -7,7 +7,8 @@ public sealed partial class UiDrawList
 
     /// <summary>
     /// Lays out every root canvas for the current screen and rebuilds the list: canvases by sorting order, each
-    /// node's graphics before its children, models at their node's place, masks as clip pushes and pops.
+    /// node's graphics before its children, models at their node's place (after its graphics, before its
+    /// children; left out when a mask clips them away entirely), masks as clip pushes and pops.
     /// </summary>
     public void Build()
     {
@@ -60,7 +61,14 @@ public sealed partial class UiDrawList
         }
 
         if (graphics > 0) EmitGraphics(node, alpha);
-        if (model is not null) Add(new UiDrawCommand { Kind = UiDrawKind.Model, Model = model.Configure(clip), Clip = clip ?? default, Clipped = clip.HasValue, Source = obj });
+        if (model is not null && (clip is not { } c2 || (c2.Width > 0f && c2.Height > 0f)))
+        {
+            Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Model, Rect = node.ScreenRect, Color = Color.White.WithAlpha(alpha), Model = model.Configure(clip),
+                Clip = clip ?? default, Clipped = clip.HasValue, Source = obj,
+            });
+        }
 
         Transform t = node.Transform;
         for (int i = 0; i < t.ChildCount; i++)

@@ -21,6 +21,21 @@ public sealed class UiModel : Component
 
     public override void Awake() => View.DrawnByUi = true;
 
+    /// <summary>A renderer's "_CustomClipRect" (left, bottom, right, top in screen pixels) from its property block, else its material.</summary>
+    public static bool TryGetCustomClip(Renderer renderer, out Rect clip)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (renderer.PropertyOverrides.TryGet(ShaderProperties.CustomClipRect, out Vector4 edges)
+            || (renderer.SharedMaterial is { } material && material.Sheet.TryGet(ShaderProperties.CustomClipRect, out edges)))
+        {
+            clip = Rect.FromEdges(edges);
+            return true;
+        }
+
+        clip = default;
+        return false;
+    }
+
     /// <summary>Points the view at the whole screen (world = pixels), clipped to <paramref name="clip"/>.</summary>
     internal UiModelView Configure(Rect? clip)
     {
