@@ -53,6 +53,8 @@ internal static class GameMode
         using var sceneLayer = new Rendering.SceneLayer();
         host.Layers.Add(sceneLayer);
         host.Layers.Add(new TitleLayer(fonts));
+        using var uiLayer = new Rendering.UiLayer(sceneLayer.Renderer, fonts);
+        host.Layers.Add(uiLayer);
         host.Services.Add(new RaylibAudioOutput());
         host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
         var frameTimes = new FrameTimeLog();
