@@ -56,7 +56,6 @@ internal static class GameMode
         host.Layers.Add(new BackdropLayer());
         using var sceneLayer = new Rendering.SceneLayer();
         host.Layers.Add(sceneLayer);
-        host.Layers.Add(new TitleLayer(fonts));
         using var uiLayer = new Rendering.UiLayer(sceneLayer.Renderer, fonts);
         host.Layers.Add(uiLayer);
         host.Services.Add(new RaylibAudioOutput());
