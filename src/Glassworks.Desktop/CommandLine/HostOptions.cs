@@ -28,6 +28,12 @@ internal sealed record HostOptions
     /// <summary>Play one order by itself (a script), then exit with its outcome.</summary>
     public bool StageTour { get; init; }
 
+    /// <summary>Play whole orders by themselves through the pointer (a script), then exit with its outcome.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Orders the autoplayed run plays.</summary>
+    public int Orders { get; init; } = 1;
+
     public int? ScreenshotFrame { get; init; }
 
     /// <summary>Directory to write the synthesized sounds to as WAV files (then exit).</summary>

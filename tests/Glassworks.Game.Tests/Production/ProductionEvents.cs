@@ -1,11 +1,20 @@
 namespace Glassworks.Game.Tests.Production;
 
-/// <summary>Records what the production manager tells the rest of the game, in order.</summary>
+/// <summary>
+/// Records what the production manager tells the rest of the game, in order. With the screens up
+/// the sounds of other senders, such as button clicks, are left out; without them every sound must be the manager's.
+/// </summary>
 internal sealed class ProductionEvents :
     IChangeProductionStage, IShowBlowScreen, IHideBlowScreen, IShowHud, IShowOwnedPaints, IShowOwnedStands,
     IAddNewObjectToCollection, IPlayerCompleteLevel, ISoundPlay, ITutorialStage
 {
-    public ProductionEvents() => GEMP.AddAllInterfaceListeners(this);
+    private readonly bool _withScreens;
+
+    public ProductionEvents(bool withScreens = false)
+    {
+        _withScreens = withScreens;
+        GEMP.AddAllInterfaceListeners(this);
+    }
 
     public List<(GEMP.Events Id, object? Data)> All { get; } = [];
 
@@ -47,6 +56,7 @@ internal sealed class ProductionEvents :
     public void I_SoundPlay(object? data)
     {
         var m = (SoundPlay_Message)data!;
+        if (_withScreens && m.ObjectId != ContentManager.InstanceId) return;
         Assert.Equal(ContentManager.InstanceId, m.ObjectId);
         Assert.Equal(-1, m.TrackNumber);
         Sounds.Add((m.SoundEffect, m.SoundEventType, m.Volume, m.LoopCount));
