@@ -70,9 +70,21 @@ public sealed partial class Autoplayer
             .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, ScreenFrames * 40))
             .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
             .Check($"{Options.Orders} orders completed", () => _played.Count == Options.Orders && _probe.CompletedOrders >= Options.Orders)
+            .Check("the saved progress holds the orders and the money", SavedProgressAgrees)
             .Do("report", Report)
             .Do("stop watching", _probe.Dispose);
         return script;
+    }
+
+    // pp.dat read back: every finished object in the collection and the ledger's money
+    private bool SavedProgressAgrees()
+    {
+        var saved = DataManager.ReadSavedPlayerPrefs();
+        if (saved is null) return false;
+        var money = saved.Resources.Where(r => r.Type == ResourceManager.ResourceType.MONEY).Sum(r => (long)r.Count);
+        Log.Info($"Autoplay: pp.dat read back: {saved.Collection.Count} objects in the collection, {money} money");
+        return _played.All(p => saved.Collection.ContainsKey(p.ObjectId))
+               && money == ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);
     }
 
     private void Report()
