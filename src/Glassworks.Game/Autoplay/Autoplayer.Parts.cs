@@ -33,7 +33,7 @@ public sealed partial class Autoplayer
             .Screenshot(Shot(order, $"blowing part {part}"))
             .Do($"aim for part {part}", () => aim = ChooseAim())
             .Add(PointerSteps.HoldUntil($"blow part {part}", () => Ui.BlowingView?.BlowButton,
-                () => ContentManager.ConstructableObject is not { } glass || glass.CurrentWeight <= aim || glass.CurrentWeight <= LowestWeight, 900))
+                () => ContentManager.ConstructableObject is not { } glass || glass.CurrentWeight <= aim || glass.CurrentWeight <= LowestWeight, 900, Shot(order, $"blown part {part}")))
             .RunUntil($"camera at rolling part {part}", () => Arrivals(Stage.ROLLING) >= part, CameraFrames)
             .Wait($"look at rolling part {part}", LookFrames)
             .Screenshot(Shot(order, $"rolling part {part}"))

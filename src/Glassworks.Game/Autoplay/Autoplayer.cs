@@ -69,6 +69,8 @@ public sealed partial class Autoplayer
             .RunUntil("the start screen", () => OnStartScreen, ScreenFrames)
             .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, ScreenFrames * 40))
             .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
+            .Wait("look at the start screen again", LookFrames)
+            .Screenshot("start again")
             .Check($"{Options.Orders} orders completed", () => _played.Count == Options.Orders && _probe.CompletedOrders >= Options.Orders)
             .Check("the saved progress holds the orders and the money", SavedProgressAgrees)
             .Do("report", Report)

@@ -30,9 +30,12 @@ public static class PointerSteps
             pointer.Tap(at);
         }, maxFrames);
 
-    /// <summary>Presses <paramref name="control"/> once it can be pressed and keeps it pressed until <paramref name="release"/> holds.</summary>
-    public static ScriptStep HoldUntil(string name, Func<Component?> control, Func<bool> release, int maxFrames) =>
-        new HoldStep(name, control, release, maxFrames);
+    /// <summary>
+    /// Presses <paramref name="control"/> once it can be pressed and keeps it pressed until <paramref name="release"/> holds;
+    /// with <paramref name="shotAtRelease"/> a picture of the frame before the release is asked for under that name.
+    /// </summary>
+    public static ScriptStep HoldUntil(string name, Func<Component?> control, Func<bool> release, int maxFrames, string? shotAtRelease = null) =>
+        new HoldStep(name, control, release, maxFrames, shotAtRelease);
 
     /// <summary>Where a control waits to be pressed: on screen, interactable, on top and at rest.</summary>
     private sealed class ReadyWatch(Func<Component?> control)
@@ -87,7 +90,7 @@ public static class PointerSteps
         }
     }
 
-    private sealed class HoldStep(string name, Func<Component?> control, Func<bool> release, int maxFrames)
+    private sealed class HoldStep(string name, Func<Component?> control, Func<bool> release, int maxFrames, string? shotAtRelease)
         : ScriptStep(ScriptStepKind.Pointer, name, maxFrames)
     {
         private readonly ReadyWatch _watch = new(control);
@@ -113,6 +116,7 @@ public static class PointerSteps
 
             // the finger stays where it went down until the goal is reached
             if (context.Pointer.Pending > 0 || !release()) return StepStatus.Running;
+            if (shotAtRelease is not null) context.RequestScreenshot(shotAtRelease);
             context.Pointer.Up(_watch.At);
             _up = true;
             return StepStatus.Running;
