@@ -8,6 +8,7 @@ namespace Glassworks.Engine.UI;
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private static readonly List<Selectable> ActiveSelectables = [];
+    [SerializeField]
     private bool _interactable = true;
     private SelectionState _shown;
     private bool _hasShown;
