@@ -36,7 +36,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The rectangle of this control's node.</summary>
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
 
-    /// <summary>The graphic tinted by the transition (the node's own graphic unless set).</summary>
+    /// <summary>The graphic tinted by the transition (the node's own graphic unless set, also one added after the control).</summary>
     public Graphic? TargetGraphic { get; set; }
 
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
@@ -141,6 +141,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (_hasShown && state == _shown) return;
         _shown = state;
         _hasShown = true;
+        TargetGraphic ??= GetComponent<Graphic>(); // a graphic added after the control
         DoStateTransition(state, instant);
     }
 
