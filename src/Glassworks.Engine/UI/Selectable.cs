@@ -137,11 +137,11 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     protected void Refresh(bool instant)
     {
         if (!IsActiveAndEnabled) return;
+        TargetGraphic ??= GetComponent<Graphic>(); // a graphic added after the control
         SelectionState state = State;
         if (_hasShown && state == _shown) return;
         _shown = state;
         _hasShown = true;
-        TargetGraphic ??= GetComponent<Graphic>(); // a graphic added after the control
         DoStateTransition(state, instant);
     }
 
