@@ -1,12 +1,12 @@
 namespace Glassworks.Engine.UI;
 
 /// <summary>A control that runs <see cref="OnClick"/> when a press is released on it without having turned into a drag.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler
 {
     /// <summary>Runs on every click while the button is interactable.</summary>
     public UiEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && Interactable) OnClick.Invoke();
     }
