@@ -100,8 +100,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     {
         ActiveSelectables.Remove(this);
         IsPressed = IsPointerInside = false;
-        if (Transition == SelectionTransition.ColorTint) TargetGraphic?.CrossFadeColor(NormalColor * ColorMultiplier, 0f, true, true);
         _hasShown = false;
+        DoStateTransition(SelectionState.Normal, instant: true);
     }
 
     public override void Update() => Refresh(instant: false);
@@ -143,7 +143,11 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         DoStateTransition(state, instant);
     }
 
-    /// <summary>Shows <paramref name="state"/>: with the colour-tint transition, fades the target graphic to its colour.</summary>
+    /// <summary>
+    /// Shows a new state: with <see cref="SelectionTransition.ColorTint"/> the target graphic's tint fades to the
+    /// state's colour times <see cref="ColorMultiplier"/> (alpha at most 1) over <see cref="FadeDuration"/> seconds
+    /// of real time, at once when <paramref name="instant"/>. Controls that show their state otherwise override it.
+    /// </summary>
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;

@@ -4,6 +4,7 @@ namespace Glassworks.Engine.UI;
 /// A list of listeners called in the order they were added. A listener may add or remove listeners while the
 /// event runs; the change applies from the next <see cref="Invoke"/>. Invoking allocates nothing.
 /// </summary>
+[Serializable]
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = [];

@@ -5,6 +5,7 @@ namespace Glassworks.Engine.UI;
 /// added. A listener may add or remove listeners while the event runs; the change applies from the next
 /// <see cref="Invoke"/>. Invoking allocates nothing.
 /// </summary>
+[Serializable]
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = [];

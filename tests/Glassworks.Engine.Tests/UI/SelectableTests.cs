@@ -117,4 +117,42 @@ public class SelectableTests
         b.SceneObject.SetActive(false);
         Assert.Equal([a], Selectable.All);
     }
+
+    [Fact]
+    public void A_derived_button_can_show_its_states_its_own_way_and_an_event_trigger_reports_down_and_up_beside_the_click()
+    {
+        var ui = new UiFixture();
+        Image body = ui.Panel("b", new Vector2(200f, 100f));
+        Image label = ui.Panel("label", new Vector2(100f, 50f), parent: body.Transform);
+        var button = body.SceneObject.AddComponent<TintAllButton>();
+        button.PressedColor = Press;
+        var log = new List<string>();
+        button.OnClick.AddListener(() => log.Add("click"));
+        var trigger = body.SceneObject.AddComponent<EventTrigger>();
+        trigger.PointerDown.AddListener(e => log.Add($"down {e.Position.X}"));
+        trigger.PointerUp.AddListener(_ => log.Add("up"));
+        ui.H.RunFrames(1);
+
+        ui.H.PointerDown(UiFixture.Centre).RunFrames(1);
+        Assert.Equal(Press, label.TintColor); // instant in this control
+        Assert.Equal(Press, body.TintColor);
+        ui.H.PointerUp(UiFixture.Centre);
+        Assert.Equal(["down 270", "up", "click"], log);
+        Assert.Contains(SelectionState.Pressed, button.Shown);
+    }
+
+    private sealed class TintAllButton : Button
+    {
+        private readonly List<Graphic> _graphics = [];
+
+        public List<SelectionState> Shown { get; } = [];
+
+        protected override void DoStateTransition(SelectionState state, bool instant)
+        {
+            Shown.Add(state);
+            _graphics.Clear();
+            SceneObject.GetComponentsInChildren(_graphics);
+            foreach (Graphic g in _graphics) g.CrossFadeColor(ColorOf(state), 0f, true, true);
+        }
+    }
 }

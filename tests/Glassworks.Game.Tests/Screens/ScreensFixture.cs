@@ -68,6 +68,8 @@ internal sealed class ScreensFixture : IDisposable
     public void Tap(Component target)
     {
         var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{target} has no rectangle.");
+        // where the player sees it: the layout the next picture would be drawn with
+        Canvas.ForceUpdateCanvases();
         Harness.Tap(rect.ScreenRect.Center).RunFrames(1);
     }
 

@@ -26,14 +26,22 @@ public static class LoadingScreenBuilder
             ScreenKit.Panel(cord, UiPalette.WoodDark, 7f);
         }
 
-        var title = ScreenKit.Label("Title", sign.Transform, new Vector2(0.5f, 0.62f), new Vector2(900f, 190f), Vector2.Zero,
-            Title, 168f, UiPalette.TextLight, shadow: true);
+        var title = ScreenKit.Label("Title", sign.Transform, new Vector2(0.5f, 0.62f), new Vector2(880f, 170f), Vector2.Zero,
+            Title, 150f, UiPalette.TextLight, shadow: true);
+        title.Wrap = false;
         title.EffectDistance = new Vector2(0f, -9f);
-        ScreenKit.Label("Subtitle", sign.Transform, new Vector2(0.5f, 0.2f), new Vector2(860f, 80f), Vector2.Zero,
-            Subtitle, 60f, UiPalette.GoldLight, bold: false);
+        var subtitle = ScreenKit.Label("Subtitle", sign.Transform, new Vector2(0.5f, 0.2f), new Vector2(860f, 80f), Vector2.Zero,
+            Subtitle, 58f, UiPalette.GoldLight, bold: false);
+        subtitle.Wrap = false;
 
-        ScreenKit.Picture("Vase", content.Transform, new Vector2(0.5f, 0.42f), new Vector2(300f, 300f), Vector2.Zero, UiSprites.Glow,
-            UiPalette.GoldLight.WithAlpha(0.8f));
+        ScreenKit.Picture("Glow", content.Transform, new Vector2(0.5f, 0.42f), new Vector2(520f, 520f), Vector2.Zero, UiSprites.Glow,
+            UiPalette.GoldLight.WithAlpha(0.85f));
+        ScreenKit.Picture("Flask", content.Transform, new Vector2(0.5f, 0.42f), new Vector2(300f, 300f), Vector2.Zero, UiIcons.Collection);
+        for (int i = 0; i < 3; i++)
+        {
+            ScreenKit.Picture("Sparkle" + i, content.Transform, new Vector2(0.5f, 0.42f), new Vector2(70f - i * 14f, 70f - i * 14f),
+                new Vector2(-170f + i * 150f, 130f - i * 40f), UiSprites.Sparkle, Color.White);
+        }
 
         var bar = BuildBar(content.Transform);
         ScreenKit.Label("Loading", content.Transform, new Vector2(0.5f, 0.2f), new Vector2(700f, 70f), new Vector2(0f, -90f),

@@ -17,6 +17,8 @@ public static class UserInterfaceBuilder
     /// <summary>The root, detached: add it to a scene as a root object.</summary>
     public static SceneObject Build()
     {
+        // the pickers fill themselves from the element and model templates when the interface starts
+        TemplateCatalog.RegisterAll();
         var root = new SceneObject(RootName);
         var rect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();

@@ -26,7 +26,7 @@ public class MaskObscure : Component
     public override void Start()
     {
         SceneObject.GetComponentsInChildren(_renderer, includeInactive: true);
-        _mainCanvas = SceneObject.FindWithTag(MainCanvasTag)?.GetComponent<Canvas>();
+        _mainCanvas = SceneObject.FindWithTag(MainCanvasTag)?.GetComponent<Canvas>() ?? OwnCanvas();
         MaskParent ??= FindMaskParent();
         if (MaskParent?.Rect is not { } area) return;
 
@@ -40,6 +40,18 @@ public class MaskObscure : Component
             _propBlock.SetVector(_colorPropertyID, _mask);
             renderer.SetPropertyBlock(_propBlock);
         }
+    }
+
+    // without an object tagged "MainCanvas": the root canvas above this object
+    private Canvas? OwnCanvas()
+    {
+        Canvas? found = null;
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) found = canvas;
+        }
+
+        return found;
     }
 
     private MaskComponent? FindMaskParent()

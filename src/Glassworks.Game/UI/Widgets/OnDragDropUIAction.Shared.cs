@@ -76,7 +76,9 @@ public partial class OnDragDropUIAction
     private void MoveCopy(Vector2 pointer)
     {
         if (_clone is null) return;
-        Vector2 canvasSize = _mainCanvasRect?.Rect.Size ?? Canvas.DefaultReferenceResolution;
+        // without a "MainCanvas" object, the canvas the element is drawn in
+        RectTransform? canvasRect = _mainCanvasRect ?? RectTransform.Of(SceneObject).Canvas?.RectTransform;
+        Vector2 canvasSize = canvasRect?.Rect.Size ?? Canvas.DefaultReferenceResolution;
         Vector3 p = CanvasPosition(pointer, canvasSize);
         RectTransform.Of(_clone).AnchoredPosition = new Vector2(p.X, p.Y);
     }

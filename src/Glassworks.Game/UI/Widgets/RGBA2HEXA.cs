@@ -13,9 +13,9 @@ public class RGBA2HEXA : Component
 
     public void ConvertColor() => HEXAColor = ToHex(RGBAColor);
 
-    /// <summary>"#" and eight uppercase hexadecimal digits, red, green, blue, alpha; each channel clamped to 0..1 and rounded to 0..255.</summary>
+    /// <summary>"#" and eight uppercase hexadecimal digits, red, green, blue, alpha; each channel clamped to 0..1, scaled to 0..255 and rounded half away from zero.</summary>
     public static string ToHex(Color color) => string.Create(CultureInfo.InvariantCulture,
         $"#{Channel(color.R):X2}{Channel(color.G):X2}{Channel(color.B):X2}{Channel(color.A):X2}");
 
-    private static int Channel(float value) => float.IsNaN(value) ? 0 : (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+    private static int Channel(float value) => float.IsNaN(value) ? 0 : (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f, MidpointRounding.AwayFromZero);
 }
