@@ -62,7 +62,7 @@ public static partial class StartViewBuilder
         RectTransform shine = ViewParts.Fill("Shine", top.Transform, 90f, 40f, 90f, 14f);
         ViewParts.Shape(shine, UiPalette.WoodLight.WithAlpha(0.7f), shape: ImageShape.Ellipse);
 
-        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -84f));
+        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -112f));
         pivot.Pivot = new Vector2(0.5f, 0.5f);
         pivot.SceneObject.AddComponent<UiModel>();
         pivot.SceneObject.AddComponent<UiTurntable>().DepthScale = StartView.PreviewScale.X;
