@@ -25,4 +25,8 @@ public static class WidgetIcons
         { Rim = UiPalette.Outline, RimWidth = 4f },
         new IconPart(p => Sdf.RoundBox(p, new Vector2(50f, 80f), new Vector2(30f, 7f), 4f), Palette.WoodLight),
         new IconPart(p => Sdf.RoundBox(p, new Vector2(50f, 90f), new Vector2(18f, 4f), 2f), Palette.WoodDark)));
+
+    /// <summary>A small round dot, two thirds of <see cref="UiSprites.Dot"/>: the paging dot of the pages not shown.</summary>
+    public static Sprite SmallDot => UiIcons.Get("dot-small", () => IconPainter.Paint("dot-small", 32,
+        new IconPart(p => Sdf.Circle(p, new Vector2(50f, 50f), 46f), Color.White, IconFinish.Flat)));
 }
