@@ -6,7 +6,7 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>Runs on every click while the button is interactable.</summary>
     public UiEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && Interactable) OnClick.Invoke();
     }

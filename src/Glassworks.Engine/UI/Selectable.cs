@@ -8,6 +8,7 @@ namespace Glassworks.Engine.UI;
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private static readonly List<Selectable> ActiveSelectables = [];
+    [SerializeField]
     private bool _interactable = true;
     private SelectionState _shown;
     private bool _hasShown;
@@ -35,7 +36,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The rectangle of this control's node.</summary>
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
 
-    /// <summary>The graphic tinted by the transition (the node's own graphic unless set).</summary>
+    /// <summary>The graphic tinted by the transition (the node's own graphic unless set, also one added after the control).</summary>
     public Graphic? TargetGraphic { get; set; }
 
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
@@ -100,8 +101,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     {
         ActiveSelectables.Remove(this);
         IsPressed = IsPointerInside = false;
-        if (Transition == SelectionTransition.ColorTint) TargetGraphic?.CrossFadeColor(NormalColor * ColorMultiplier, 0f, true, true);
         _hasShown = false;
+        DoStateTransition(SelectionState.Normal, instant: true);
     }
 
     public override void Update() => Refresh(instant: false);
@@ -136,6 +137,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     protected void Refresh(bool instant)
     {
         if (!IsActiveAndEnabled) return;
+        TargetGraphic ??= GetComponent<Graphic>(); // a graphic added after the control
         SelectionState state = State;
         if (_hasShown && state == _shown) return;
         _shown = state;

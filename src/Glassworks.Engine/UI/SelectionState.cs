@@ -6,14 +6,14 @@ public enum SelectionState
     Normal = 0,
 
     /// <summary>The pointer is over it.</summary>
-    Highlighted,
+    Highlighted = 1,
 
     /// <summary>A press went down on it and is held.</summary>
-    Pressed,
-
-    /// <summary>It took the last press (and the pointer has left it).</summary>
-    Selected,
+    Pressed = 2,
 
     /// <summary>Not interactable (itself or through a canvas group).</summary>
-    Disabled,
+    Disabled = 3,
+
+    /// <summary>It took the last press (and the pointer has left it).</summary>
+    Selected = 4,
 }

@@ -107,6 +107,20 @@ public class SelectableTests
     }
 
     [Fact]
+    public void A_button_added_before_its_image_tints_that_image()
+    {
+        var ui = new UiFixture();
+        RectTransform node = ui.Node("b", new Vector2(200f, 100f));
+        ui.H.RunFrames(1);
+        var button = node.SceneObject.AddComponent<Button>(); // awake at once, with no graphic yet
+        button.PressedColor = Press;
+        Image image = node.SceneObject.AddComponent<Image>();
+        ui.H.PointerDown(UiFixture.Centre).RunFrames(4);
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(Press, image.TintColor);
+    }
+
+    [Fact]
     public void Only_enabled_selectables_are_listed()
     {
         var ui = new UiFixture();
@@ -116,5 +130,43 @@ public class SelectableTests
         Assert.Equal([a, b], Selectable.All);
         b.SceneObject.SetActive(false);
         Assert.Equal([a], Selectable.All);
+    }
+
+    [Fact]
+    public void A_derived_button_can_show_its_states_its_own_way_and_an_event_trigger_reports_down_and_up_beside_the_click()
+    {
+        var ui = new UiFixture();
+        Image body = ui.Panel("b", new Vector2(200f, 100f));
+        Image label = ui.Panel("label", new Vector2(100f, 50f), parent: body.Transform);
+        var button = body.SceneObject.AddComponent<TintAllButton>();
+        button.PressedColor = Press;
+        var log = new List<string>();
+        button.OnClick.AddListener(() => log.Add("click"));
+        var trigger = body.SceneObject.AddComponent<EventTrigger>();
+        trigger.PointerDown.AddListener(e => log.Add($"down {e.Position.X}"));
+        trigger.PointerUp.AddListener(_ => log.Add("up"));
+        ui.H.RunFrames(1);
+
+        ui.H.PointerDown(UiFixture.Centre).RunFrames(1);
+        Assert.Equal(Press, label.TintColor); // instant in this control
+        Assert.Equal(Press, body.TintColor);
+        ui.H.PointerUp(UiFixture.Centre);
+        Assert.Equal(["down 270", "up", "click"], log);
+        Assert.Contains(SelectionState.Pressed, button.Shown);
+    }
+
+    private sealed class TintAllButton : Button
+    {
+        private readonly List<Graphic> _graphics = [];
+
+        public List<SelectionState> Shown { get; } = [];
+
+        protected override void DoStateTransition(SelectionState state, bool instant)
+        {
+            Shown.Add(state);
+            _graphics.Clear();
+            SceneObject.GetComponentsInChildren(_graphics);
+            foreach (Graphic g in _graphics) g.CrossFadeColor(ColorOf(state), 0f, true, true);
+        }
     }
 }
