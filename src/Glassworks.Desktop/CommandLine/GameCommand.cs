@@ -97,6 +97,7 @@ internal static class GameCommand
             Fps = result.GetValue(Fps),
             Seed = result.GetValue(Seed),
             Window = result.GetValue(Window) is null ? WindowSize.Default : size,
+            WindowGiven = result.GetValue(Window) is not null,
             Screenshot = result.GetValue(Screenshot),
             ScreenshotFrame = result.GetValue(ScreenshotFrame),
             ExportSounds = result.GetValue(ExportSounds),

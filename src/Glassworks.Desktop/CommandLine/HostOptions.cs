@@ -20,6 +20,9 @@ internal sealed record HostOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>Whether --window was given (it then wins over the remembered window).</summary>
+    public bool WindowGiven { get; init; }
+
     public string? Screenshot { get; init; }
 
     /// <summary>Play one order by itself (a script), then exit with its outcome.</summary>
