@@ -6,10 +6,11 @@ using Stage = Glassworks.Game.ContentManager.ContentProductionStage;
 namespace Glassworks.Game;
 
 /// <summary>
-/// One whole order played by itself, as a player would: taps, kneading drags, a swipe down, holds and rolling
-/// drags through the pointer; the blow, colour and stand choices as the events the screens send, blowing each part
-/// to its target so the order earns three stars. After the order it presses "next" (<c>RestartGame</c>) and ends
-/// when the start screen is back. A picture is asked for shortly after the camera reaches each stage.
+/// One whole order played by itself through the pointer, as a player would: the start button, taps, kneading drags,
+/// a swipe down, holds and rolling drags in the workshop; the blow button held until each part reaches its target
+/// (so the order earns three stars), a paint bottle tapped and accepted, a stand dragged onto the drop area and
+/// accepted. After the order it presses "next" and ends when the start screen is back. A picture is asked for on
+/// the loading screen, shortly after the camera reaches each stage and on the complete screen.
 /// </summary>
 public static class StageTour
 {
@@ -22,17 +23,19 @@ public static class StageTour
         var probe = new TourProbe();
         var script = new SceneScript("stage tour");
         ContentManager Manager() => scene.FindObjectOfType<ContentManager>() ?? throw new InvalidOperationException("No production manager.");
+        UserInterface Ui() => scene.FindObjectOfType<UserInterface>() ?? throw new InvalidOperationException("No user interface.");
         void Arrive(string name, Stage stage) =>
             script.RunUntil($"camera at {name}", () => probe.Arrived(stage) > 0, CameraFrames).Wait($"look at {name}", 12).Screenshot(name);
 
         script.Do("watch the game", probe.Attach)
+            .RunUntil("the loading screen", () => Ui().CurrentInterface == UserInterface.Interfaces.LOAD, 60)
+            .Wait("look at the loading screen", 12)
+            .Screenshot("loading")
             .RunUntil("the start screen", () => probe.StartScreens > 0, 600)
+            .RunUntil("the start button", () => ScreenPoints.Usable(Ui().StartView?.StartButton), 120)
+            .Wait("look at the start screen", 12)
             .Screenshot("start")
-            .Do("start the order", () =>
-            {
-                GEMP.Emit(GEMP.Events.GamePause, new GamePause_Message(false));
-                GEMP.Emit(GEMP.Events.NextModel, new NextModel_Message(DataManager.PlayerData.CurrentProductionObject));
-            });
+            .Tap("press start", () => ScreenPoints.Of(Ui().StartView!.StartButton!));
 
         Arrive("pouring", Stage.POURING);
         script.TapWorld("tap a sand box", () => Manager().SandBoxesList[1].SandBoxCollider!.Bounds.Center);
@@ -56,33 +59,40 @@ public static class StageTour
         Arrive("poking", Stage.POKING);
 
         script.Add(TourSteps.Repeat("make every part", part => part <= ContentManager.TotalPartsNumber,
-            part => Part(probe, part), 60 * 60));
+            part => Part(scene, probe, part), 60 * 60));
 
         Arrive("assembling", Stage.ASSEMBLING);
-        script.Do("pick a stand", () => GEMP.Emit(GEMP.Events.SelectStand, new SelectStand_Message(DataManager.PlayerData.OwnedStand[^1])))
-            .Wait("admire the stand", 30)
-            .Do("accept the stand", () => GEMP.Emit(GEMP.Events.SaveSelectedStand));
+        var stands = Ui().StandList!;
+        script.RunUntil("the stand picker", () => stands.IsActiveAndEnabled && stands.Elements.Count > 0, 60)
+            .Wait("let the stands settle", 10)
+            .Drag("drag a stand onto the table", () => ScreenPoints.Of(stands.Elements[^1]),
+                () => ScreenPoints.Of(SceneObject.Find(OnDragDropUIAction.DropAreaName)!.GetComponent<Engine.UI.RectTransform>()!), 16)
+            .RunUntil("the stand's OK", () => ScreenPoints.Usable(stands.AcceptButton), 30)
+            .Wait("admire the stand", 20)
+            .Tap("accept the stand", () => ScreenPoints.Of(stands.AcceptButton!));
 
         Arrive("rewarding", Stage.REWARDING);
         script.RunUntil("the order is complete", () => probe.CompletedOrders > 0, 120)
-            .Do("next order", () => GEMP.Emit(GEMP.Events.RestartGame))
+            .RunUntil("the next button", () => ScreenPoints.Usable(Ui().CompleteNextButton), 150)
+            .Wait("look at the stars", 6)
+            .Screenshot("complete")
+            .Tap("press next", () => ScreenPoints.Of(Ui().CompleteNextButton!))
             .RunUntil("the start screen again", () => probe.StartScreens > 1, 300)
             .Screenshot("next order")
             .Do("stop watching", probe.Dispose);
         return script;
     }
 
-    private static SceneScript Part(TourProbe probe, int part)
+    private static SceneScript Part(Scene scene, TourProbe probe, int part)
     {
-        var colours = DataManager.PlayerData.OwnedColors;
-        var colour = colours[part % colours.Count];
+        UserInterface Ui() => scene.FindObjectOfType<UserInterface>()!;
         var script = new SceneScript($"part {part}");
         script.RunUntil($"blow screen for part {part}", () => probe.BlowScreens >= part, CameraFrames * 2)
+            .RunUntil($"the blow button for part {part}", () => Ui().BlowingView?.BlowButton is { Interactable: true } b && ScreenPoints.Usable(b.Button), 60)
             .Wait($"look at part {part}", 12)
             .Screenshot($"blowing part {part}")
-            .Add(TourSteps.EveryFrame($"blow part {part}", () => ContentManager.ConstructableObject!.CurrentWeight <= BlowTarget,
-                () => GEMP.Emit(GEMP.Events.BlowModel), 600))
-            .Do($"stop blowing part {part}", () => GEMP.Emit(GEMP.Events.CompleteBlowModel))
+            .Add(TourSteps.HoldUntil($"blow part {part}", () => ScreenPoints.Of(Ui().BlowingView!.BlowButton!),
+                () => ContentManager.ConstructableObject!.CurrentWeight <= BlowTarget, 600))
             .RunUntil($"camera at rolling part {part}", () => probe.Arrived(Stage.ROLLING) >= part, CameraFrames)
             .Wait($"look at rolling part {part}", 12)
             .Screenshot($"rolling part {part}");
@@ -99,9 +109,16 @@ public static class StageTour
             .RunUntil($"camera at colouring part {part}", () => probe.Arrived(Stage.COLORING) >= part, CameraFrames)
             .Wait($"look at colouring part {part}", 12)
             .Screenshot($"colouring part {part}")
-            .Do($"pick a colour for part {part}", () => GEMP.Emit(GEMP.Events.SelectColor, new SelectColor_Message(colour)))
+            .RunUntil($"the colour picker for part {part}", () => Ui().PaintList is { IsActiveAndEnabled: true } p && p.Elements.Count > 0, 60)
+            .Wait($"let the bottles settle for part {part}", 10)
+            .Tap($"pick a colour for part {part}", () =>
+            {
+                var bottles = Ui().PaintList!.Elements;
+                return ScreenPoints.Of(bottles[part % bottles.Count].Button!);
+            })
+            .RunUntil($"the colour's OK for part {part}", () => ScreenPoints.Usable(Ui().PaintList!.AcceptButton), 30)
             .Wait($"admire part {part}", 20)
-            .Do($"accept the colour of part {part}", () => GEMP.Emit(GEMP.Events.SaveSelectedColor));
+            .Tap($"accept the colour of part {part}", () => ScreenPoints.Of(Ui().PaintList!.AcceptButton!));
         return script;
     }
 }

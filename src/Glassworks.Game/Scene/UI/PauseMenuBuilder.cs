@@ -21,21 +21,21 @@ public static class PauseMenuBuilder
         var pause = Dimmer(PausePanelName, parent);
         var body = ScreenKit.FramedPanel("Panel", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(780f, 900f), Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood);
-        Ribbon(body.Transform, "Paused", UiPalette.Amber);
-        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, "Resume");
+        Ribbon(body.Transform, "PAUSED", UiPalette.Amber);
+        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, "RESUME");
         menu.SettingsButton = ScreenKit.ToyButton("SettingsButton", body.Transform, new Vector2(0.5f, 0.42f), UiStyle.PrimaryButton, Vector2.Zero,
-            UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "Settings", UiIcons.Gear);
+            UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "SETTINGS", UiIcons.Gear);
         menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, new Vector2(0.5f, 0.18f), UiStyle.PrimaryButton, Vector2.Zero,
-            UiPalette.DangerRed, UiPalette.DangerRedDark, "Quit");
+            UiPalette.DangerRed, UiPalette.DangerRedDark, "QUIT");
         menu.PausePanel = pause.SceneObject;
 
         var settings = Dimmer(SettingsPanelName, parent);
         var sbody = ScreenKit.FramedPanel("Panel", settings.Transform, new Vector2(0.5f, 0.5f), new Vector2(780f, 760f), Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood);
-        Ribbon(sbody.Transform, "Settings", UiPalette.SecondaryBlue);
+        Ribbon(sbody.Transform, "SETTINGS", UiPalette.SecondaryBlue);
         (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", UiIcons.MusicNote, 0.66f);
         (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", UiIcons.Speaker, 0.42f);
-        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, "Done",
+        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, "DONE",
             UiStyle.SecondaryButton);
         menu.SettingsPanel = settings.SceneObject;
 
