@@ -35,10 +35,10 @@ internal static class Program
         var scene = new Scene();
         Scene.Current = scene;
         var sample = new UiSample(scene);
-        using var fonts = new FontSet();
-        using var renderer = new SceneRenderer { ClearBackground = false };
-        using var layer = new UiLayer(renderer, fonts);
-        using var bare = new BareUi(fonts);
+        var fonts = new FontSet();
+        var renderer = new SceneRenderer { ClearBackground = false };
+        var layer = new UiLayer(renderer, fonts);
+        var bare = new BareUi(fonts);
         if (mode == "bare")
         {
             sample.Update(0f);
@@ -47,6 +47,7 @@ internal static class Program
         }
 
         var times = new List<double>(frames);
+        long layerBytes = 0;
         long last = Stopwatch.GetTimestamp();
         for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
@@ -58,7 +59,9 @@ internal static class Program
                 sample.Update(Step);
                 scene.Step(Step);
                 renderer.Draw(scene);
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 layer.Draw(scene);
+                if (f >= 30) layerBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
             if (shot is not null && f == Math.Min(10, frames - 1)) Screenshot.Save(shot);
@@ -68,12 +71,17 @@ internal static class Program
             last = now;
         }
 
+        bare.Dispose();
+        layer.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
         double[] sorted = [.. times.Order()];
         double mean = times.Count > 0 ? times.Average() : 0;
         double p95 = sorted.Length > 0 ? sorted[(int)(sorted.Length * 0.95)] : 0;
+        string allocations = mode == "bare" ? "" : FormattableString.Invariant($", layer allocations {(times.Count > 0 ? layerBytes / times.Count : 0)} B per frame");
         Console.WriteLine(FormattableString.Invariant(
-            $"{(mode == "bare" ? "bare raylib" : "ui layer")}: {times.Count} frames, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), p95 {p95:0.00} ms, {(mode == "bare" ? bare.Commands : layer.Commands)} commands"));
+            $"{(mode == "bare" ? "bare raylib" : "ui layer")}: {times.Count} frames, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), p95 {p95:0.00} ms, {(mode == "bare" ? bare.Commands : layer.Commands)} commands{allocations}"));
         return 0;
     }
 

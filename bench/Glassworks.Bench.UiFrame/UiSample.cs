@@ -58,6 +58,13 @@ internal sealed class UiSample
             Icon(panel, UiSprites.Dot, bottom, 30f, new Vector2((i - 1.5f) * 56f, 26f), i == 1 ? UiPalette.Amber : UiPalette.Empty);
         }
 
+        Shaped(panel, ImageShape.TriangleLeft, bottom, new Vector2(36f, 44f), new Vector2(-150f, 20f), UiPalette.WoodDark, 0f);
+        Shaped(panel, ImageShape.TriangleRight, bottom, new Vector2(36f, 44f), new Vector2(150f, 20f), UiPalette.WoodDark, 0f);
+        Shaped(well, ImageShape.Star, top, new Vector2(70f, 70f), new Vector2(-320f, -24f), UiPalette.Gold, 0f);
+        Shaped(well, ImageShape.Star, top, new Vector2(70f, 70f), new Vector2(-240f, -24f), UiPalette.GoldDark, 4f);
+        Shaped(well, ImageShape.TriangleUp, top, new Vector2(50f, 40f), new Vector2(-320f, -110f), UiPalette.PrimaryGreen, 0f);
+        Shaped(well, ImageShape.TriangleDown, top, new Vector2(50f, 40f), new Vector2(-250f, -110f), UiPalette.DangerRed, 0f);
+
         Transform bar = Rounded(root, "Bar", bottom, new Vector2(1080f, 170f), Vector2.Zero, UiPalette.Wood.WithAlpha(0.95f), 0f).Transform;
         Sprite[] icons = [UiIcons.Home, UiIcons.Pause, UiIcons.Restart, UiIcons.MusicNote, UiIcons.Speaker, UiIcons.Camera, UiIcons.Lock, UiIcons.PointingHand];
         for (int i = 0; i < icons.Length; i++) Icon(bar, icons[i], middle, 100f, new Vector2((i - 3.5f) * 125f, 0f));
@@ -80,6 +87,13 @@ internal sealed class UiSample
         image.Color = color;
         image.CornerRadius = radius;
         return image;
+    }
+
+    private static void Shaped(Transform parent, ImageShape shape, Vector2 anchor, Vector2 size, Vector2 at, Color color, float outline)
+    {
+        Image image = Rounded(parent, shape.ToString(), anchor, size, at, color, 0f);
+        image.Shape = shape;
+        image.OutlineWidth = outline;
     }
 
     private static Image Icon(Transform parent, Sprite sprite, Vector2 anchor, float size, Vector2 at, Color? tint = null)

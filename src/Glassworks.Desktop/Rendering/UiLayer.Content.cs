@@ -35,14 +35,17 @@ internal sealed partial class UiLayer
         {
             char c = text[i];
             int codepoint = c;
+            float advance = metrics.Advance(c, size);
             if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
             {
+                // The measurer counts both halves; so does the pen.
                 codepoint = char.ConvertToUtf32(c, text[i + 1]);
+                advance += metrics.Advance(text[i + 1], size);
                 i++;
             }
 
-            if (c != ' ' && c != '\t') Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(x), top), size, color);
-            x += metrics.Advance(c, size);
+            if (c > ' ') Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(x), top), size, color);
+            x += advance;
         }
     }
 

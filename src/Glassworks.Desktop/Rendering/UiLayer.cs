@@ -57,16 +57,16 @@ internal sealed partial class UiLayer : IDrawLayer, IDisposable
             switch (command.Kind)
             {
                 case UiDrawKind.Rectangle:
-                    Shape(command.Rect, command.Radius, command.Thickness, false, command.Color);
+                    Shape(command.Rect, UiShapeKind.RoundedRectangle, command.Radius, command.Thickness, command.Color);
                     break;
                 case UiDrawKind.Ellipse:
-                    Shape(command.Rect, 0f, command.Thickness, true, command.Color);
+                    Shape(command.Rect, UiShapeKind.Ellipse, 0f, command.Thickness, command.Color);
                     break;
                 case UiDrawKind.Star:
-                    Star(command.Rect, command.Color);
+                    Shape(command.Rect, UiShapeKind.Star, 0f, command.Thickness, command.Color);
                     break;
                 case UiDrawKind.Triangle:
-                    Triangle(command.Rect, command.Shape, command.Color);
+                    Shape(command.Rect, UiShapeKind.Triangle, 0f, command.Thickness, command.Color, command.Shape);
                     break;
                 case UiDrawKind.Sprite:
                     SpriteQuad(in command);

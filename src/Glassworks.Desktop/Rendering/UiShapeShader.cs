@@ -6,9 +6,9 @@ namespace Glassworks.Desktop.Rendering;
 /// The user interface's one 2D shader. Textured vertices (sprites, glyphs: Raylib gives them the normal
 /// (0, 0, 1)) sample as usual. Shape vertices carry their offset from the shape's centre over its half size in
 /// the texture coordinate (the half size in pixels comes back from the derivatives) and a unit normal with
-/// z &lt; 0 whose x is half the corner radius over the shorter half side (negative for an ellipse) and whose y
-/// is half the line width over it (Raylib normalises normals, so they hold ratios only). They are covered by
-/// the shape's signed distance: a one-pixel soft edge.
+/// z &lt; 0: its x is half the corner radius over the shorter half side for a rounded rectangle, or a negative
+/// code for the other kinds, its y half the line width over the shorter half side (Raylib normalises normals,
+/// so they hold ratios only). They are covered by the shape's signed distance: a one-pixel soft edge.
 /// </summary>
 internal sealed class UiShapeShader : IDisposable
 {
@@ -53,10 +53,35 @@ internal sealed class UiShapeShader : IDisposable
             float thickness = 2.0 * fragShape.y * shorter;
             vec2 p = uv * halfSize;
             float d;
-            if (fragShape.x < 0.0)
+            if (fragShape.x < -0.45)
             {
                 vec2 g = p / (halfSize * halfSize);
                 d = (length(p / halfSize) - 1.0) / max(length(g), 1e-6);
+            }
+            else if (fragShape.x < -0.3)
+            {
+                // Five points, the top one at v = -1; the star's box (0.951 wide, 0.905 high per unit) fills the quad.
+                vec2 k1 = vec2(0.809016994, -0.587785252);
+                vec2 k2 = vec2(-k1.x, k1.y);
+                vec2 s = vec2(uv.x * 0.951057, -uv.y * 0.904508 + 0.095492);
+                s.x = abs(s.x);
+                s -= 2.0 * max(dot(k1, s), 0.0) * k1;
+                s -= 2.0 * max(dot(k2, s), 0.0) * k2;
+                s.x = abs(s.x);
+                s.y -= 1.0;
+                vec2 ba = 0.45 * vec2(-k1.y, k1.x) - vec2(0.0, 1.0);
+                float h = clamp(dot(s, ba) / dot(ba, ba), 0.0, 1.0);
+                d = length(s - ba * h) * sign(s.y * ba.x - s.x * ba.y) * min(halfSize.x / 0.951057, halfSize.y / 0.904508);
+            }
+            else if (fragShape.x < 0.0)
+            {
+                // Tip at v = -1, base at v = +1.
+                vec2 t = vec2(abs(p.x), p.y + halfSize.y);
+                vec2 q = vec2(halfSize.x, 2.0 * halfSize.y);
+                vec2 a = t - q * clamp(dot(t, q) / dot(q, q), 0.0, 1.0);
+                vec2 b = t - q * vec2(clamp(t.x / q.x, 0.0, 1.0), 1.0);
+                vec2 m = min(vec2(dot(a, a), -(t.x * q.y - t.y * q.x)), vec2(dot(b, b), -(t.y - q.y)));
+                d = -sqrt(m.x) * sign(m.y);
             }
             else
             {
@@ -78,11 +103,17 @@ internal sealed class UiShapeShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>The unit normal that tells the shader a shape's corner radius, line width and kind.</summary>
-    public static System.Numerics.Vector3 Encode(float radius, float thickness, bool ellipse, float shorterHalf)
+    /// <summary>The unit normal that tells the shader a shape's kind, corner radius and line width.</summary>
+    public static System.Numerics.Vector3 Encode(UiShapeKind kind, float radius, float thickness, float shorterHalf)
     {
         float k = shorterHalf > 0f ? 0.5f / shorterHalf : 0f;
-        float x = ellipse ? -0.5f : Math.Clamp(radius * k, 0f, 0.5f);
+        float x = kind switch
+        {
+            UiShapeKind.Ellipse => -0.5f,
+            UiShapeKind.Star => -0.4f,
+            UiShapeKind.Triangle => -0.2f,
+            _ => Math.Clamp(radius * k, 0f, 0.5f),
+        };
         float y = Math.Clamp(thickness * k, 0f, 0.5f);
         return new System.Numerics.Vector3(x, y, -MathF.Sqrt(1f - x * x - y * y));
     }

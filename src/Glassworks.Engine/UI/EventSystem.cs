@@ -11,6 +11,7 @@ namespace Glassworks.Engine.UI;
 /// </summary>
 public sealed partial class EventSystem : Component
 {
+    private static readonly List<EventSystem> EnabledSystems = [];
     private readonly InputSlot _slot;
     private readonly PointerEventData _data = new();
     private Scene? _scene;
@@ -20,7 +21,7 @@ public sealed partial class EventSystem : Component
 
     public EventSystem() => _slot = new InputSlot(this);
 
-    /// <summary>The enabled event system (the last one enabled).</summary>
+    /// <summary>The event system that routes the pointer: the last one enabled of those still enabled.</summary>
     public static EventSystem? Current { get; private set; }
 
     /// <summary>Whether a raycast target was under the pointer this frame.</summary>
@@ -46,6 +47,8 @@ public sealed partial class EventSystem : Component
 
     public override void OnEnable()
     {
+        EnabledSystems.Remove(this);
+        EnabledSystems.Add(this);
         Current = this;
         _scene = SceneObject.Scene;
         _scene?.AddSystem(FramePhase.Input, _slot);
@@ -55,15 +58,18 @@ public sealed partial class EventSystem : Component
     {
         _scene?.RemoveSystem(_slot);
         _scene = null;
-        if (Current == this) Current = null;
+        EnabledSystems.Remove(this);
         CancelPress();
         ClearHover();
         _hasLast = false;
+        if (Current != this) return;
+        Current = EnabledSystems.Count > 0 ? EnabledSystems[^1] : null;
         IsPointerOverUI = IsPointerOverInteractable = PointerConsumed = false;
     }
 
     internal static void ResetStatics()
     {
+        EnabledSystems.Clear();
         Current = null;
         CurrentSelected = null;
         IsPointerOverUI = IsPointerOverInteractable = PointerConsumed = false;

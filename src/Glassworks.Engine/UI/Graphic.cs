@@ -59,7 +59,7 @@ public abstract class Graphic : Component
         if (!_fading) return;
         _fadeElapsed += _fadeUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         float t = _fadeElapsed / _fadeDuration;
-        _tint = Color.Lerp(_fadeFrom, _fadeTo, t);
+        _tint = t >= 1f ? _fadeTo : Color.Lerp(_fadeFrom, _fadeTo, t);
         if (t >= 1f) _fading = false;
     }
 

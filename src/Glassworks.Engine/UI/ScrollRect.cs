@@ -55,7 +55,7 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
     /// <summary>Whether a drag is moving the content.</summary>
     public bool IsDragging { get; private set; }
 
-    /// <summary>Runs with <see cref="NormalizedPosition"/> in LateUpdate of every frame the content or the view moved or changed size.</summary>
+    /// <summary>Runs with <see cref="NormalizedPosition"/> in LateUpdate after the first layout and on every frame the content or the view moved or changed size.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>The view's place across the content, 0 (left edge) to 1 (right edge).</summary>

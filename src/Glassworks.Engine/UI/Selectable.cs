@@ -8,6 +8,7 @@ namespace Glassworks.Engine.UI;
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private static readonly List<Selectable> ActiveSelectables = [];
+    [SerializeField]
     private bool _interactable = true;
     private SelectionState _shown;
     private bool _hasShown;
@@ -35,7 +36,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>The rectangle of this control's node.</summary>
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
 
-    /// <summary>The graphic tinted by the transition (the node's own graphic unless set).</summary>
+    /// <summary>The graphic tinted by the transition (the node's own graphic unless set, also one added after the control).</summary>
     public Graphic? TargetGraphic { get; set; }
 
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
@@ -136,6 +137,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     protected void Refresh(bool instant)
     {
         if (!IsActiveAndEnabled) return;
+        TargetGraphic ??= GetComponent<Graphic>(); // a graphic added after the control
         SelectionState state = State;
         if (_hasShown && state == _shown) return;
         _shown = state;
@@ -143,11 +145,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         DoStateTransition(state, instant);
     }
 
-    /// <summary>
-    /// Shows a new state: with <see cref="SelectionTransition.ColorTint"/> the target graphic's tint fades to the
-    /// state's colour times <see cref="ColorMultiplier"/> (alpha at most 1) over <see cref="FadeDuration"/> seconds
-    /// of real time, at once when <paramref name="instant"/>. Controls that show their state otherwise override it.
-    /// </summary>
+    /// <summary>Shows <paramref name="state"/>: with the colour-tint transition, fades the target graphic to its colour.</summary>
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;

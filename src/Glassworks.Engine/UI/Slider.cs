@@ -11,9 +11,15 @@ namespace Glassworks.Engine.UI;
 /// </summary>
 public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 {
+    [SerializeField]
     private float _min;
+
+    [SerializeField]
     private float _max = 1f;
+
+    [SerializeField]
     private float _value;
+
     private float _grabOffset;
 
     public RectTransform? FillRect { get; set; }

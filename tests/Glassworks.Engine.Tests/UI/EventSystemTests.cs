@@ -85,6 +85,21 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void When_the_routing_event_system_is_disabled_another_enabled_one_takes_over()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        ui.Button("b", new Vector2(200f, 100f), clicks: clicks);
+        var second = new SceneObject("second events").AddComponent<EventSystem>();
+        ui.H.Add(second.SceneObject);
+        Assert.Same(second, EventSystem.Current);
+        second.Enabled = false;
+        Assert.Same(ui.Events, EventSystem.Current);
+        ui.H.Tap(UiFixture.Centre);
+        Assert.Equal(["b"], clicks);
+    }
+
+    [Fact]
     public void A_new_press_after_a_missed_release_ends_the_old_drag_first()
     {
         var ui = new UiFixture();

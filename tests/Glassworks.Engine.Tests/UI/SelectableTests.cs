@@ -107,6 +107,20 @@ public class SelectableTests
     }
 
     [Fact]
+    public void A_button_added_before_its_image_tints_that_image()
+    {
+        var ui = new UiFixture();
+        RectTransform node = ui.Node("b", new Vector2(200f, 100f));
+        ui.H.RunFrames(1);
+        var button = node.SceneObject.AddComponent<Button>(); // awake at once, with no graphic yet
+        button.PressedColor = Press;
+        Image image = node.SceneObject.AddComponent<Image>();
+        ui.H.PointerDown(UiFixture.Centre).RunFrames(4);
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(Press, image.TintColor);
+    }
+
+    [Fact]
     public void Only_enabled_selectables_are_listed()
     {
         var ui = new UiFixture();

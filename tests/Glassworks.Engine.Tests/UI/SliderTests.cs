@@ -60,6 +60,8 @@ public class SliderTests
     [Theory]
     [InlineData(SliderDirection.RightToLeft, 170f, 480f, 0.75f)]
     [InlineData(SliderDirection.LeftToRight, 170f, 480f, 0.25f)]
+    [InlineData(SliderDirection.BottomToTop, 270f, 472.5f, 0.25f)] // the track is 30 px high: 465..495
+    [InlineData(SliderDirection.TopToBottom, 270f, 472.5f, 0.75f)]
     public void Direction_sets_which_end_is_the_minimum(SliderDirection direction, float x, float y, float expected)
     {
         (UiFixture ui, Slider slider, _) = Make(direction);

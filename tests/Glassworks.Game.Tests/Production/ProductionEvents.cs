@@ -1,20 +1,11 @@
 namespace Glassworks.Game.Tests.Production;
 
-/// <summary>
-/// Records what the production manager tells the rest of the game, in order. With the screens up
-/// the sounds of other senders, such as button clicks, are left out; without them every sound must be the manager's.
-/// </summary>
+/// <summary>Records what the production manager tells the rest of the game, in order.</summary>
 internal sealed class ProductionEvents :
     IChangeProductionStage, IShowBlowScreen, IHideBlowScreen, IShowHud, IShowOwnedPaints, IShowOwnedStands,
     IAddNewObjectToCollection, IPlayerCompleteLevel, ISoundPlay, ITutorialStage
 {
-    private readonly bool _withScreens;
-
-    public ProductionEvents(bool withScreens = false)
-    {
-        _withScreens = withScreens;
-        GEMP.AddAllInterfaceListeners(this);
-    }
+    public ProductionEvents() => GEMP.AddAllInterfaceListeners(this);
 
     public List<(GEMP.Events Id, object? Data)> All { get; } = [];
 
@@ -56,7 +47,8 @@ internal sealed class ProductionEvents :
     public void I_SoundPlay(object? data)
     {
         var m = (SoundPlay_Message)data!;
-        if (_withScreens && m.ObjectId != ContentManager.InstanceId) return;
+        // the buttons' clicks are the user interface's sounds, not the workshop's
+        if (m.SoundEffect == AudioData.SoundEffect.UI_Click) return;
         Assert.Equal(ContentManager.InstanceId, m.ObjectId);
         Assert.Equal(-1, m.TrackNumber);
         Sounds.Add((m.SoundEffect, m.SoundEventType, m.Volume, m.LoopCount));

@@ -21,7 +21,7 @@ public class StageTourTests
 
         var scene = scope.Harness.Scene;
         GameScene.Build(scene);
-        using var events = new ProductionEvents(withScreens: true);
+        using var events = new ProductionEvents();
         scope.Harness.Run(StageTour.Create(scene));
 
         var cycle = Enumerable.Repeat(new[] { Stage.BLOWING, Stage.ROLLING, Stage.COLORING }, parts).SelectMany(s => s);

@@ -121,6 +121,17 @@ public sealed class UserInterfaceTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(0f, 500f), _f.Ui.ReferenceProductionObjectParent!.AnchoredPosition);
     }
 
+    [Fact]
+    public void Starting_an_order_puts_its_number_and_part_count_on_the_HUD_at_once()
+    {
+        DataManager.PlayerData.CurrentLevel = 4;
+        var order = DataManager.BaseData.ConstructableObjects.Values.First(o => o.Parts.Count == 2).Id;
+
+        _f.Ui.StartGame(order);
+
+        Assert.Equal(("Order 5", "Part 1/", "3"), (_f.Ui.OrderNumber!.Value, _f.Ui.PartNumberCurrent!.Value, _f.Ui.PartNumberTotal!.Value));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

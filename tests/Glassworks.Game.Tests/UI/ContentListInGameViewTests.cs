@@ -104,4 +104,25 @@ public class ContentListInGameViewTests
         Assert.Equal([bought], scope.Events.Colors);
         Assert.Equal(count, list.SelectedElementIndex);
     }
+
+    [Fact]
+    public void A_drag_along_a_long_row_of_colours_scrolls_it_and_picks_nothing()
+    {
+        using var scope = new UiScope();
+        foreach (int id in DataManager.BaseData.ColorTypes.Keys.Order().Take(8))
+        {
+            if (!DataManager.PlayerData.OwnedColors.Contains(id)) DataManager.PlayerData.OwnedColors.Add(id);
+        }
+
+        ContentListInGameView list = PaintList(scope);
+        RectTransform content = RectTransform.Of(list.Content!);
+        float before = content.AnchoredPosition.X;
+        Vector2 from = UiScope.CentreOf(list.Elements[3]);
+
+        scope.Harness.Drag(from, from - new Vector2(320f, 0f), 10);
+
+        Assert.True(content.AnchoredPosition.X < before - 200f, $"the row moved from {before} to {content.AnchoredPosition.X}");
+        Assert.Empty(scope.Events.Colors);
+        Assert.False(list.AcceptButton!.SceneObject.ActiveSelf);
+    }
 }

@@ -58,7 +58,7 @@ public class StandPickerTests
     }
 
     [Fact]
-    public void A_drag_along_the_row_scrolls_the_list_and_chooses_nothing()
+    public void A_drag_along_the_row_scrolls_the_list_chooses_nothing_and_the_row_starts_over_when_shown_again()
     {
         using var scope = new UiScope();
         ContentListInGameView list = StandList(scope, stands: 6);
@@ -73,6 +73,11 @@ public class StandPickerTests
 
         Assert.True(content.AnchoredPosition.X < before - 200f, $"the row moved from {before} to {content.AnchoredPosition.X}");
         Assert.Empty(scope.Events.Stands);
+
+        list.SceneObject.SetActive(false);
+        list.SceneObject.SetActive(true);
+        scope.Settle(2);
+        Assert.Equal(before, content.AnchoredPosition.X, 0.5f);
     }
 
     [Fact]

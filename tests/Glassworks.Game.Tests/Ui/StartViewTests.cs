@@ -327,6 +327,24 @@ public sealed class StartViewTests : IDisposable
     }
 
     [Fact]
+    public void The_preview_turns_on_its_pivot_and_keeps_the_depth_of_its_width_on_screen()
+    {
+        DataManager.PlayerData.CurrentProductionObject = DataManager.BaseData.ConstructableObjectsList[0].Id;
+        Show();
+        _view.UpdateOrder();
+        Transform pivot = _view.OrderModelPivot!;
+        Quaternion before = pivot.LocalRotation;
+
+        _fixture.Harness.RunFrames(10);
+
+        Assert.NotEqual(before, pivot.LocalRotation);
+        float pixels = pivot.SceneObject.GetComponent<RectTransform>()!.PixelScale.X;
+        Transform model = _view.OrderPreview!.Transform;
+        Assert.Equal(model.LossyScale.X, model.LossyScale.Z, 2);
+        Assert.Equal(StartView.PreviewScale.X * pixels, model.LossyScale.Z, 2);
+    }
+
+    [Fact]
     public void Without_a_next_order_the_reward_is_blank_and_no_preview_is_left()
     {
         DataManager.PlayerData.CurrentProductionObject = DataManager.BaseData.ConstructableObjectsList[0].Id;

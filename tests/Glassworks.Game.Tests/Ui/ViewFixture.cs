@@ -66,8 +66,6 @@ internal sealed class ViewFixture : IDisposable, IAnimationEvent, IUpgradeLevelU
         Harness.Tap(rect.ScreenRect.Center).RunFrames(1);
     }
 
-    public void Tap(SceneObject target) => Tap(target.GetComponent<RectTransform>()!);
-
     public static int Money => ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);
 
     public static void SetMoney(int amount)

@@ -55,11 +55,11 @@ public static class UpgradeIcons
         Color glass = Color.FromHex("#8FD3EE");
         Color wind = Color.FromHex("#FFF7EA");
         return IconPainter.Paint("upgrade-blowing", UiIcons.Size,
-            new IconPart(p => Sdf.Capsule(p, V(8f, 34f), V(34f, 34f), 5f), wind) { Rim = UiPalette.Outline },
-            new IconPart(p => Sdf.Capsule(p, V(4f, 52f), V(30f, 52f), 5f), wind) { Rim = UiPalette.Outline },
-            new IconPart(p => Sdf.Capsule(p, V(8f, 70f), V(34f, 70f), 5f), wind) { Rim = UiPalette.Outline },
-            new IconPart(p => Sdf.Circle(p, V(64f, 52f), 30f), glass),
-            new IconPart(p => Sdf.Capsule(p, V(52f, 38f), V(48f, 52f), 4f), Color.White.WithAlpha(0.8f), IconFinish.Flat));
+            new IconPart(p => Sdf.Capsule(p, V(14f, 34f), V(36f, 34f), 5f), wind) { Rim = UiPalette.Outline },
+            new IconPart(p => Sdf.Capsule(p, V(11f, 52f), V(32f, 52f), 5f), wind) { Rim = UiPalette.Outline },
+            new IconPart(p => Sdf.Capsule(p, V(14f, 70f), V(36f, 70f), 5f), wind) { Rim = UiPalette.Outline },
+            new IconPart(p => Sdf.Circle(p, V(66f, 52f), 28f), glass),
+            new IconPart(p => Sdf.Capsule(p, V(55f, 39f), V(51f, 52f), 4f), Color.White.WithAlpha(0.8f), IconFinish.Flat));
     }
 
     private static Sprite PaintArrow()

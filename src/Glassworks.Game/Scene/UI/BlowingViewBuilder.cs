@@ -34,9 +34,9 @@ public static class BlowingViewBuilder
         button.Pivot = new Vector2(0.5f, 0.5f);
         button.AnchoredPosition = new Vector2(0f, ButtonBottom + ButtonSize * 0.5f);
 
-        RectTransform halo = WidgetNodes.Fill("Halo", button.Transform, -46f);
+        RectTransform halo = WidgetNodes.Fill("Halo", button.Transform, -50f);
         Image haloImage = WidgetNodes.Shape(halo, UiPalette.GoldLight, ImageShape.Ellipse);
-        haloImage.OutlineWidth = 16f;
+        haloImage.OutlineWidth = 22f;
 
         Image face = WidgetNodes.ToyFace(button, UiPalette.Amber, UiPalette.AmberDark, ImageShape.Ellipse, 0f);
         RectTransform icon = WidgetNodes.Fill("Icon", face.RectTransform.Transform, 62f);

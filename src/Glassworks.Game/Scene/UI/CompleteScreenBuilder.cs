@@ -20,12 +20,12 @@ public static class CompleteScreenBuilder
     public static void Build(Transform parent, UserInterface ui)
     {
         var screen = ScreenKit.Node("CompleteScreen", parent);
-        var panel = ScreenKit.FramedPanel(PanelName, screen.Transform, new Vector2(0.5f, 0.5f), new Vector2(920f, 1380f), new Vector2(0f, 20f),
+        var panel = ScreenKit.FramedPanel(PanelName, screen.Transform, new Vector2(0.5f, 0.5f), new Vector2(920f, 1320f), new Vector2(0f, 10f),
             UiPalette.PanelCream, UiPalette.Wood);
 
         var ribbon = ScreenKit.Node("Ribbon", panel.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, 40f));
         ScreenKit.Panel(ribbon, UiPalette.Amber, 40f);
-        ScreenKit.Label(ScreenKit.Node("Label", ribbon.Transform), "Order complete!", UiStyle.HeadingSize, UiPalette.TextLight, shadow: true);
+        ScreenKit.Label(ScreenKit.Node("Label", ribbon.Transform), "ORDER COMPLETE!", UiStyle.HeadingSize, UiPalette.TextLight, shadow: true);
 
         ScreenKit.Picture("Glow", panel.Transform, new Vector2(0.5f, 0.66f), new Vector2(760f, 760f), Vector2.Zero, UiSprites.Glow,
             UiPalette.GoldLight.WithAlpha(0.9f));
@@ -41,7 +41,7 @@ public static class CompleteScreenBuilder
         ui.CompleteRewardText = ScreenKit.Label("CompleteRewardText", reward.Transform, new Vector2(1f, 0.5f), new Vector2(380f, 120f), new Vector2(-40f, 0f),
             "+0", 84f, UiPalette.AmberDark, alignment: TextAnchor.MiddleCenter);
 
-        var next = ScreenKit.PrimaryButton("CompleteNextButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), "Next");
+        var next = ScreenKit.PrimaryButton("CompleteNextButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "NEXT");
         next.SceneObject.SetActive(false);
         ui.CompleteNextButton = next;
 

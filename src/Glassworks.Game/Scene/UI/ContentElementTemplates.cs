@@ -9,7 +9,8 @@ namespace Glassworks.Game;
 /// <see cref="ContentElementInGameView"/>, a 3D model holder ("ModelParent", drawn with the UI) and a gold
 /// selection ring with a check badge ("Selection", hidden).
 /// <list type="bullet">
-/// <item>"UI/Game/ContentElement_Paint" — the card is a <see cref="MultiImageButton"/>; a paint bottle goes on the holder.</item>
+/// <item>"UI/Game/ContentElement_Paint" — the card is a <see cref="MultiImageButton"/>; a paint bottle goes on the holder, in
+/// front of a round swatch of its paint and on a puddle of it ("Swatch", "Puddle", <see cref="PaintSwatch"/>).</item>
 /// <item>"UI/Game/ContentElement_Stand" — the card drags (<see cref="OnDragDropUIAction"/>: across the row only, as a copy;
 /// along the row the list scrolls) and has a canvas group; a stand goes on the holder.</item>
 /// </list>
@@ -37,7 +38,18 @@ public static class ContentElementTemplates
         button.FadeDuration = 0.08f;
         view.Button = button;
 
-        Shadow(root.Transform, 150f);
+        RectTransform swatch = WidgetNodes.Node("Swatch", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(168f, 168f), new Vector2(0f, 14f));
+        swatch.Pivot = new Vector2(0.5f, 0.5f);
+        Image swatchImage = WidgetNodes.Shape(swatch, Palette.Ember, ImageShape.Ellipse);
+        Image swatchRim = WidgetNodes.Shape(WidgetNodes.Fill("Rim", swatch.Transform), UiPalette.Outline.WithAlpha(0.35f), ImageShape.Ellipse);
+        swatchRim.OutlineWidth = 6f;
+        PaintSwatch paint = root.AddComponent<PaintSwatch>();
+        paint.Element = view;
+        paint.Swatch = swatchImage;
+
+        RectTransform puddle = WidgetNodes.Node("Puddle", root.Transform, new Vector2(0.5f, 0f), new Vector2(176f, 46f), new Vector2(0f, 24f));
+        Image puddleImage = WidgetNodes.Shape(puddle, Palette.Ember, ImageShape.Ellipse);
+        paint.Puddle = puddleImage;
         RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 44f));
         holder.SceneObject.AddComponent<UiModel>();
         holder.Transform.LocalScale = new Vector3(BottleScale, BottleScale, BottleScale);

@@ -11,7 +11,7 @@ namespace Glassworks.Game;
 /// <list type="bullet">
 /// <item>"PaintList" / "StandList" — the panel; carries <see cref="ContentListInGameView"/>.</item>
 /// <item>"Strip" — 24 in from the sides and the bottom, 400 tall, with "Title" and "Scroll" (a horizontal
-/// <see cref="ScrollRect"/> with a <see cref="RectMask"/>) holding "Content", the row of cards
+/// <see cref="ScrollRect"/> with a <see cref="RectMask"/>, back at the first card whenever shown) holding "Content", the row of cards
 /// (<see cref="ContentListInGameView.Content"/>).</item>
 /// <item>"AcceptButton" — 420 × 140, centred 40 above the strip: a check and "OK".</item>
 /// <item>"DropArea" (stand list only) — 640 × 560, centred on the screen, with a visible edge ("Edge"), a hint
@@ -64,6 +64,7 @@ public static class ContentListInGameViewBuilder
         scrollRect.Horizontal = true;
         scrollRect.Vertical = false;
         scrollRect.MovementType = MovementType.Elastic;
+        scroll.SceneObject.AddComponent<ScrollStartOnShow>().Scroll = scrollRect;
 
         RectTransform content = WidgetNodes.Node("Content", scroll.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, ContentElementTemplates.ElementSize.Y));
         HorizontalLayoutGroup row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();

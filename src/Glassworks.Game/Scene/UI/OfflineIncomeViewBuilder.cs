@@ -43,9 +43,9 @@ public static class OfflineIncomeViewBuilder
 
         RectTransform earned = ViewParts.Place("Earned", well.Transform, new Vector2(0.5f, 1f), new Vector2(660f, 56f), new Vector2(0f, -22f));
         ViewParts.Label(earned, "Your workshop earned", UiStyle.SmallSize, UiPalette.WoodDark, bold: false);
-        RectTransform coin = ViewParts.Place("Coin", well.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 150f), new Vector2(-120f, 30f));
+        RectTransform coin = ViewParts.Place("Coin", well.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 150f), new Vector2(-80f, 30f));
         ViewParts.Icon(coin, UiIcons.Coin);
-        RectTransform coins = ViewParts.Place("AdditionalCoins", well.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 150f), new Vector2(110f, 30f));
+        RectTransform coins = ViewParts.Place("AdditionalCoins", well.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 150f), new Vector2(155f, 30f));
         Text coinsText = ViewParts.Label(coins, "0", 96f, UiPalette.GoldDark, alignment: TextAnchor.MiddleLeft);
         coinsText.Effect = TextEffect.Outline;
         coinsText.EffectColor = UiPalette.PanelCream;

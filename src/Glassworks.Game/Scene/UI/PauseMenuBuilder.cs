@@ -10,6 +10,9 @@ public static class PauseMenuBuilder
     public const string PausePanelName = "PausePanel";
     public const string SettingsPanelName = "SettingsPanel";
 
+    private static readonly Vector2 PanelSize = new(780f, 960f);
+    private static readonly Vector2 MenuButton = new(560f, 150f);
+
     public static PauseMenu Build(Transform parent, UserInterface ui)
     {
         var menu = ui.SceneObject.AddComponent<PauseMenu>();
@@ -19,23 +22,24 @@ public static class PauseMenuBuilder
             UiStyle.SmallIconButton + new Vector2(0f, UiStyle.ButtonDepth), UiPalette.Wood, UiPalette.WoodDark);
 
         var pause = Dimmer(PausePanelName, parent);
-        var body = ScreenKit.FramedPanel("Panel", pause.Transform, new Vector2(0.5f, 0.5f), new Vector2(780f, 900f), Vector2.Zero,
+        var body = ScreenKit.FramedPanel("Panel", pause.Transform, new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood);
-        Ribbon(body.Transform, "Paused", UiPalette.Amber);
-        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, "Resume");
-        menu.SettingsButton = ScreenKit.ToyButton("SettingsButton", body.Transform, new Vector2(0.5f, 0.42f), UiStyle.PrimaryButton, Vector2.Zero,
-            UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "Settings", UiIcons.Gear);
-        menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, new Vector2(0.5f, 0.18f), UiStyle.PrimaryButton, Vector2.Zero,
-            UiPalette.DangerRed, UiPalette.DangerRedDark, "Quit");
+        Ribbon(body.Transform, "PAUSED", UiPalette.Amber);
+        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, "RESUME", MenuButton);
+        menu.SettingsButton = ScreenKit.ToyButton("SettingsButton", body.Transform, new Vector2(0.5f, 0.46f), MenuButton, Vector2.Zero,
+            UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "SETTINGS", UiIcons.Gear);
+        menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, new Vector2(0.5f, 0.22f), MenuButton, Vector2.Zero,
+            UiPalette.DangerRed, UiPalette.DangerRedDark, "QUIT");
         menu.PausePanel = pause.SceneObject;
 
         var settings = Dimmer(SettingsPanelName, parent);
-        var sbody = ScreenKit.FramedPanel("Panel", settings.Transform, new Vector2(0.5f, 0.5f), new Vector2(780f, 760f), Vector2.Zero,
+        // as large as the pause panel, which it covers
+        var sbody = ScreenKit.FramedPanel("Panel", settings.Transform, new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood);
-        Ribbon(sbody.Transform, "Settings", UiPalette.SecondaryBlue);
-        (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", UiIcons.MusicNote, 0.66f);
-        (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", UiIcons.Speaker, 0.42f);
-        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, "Done",
+        Ribbon(sbody.Transform, "SETTINGS", UiPalette.SecondaryBlue);
+        (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", UiIcons.MusicNote, 0.7f);
+        (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", UiIcons.Speaker, 0.48f);
+        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, "DONE",
             UiStyle.SecondaryButton);
         menu.SettingsPanel = settings.SceneObject;
 

@@ -9,7 +9,7 @@ public static class PlaceholderPanelBuilder
 {
     public static void Build(Transform parent, UserInterface ui)
     {
-        var shop = Panel("ContentShopView", parent, "Shop", UiIcons.Shop, UiPalette.SecondaryBlue, "New shapes, colours and stands\nare on their way!");
+        var shop = Panel("ContentShopView", parent, "SHOP", UiIcons.Shop, UiPalette.SecondaryBlue, "New shapes, colours and stands\nare on their way!");
         var shopView = shop.Screen.AddComponent<ContentShopView>();
         shopView.CloseContentShopButton = shop.Close;
 
@@ -20,10 +20,10 @@ public static class PlaceholderPanelBuilder
         shopView.ColorsTabButton = Tab(controls.Transform, "ColorsTabButton", 0f);
         shopView.StandsTabButton = Tab(controls.Transform, "StandsTabButton", 260f);
         shopView.GetRandomElementButton = ScreenKit.PrimaryButton("GetRandomElementButton", controls.Transform, new Vector2(0.5f, 0f),
-            new Vector2(0f, 60f), "Buy");
+            new Vector2(0f, 60f), "BUY");
         ui.ContentShopView = shopView;
 
-        var collection = Panel("CollectionView", parent, "Collection", UiIcons.Collection, UiPalette.PrimaryGreen, "Your finished pieces\nwill be shown here.");
+        var collection = Panel("CollectionView", parent, "COLLECTION", UiIcons.Collection, UiPalette.PrimaryGreen, "Your finished pieces\nwill be shown here.");
         var collectionView = collection.Screen.AddComponent<CollectionView>();
         collectionView.HomeButton = collection.Close;
         ui.CollectionView = collectionView;

@@ -82,7 +82,7 @@ public static class ScreenKit
     /// and/or an icon. The face is the button's tinted, pointer-catching graphic.
     /// </summary>
     public static Button ToyButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color face, Color baseColor,
-        string? label = null, Sprite? icon = null, float fontSize = UiStyle.ButtonTextSize)
+        string? label = null, Sprite? icon = null, float fontSize = 76f)
     {
         var root = Node(name, parent, anchor, size, position);
         var radius = MathF.Min(UiStyle.ButtonRadius, size.Y * 0.5f);

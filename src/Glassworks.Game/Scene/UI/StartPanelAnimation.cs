@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// cover behind it appears and <see cref="AnimationEvents.StartPanelUpgrade"/> 1 disables the start button at once)
 /// or down ("PanelDown": the cover goes and event 0 gives the start button back when the panel has settled).
 /// The resting state "PanelClosed" raises no event, so showing the screen never touches the start button.
-/// Also the level-up button's shake.
+/// Also the level-up button's shake. The controller and clips are shared assets, made once per process and never
+/// changed afterwards (a stable cache, like the icons), so the game's reset leaves them.
 /// </summary>
 public static class StartPanelAnimation
 {

@@ -114,10 +114,10 @@ public static partial class StartViewBuilder
         RectTransform icon = ViewParts.Fill("Icon", iconWell.Transform, 30f, 30f, 30f, 30f);
         ViewParts.Icon(icon, UpgradeIcons.For(id));
 
-        RectTransform nameRect = ViewParts.Place("Name", page.Transform, new Vector2(0f, 1f), new Vector2(660f, 84f), new Vector2(310f, -20f));
+        RectTransform nameRect = ViewParts.Place("Name", page.Transform, new Vector2(0f, 1f), new Vector2(660f, 84f), new Vector2(310f, -44f));
         name = ViewParts.Label(nameRect, "", UiStyle.HeadingSize, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
 
-        RectTransform hint = ViewParts.Place("Hint", page.Transform, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -108f));
+        RectTransform hint = ViewParts.Place("Hint", page.Transform, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
         ViewParts.Label(hint, UpgradeHints[id], UiStyle.SmallSize, UiPalette.WoodDark, bold: false, alignment: TextAnchor.MiddleLeft);
 
         RectTransform levelRect = ViewParts.Place("Level", page.Transform, new Vector2(0f, 0f), new Vector2(230f, 96f), new Vector2(310f, 40f));

@@ -42,9 +42,18 @@ public static partial class StartViewBuilder
     {
         RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), new Vector2(940f, 1060f), new Vector2(0f, -196f));
 
+        // a showcase card between the title and the reward keeps the preview clear of the busy workshop
+        RectTransform card = ViewParts.Fill("Showcase", order.Transform, 20f, 62f, 20f, 58f);
+        ViewParts.Shape(card, UiPalette.WoodDark.WithAlpha(0.9f), UiStyle.PanelRadius);
+        RectTransform cardFace = ViewParts.Fill("Face", card.Transform, UiStyle.RimWidth, UiStyle.RimWidth, UiStyle.RimWidth, UiStyle.RimWidth);
+        ViewParts.Shape(cardFace, UiPalette.PanelCream.WithAlpha(0.94f), UiStyle.PanelRadius - UiStyle.RimWidth);
+        RectTransform floor = ViewParts.Fill("Floor", cardFace.Transform, 0f, 0f, 0f, 0f);
+        floor.AnchorMax = new Vector2(1f, 0.3f);
+        ViewParts.Shape(floor, UiPalette.PanelCreamShade, UiStyle.PanelRadius - UiStyle.RimWidth);
+
         RectTransform glow = ViewParts.Place("Glow", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 900f), new Vector2(0f, 30f));
         glow.Pivot = new Vector2(0.5f, 0.5f);
-        ViewParts.Icon(glow, UiSprites.Glow, UiPalette.GoldLight.WithAlpha(0.75f));
+        ViewParts.Icon(glow, UiSprites.Glow, Color.White.WithAlpha(0.9f));
 
         RectTransform pedestal = ViewParts.Place("Pedestal", order.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 150f), new Vector2(0f, 170f));
         ViewParts.Shape(pedestal, UiPalette.WoodDark, shape: ImageShape.Ellipse);
@@ -53,7 +62,7 @@ public static partial class StartViewBuilder
         RectTransform shine = ViewParts.Fill("Shine", top.Transform, 90f, 40f, 90f, 14f);
         ViewParts.Shape(shine, UiPalette.WoodLight.WithAlpha(0.7f), shape: ImageShape.Ellipse);
 
-        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -60f));
+        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -112f));
         pivot.Pivot = new Vector2(0.5f, 0.5f);
         pivot.SceneObject.AddComponent<UiModel>();
         pivot.SceneObject.AddComponent<UiTurntable>().DepthScale = StartView.PreviewScale.X;

@@ -36,7 +36,7 @@ public class HoldButtonLook : Component
         float breath = 0.5f + 0.5f * MathF.Sin(_phase * 4f);
         float scale = held ? 1.1f + 0.03f * breath : 1f + 0.06f * breath;
         Halo.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        float alpha = held ? 0.95f : waiting ? 0.35f + 0.4f * breath : 0f;
+        float alpha = held ? 1f : waiting ? 0.5f + 0.45f * breath : 0f;
         HaloImage.Color = HaloImage.Color.WithAlpha(alpha);
     }
 }

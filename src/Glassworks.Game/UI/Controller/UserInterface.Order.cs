@@ -15,7 +15,19 @@ public partial class UserInterface
             AnalyticsType.OrderIdStart, GAType.PROGRESSION, false, DataManager.PlayerData.CurrentLevel + 1, 0));
         GEMP.Emit(GEMP.Events.GamePause, new GamePause_Message(false));
         GEMP.Emit(GEMP.Events.NextModel, new NextModel_Message(id));
+        ShowOrderOnHud(id);
         BuildReferencePreview(id);
+    }
+
+    // The HUD is up from the first stage; without this it would show the last order's numbers until the camera
+    // reaches the blowing stage, where they are written again from the production manager.
+    private void ShowOrderOnHud(int id)
+    {
+        if (!DataManager.BaseData.ConstructableObjects.TryGetValue(id, out var record)) return;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (OrderNumber is not null) OrderNumber.Value = string.Format(culture, "Order {0}", DataManager.PlayerData.CurrentLevel + 1);
+        if (PartNumberCurrent is not null) PartNumberCurrent.Value = string.Format(culture, "Part {0}/", 1);
+        if (PartNumberTotal is not null) PartNumberTotal.Value = string.Format(culture, "{0}", record.Parts.Count + 1);
     }
 
     private void BuildReferencePreview(int id)

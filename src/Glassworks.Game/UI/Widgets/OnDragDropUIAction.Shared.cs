@@ -6,6 +6,10 @@ namespace Glassworks.Game;
 
 public partial class OnDragDropUIAction
 {
+    /// <summary>The dragged copy is lifted: a little larger and a little see-through.</summary>
+    public const float CopyScale = 1.08f;
+    public const float CopyAlpha = 0.9f;
+
     private static RectTransform? _dropArea;
     private static float _dropXMin;
     private static float _dropXMax;
@@ -67,6 +71,8 @@ public partial class OnDragDropUIAction
         if (copy.GetComponent<OnDragDropUIAction>() is { } drag) drag.DragEnabled = false;
         CanvasGroup group = copy.GetComponent<CanvasGroup>() ?? copy.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
+        group.Alpha = CopyAlpha;
+        copy.Transform.LocalScale = new Vector3(CopyScale, CopyScale, 1f);
         RectTransform source = RectTransform.Of(SceneObject);
         RectTransform rt = RectTransform.Of(copy);
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);

@@ -9,7 +9,7 @@ namespace Glassworks.Game;
 /// enclosing list (with <see cref="OnlyVerticalDrag"/>) scroll the list instead. A drop with the pointer strictly
 /// inside the area runs the element's <see cref="ContentElementInGameView.OnDrop"/>.
 /// </summary>
-public partial class OnDragDropUIAction : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public partial class OnDragDropUIAction : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const string DropAreaName = "DropArea";
     public const string UserInterfaceName = "UserInterface";
@@ -47,6 +47,12 @@ public partial class OnDragDropUIAction : Component, IBeginDragHandler, IDragHan
         DestroyCopy();
         if (_dragItem && !Clone) RestoreElement();
         _dragItem = false;
+    }
+
+    /// <summary>A press on the element stops the list where it is, as a press on the list would.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        if (DragEnabled) _scrollRect?.OnInitializePotentialDrag(eventData);
     }
 
     public void OnBeginDrag(PointerEventData eventData)
