@@ -18,7 +18,7 @@ public sealed record AutoplayOptions
     /// <summary>Presses start and next with a hasty double click.</summary>
     public bool DoubleClicks { get; init; }
 
-    /// <summary>Taps the workshop while the camera moves between stations, as an impatient player would.</summary>
+    /// <summary>Taps the workshop while the camera moves between stations and the complete screen while its stars come out, as an impatient player would.</summary>
     public bool TapsWhileMoving { get; init; }
 
     /// <summary>The stand dragged onto the drop area: the newest owned one instead of a seeded pick.</summary>

@@ -65,8 +65,19 @@ public sealed partial class Autoplayer
             .Add(PointerSteps.Tap("accept the stand", () => Ui.StandList?.AcceptButton, ScreenFrames));
 
         Arrive(script, order, "rewarding", Stage.REWARDING);
-        script.RunUntil("the complete screen", () => Ui.CurrentInterface == UserInterface.Interfaces.COMPLETE, ScreenFrames)
-            .RunUntil("the stars and the next button", () => ScreenPoints.CanPress(Ui.CompleteNextButton), ScreenFrames)
+        script.RunUntil("the complete screen", () => Ui.CurrentInterface == UserInterface.Interfaces.COMPLETE, ScreenFrames);
+        if (Options.TapsWhileMoving)
+        {
+            // taps on the card while the stars come out, before next is there to press
+            script.Add(TourSteps.RepeatGesture("tap while the stars come out", () => ScreenPoints.CanPress(Ui.CompleteNextButton), pointer =>
+            {
+                var at = Ui.CompleteScreen?.GetComponent<RectTransform>() is { } card ? card.ScreenRect.Center : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+                pointer.Tap(at);
+                for (var i = 0; i < 6; i++) pointer.Move(at, false);
+            }, ScreenFrames));
+        }
+
+        script.RunUntil("the stars and the next button", () => ScreenPoints.CanPress(Ui.CompleteNextButton), ScreenFrames)
             .Wait("look at the stars", LookFrames)
             .Screenshot(Shot(order, "complete"))
             .Do("read the stars and the reward", () =>

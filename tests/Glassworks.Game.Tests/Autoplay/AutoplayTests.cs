@@ -92,7 +92,7 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void Double_clicks_on_start_and_next_and_taps_while_the_camera_moves_never_break_the_flow()
+    public void Double_clicks_on_start_and_next_and_taps_during_camera_moves_and_the_star_reveal_never_break_the_flow()
     {
         using var scope = new FlowScope();
         var player = Play(scope, new AutoplayOptions { Orders = 2, Seed = 8, DoubleClicks = true, TapsWhileMoving = true });
