@@ -12,11 +12,14 @@ public static class HudBuilder
 
     public const string PreviewName = "ReferencePreview";
 
+    /// <summary>Where the top bar rests (from the top centre).</summary>
+    public static readonly Vector2 TopBarPosition = new(0f, -36f);
+
     public static void Build(Transform parent, UserInterface ui)
     {
         var screen = ScreenKit.Node("HudScreen", parent);
 
-        var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -36f),
+        var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), TopBarPosition,
             UiPalette.PanelCream, UiPalette.Wood);
         ui.OrderNumber = ScreenKit.Label("OrderNumber", bar.Transform, new Vector2(0f, 0.5f), new Vector2(380f, 110f), new Vector2(36f, 0f),
             "Order 1", 66f, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
