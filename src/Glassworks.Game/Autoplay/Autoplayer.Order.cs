@@ -139,7 +139,7 @@ public sealed partial class Autoplayer
     private void DragOntoDropArea(ScriptedPointer pointer, Vector2 from)
     {
         var area = Ui.StandList?.GetComponentInChildren<DropAreaLook>();
-        var to = area is not null ? ScreenPoints.CentreOf(area) : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var to = area is not null ? ScreenPoints.Of(area) : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         var lift = from + new Vector2(0f, Screen.Height * 0.06f);
         pointer.Down(from);
         for (var i = 1; i <= 4; i++) pointer.Move(Vector2.Lerp(from, lift, i / 4f), true);

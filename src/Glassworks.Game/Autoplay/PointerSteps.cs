@@ -60,7 +60,7 @@ public static class PointerSteps
                 return false;
             }
 
-            var centre = ScreenPoints.CentreOf(target!);
+            var centre = ScreenPoints.Of(target!);
             _still = Vector2.DistanceSquared(centre, _last) < 0.25f ? _still + 1 : 0;
             _last = centre;
             At = centre;

@@ -9,13 +9,17 @@ namespace Glassworks.Game;
 public static class ScreenPoints
 {
     /// <summary>The centre of <paramref name="node"/>'s rectangle in screen pixels (origin bottom-left), as the next picture lays it out.</summary>
-    public static Vector2 CentreOf(Component node)
+    public static Vector2 Of(Component node)
     {
         ArgumentNullException.ThrowIfNull(node);
         var rect = node.GetComponent<RectTransform>() ?? throw new HarnessException($"{node.SceneObject.Name} has no rectangle to press.");
         Canvas.ForceUpdateCanvases();
         return rect.ScreenRect.Center;
     }
+
+    /// <summary>Whether <paramref name="button"/> is shown and takes presses (whatever covers it).</summary>
+    public static bool Usable(Selectable? button) =>
+        button is { IsDestroyed: false, IsActiveAndEnabled: true, Interactable: true };
 
     /// <summary>The screen rectangle of <paramref name="node"/>, as the next picture lays it out.</summary>
     public static Rect RectOf(Component node)
@@ -34,7 +38,7 @@ public static class ScreenPoints
     /// </summary>
     public static bool CanPress(Component? node) =>
         node is { IsDestroyed: false, IsActiveAndEnabled: true } && node is not Selectable { Interactable: false }
-        && node.GetComponent<RectTransform>() is not null && IsTopmostAt(node, CentreOf(node));
+        && node.GetComponent<RectTransform>() is not null && IsTopmostAt(node, Of(node));
 
     /// <summary>Whether the topmost interface target under <paramref name="point"/> is <paramref name="node"/> or lies inside it.</summary>
     public static bool IsTopmostAt(Component node, Vector2 point)
