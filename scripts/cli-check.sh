@@ -25,6 +25,14 @@ rc=$?
 grep -q "Script 'stage tour' passed" "$tmp/tour/glassworks.log" || fail "the stage tour did not report passing"
 [ -s "$tmp/tour/pp.dat" ] && [ -s "$tmp/tour/pp.dat.bak" ] || fail "the stage tour left no saves after the order"
 
+# Three orders played by the built-in player headless: exit 0, and pp.dat, read back by the run, holds them
+"$exe" --headless --autoplay --orders 3 --seed 7 --data-dir "$tmp/auto" >"$tmp/out" 2>&1
+rc=$?
+[ $rc -eq 0 ] || fail "headless autoplay of 3 orders exited $rc: $(tail -3 "$tmp/out")"
+grep -q "Script 'autoplay' passed" "$tmp/auto/glassworks.log" || fail "the autoplay did not report passing"
+grep -q "pp.dat read back: 3 objects in the collection" "$tmp/auto/glassworks.log" || fail "pp.dat does not hold the 3 autoplayed orders"
+[ "$(grep -c "Autoplay order [0-9]:" "$tmp/auto/glassworks.log")" -eq 3 ] || fail "the autoplay did not play 3 orders"
+
 touch "$tmp/file"
 usage() { # expects exit 2 with the usage, no crash
   "$exe" "$@" >"$tmp/out" 2>"$tmp/err"
@@ -33,7 +41,7 @@ usage() { # expects exit 2 with the usage, no crash
   grep -q "Usage:" "$tmp/err" || fail "'$*' printed no usage"
   grep -q "Unhandled exception" "$tmp/err" && fail "'$*' crashed"
 }
-for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" "--headless --gallery"; do
+for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" "--orders 2" "--autoplay --orders 0" "--autoplay --stage-tour" "--headless --gallery"; do
   # shellcheck disable=SC2086
   usage $args
 done

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Starts the game in a real window under a virtual X server, takes a screenshot, and checks that
 # something was drawn and that the log was written. Needs xvfb-run (apt-get install xvfb xauth
-# libgl1-mesa-dri libglx-mesa0). Usage: scripts/window-check.sh [OUT_DIR]
+# libgl1-mesa-dri libglx-mesa0; xdotool and imagemagick for the driven checks). Usage: scripts/window-check.sh [OUT_DIR]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-$(mktemp -d)}
@@ -52,11 +52,42 @@ DRIVE
     || fail "the window did not survive mouse input, resizes and a TERM signal with a save (see $out/driven.txt)"
   grep -q "SIGTERM received" "$data/glassworks.log" || fail "the TERM signal was not handled"
 fi
-# One whole order played by itself in the window, with a picture at each stage: none may be blank.
+# A new player's window, driven by xdotool clicks alone: a press on the start button (its place from the start
+# view's layout: 540 x 200 canvas units, bottom centre, 300 above the bottom of the 1080 x 1920 canvas, scaled
+# by the smaller axis ratio) starts the order: the order's start is journalled and the camera leaves the start screen.
+if command -v xdotool >/dev/null 2>&1 && command -v compare >/dev/null 2>&1; then
+  cat >"$out/start.sh" <<'START'
+#!/usr/bin/env bash
+exe=$1; data=$2; out=$3; w=540; h=960
+"$exe" --data-dir "$data" --window ${w}x$h >"$out/start-run.txt" 2>&1 &
+app=$!
+wid=$(xdotool search --sync --name '^Glassworks$' | head -1)
+read -r x y < <(awk -v w=$w -v h=$h 'BEGIN { s = w / 1080; if (h / 1920 < s) s = h / 1920; printf "%d %d\n", w / 2, h - (300 + 200 / 2) * s }')
+for _ in $(seq 1 40); do grep -q "Attribution client started" "$data/glassworks.log" 2>/dev/null && break; sleep 0.25; done
+sleep 3
+import -window "$wid" "$out/start-before.png"
+started=no
+for _ in 1 2 3 4 5 6 7 8; do
+  xdotool mousemove --window "$wid" "$x" "$y" mousedown 1; sleep 0.1; xdotool mouseup 1
+  sleep 1
+  if grep -q '"status":"Start","progression01":"OderID_1"' "$data/analytics.jsonl" 2>/dev/null; then started=yes; break; fi
+done
+sleep 2.5
+import -window "$wid" "$out/start-after.png"
+kill -TERM $app; wait $app
+[ $started = yes ] || { echo "the start button at ($x, $y) did not start the order"; exit 3; }
+changed=$(compare -metric AE -fuzz 12% "$out/start-before.png" "$out/start-after.png" null: 2>&1 | cut -d' ' -f1)
+echo "start clicked at ($x, $y); $changed of $((w * h)) pixels changed"
+[ "${changed%.*}" -gt $((w * h / 5)) ] || { echo "the view hardly changed after the start ($changed pixels)"; exit 4; }
+START
+  timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/start.sh" "$(pwd)/$exe" "$out/click" "$out" >"$out/start.txt" 2>&1 \
+    || fail "a click on the start button did not start an order ($(tail -1 "$out/start.txt"))"
+fi
+# One whole order played by itself in the window, with a picture at each screen and stage: none may be blank.
 timeout 300 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --stage-tour --data-dir "$out/tour" --screenshot "$out/tour/stage.png" \
   >"$out/tour.txt" 2>&1 || fail "the stage tour in the window failed (see $out/tour.txt)"
 pictures=$(ls "$out"/tour/stage-*.png 2>/dev/null | wc -l)
-[ "$pictures" -ge 12 ] || fail "the stage tour wrote $pictures pictures, expected one per stage"
+[ "$pictures" -ge 16 ] || fail "the stage tour wrote $pictures pictures, expected one per screen and stage"
 if command -v identify >/dev/null 2>&1; then
   for picture in "$out"/tour/stage-*.png; do
     colours=$(identify -format %k "$picture")
@@ -68,4 +99,4 @@ timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --data-dir "$out/nosho
   >"$out/noshot.txt" 2>&1 || fail "a screenshot that could not be written ended the run with an error (see $out/noshot.txt)"
 grep -q "WARN  Screenshot could not be written" "$out/noshot/glassworks.log" || fail "the unwritable screenshot was not a warning"
 grep -q "Glassworks stopped" "$out/noshot/glassworks.log" || fail "the run with an unwritable screenshot did not end cleanly"
-echo "window check: ok ($shot, $size bytes; $pictures stage pictures)"
+echo "window check: ok ($shot, $size bytes; $pictures stage pictures; $(tail -1 "$out/start.txt" 2>/dev/null))"

@@ -47,6 +47,8 @@ internal static class Program
         Application.PersistentDataPath = dataDir;
         Log.OpenFile(Path.Combine(dataDir, "glassworks.log"));
         Log.Info($"Glassworks starting ({(options.Headless ? "headless" : "window")}), data in {dataDir}");
+        // an autoplayed run without a seed gets one, logged, so it can be played again
+        if (options.Autoplay && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
         if (options.Seed is { } seed) RandomSource.Seed(seed);
 
         // Ctrl+C, a closed terminal, logout and kill end the loop like closing the window, so the quit-time save runs.
@@ -61,6 +63,7 @@ internal static class Program
             Glassworks.Game.GameStartup.Prepare();
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
+            if (options.Autoplay) return ScriptMode.Run(options, AutoplayOf(options));
             return GameMode.Run(options);
         }
         catch (Glassworks.Game.StartupException e)
@@ -77,6 +80,13 @@ internal static class Program
             Log.CloseFile();
             Finished.Set();
         }
+    }
+
+    private static Func<Scene, Engine.Testing.SceneScript> AutoplayOf(HostOptions options)
+    {
+        var play = new Glassworks.Game.AutoplayOptions { Orders = options.Orders, Seed = options.Seed ?? 0 };
+        Log.Info($"Autoplay: {play.Orders} order(s), seed {play.Seed}");
+        return scene => Glassworks.Game.Autoplayer.Create(scene, play);
     }
 
     private static void RequestQuit(PosixSignalContext context)

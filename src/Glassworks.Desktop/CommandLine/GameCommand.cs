@@ -51,8 +51,15 @@ internal static class GameCommand
 
     private static readonly Option<bool> StageTour = new("--stage-tour")
     {
-        Description = "Play one whole order by itself, stage by stage, then exit (with --screenshot FILE: FILE-NN-stage.png at each stage)",
+        Description = "Play one whole order by itself with three stars, then exit (with --screenshot FILE: FILE-NN-name.png at each screen and stage)",
     };
+
+    private static readonly Option<bool> Autoplay = new("--autoplay")
+    {
+        Description = "Play whole orders by itself through the pointer, seeded by --seed, then exit at the start screen (with --screenshot FILE: FILE-NN-name.png at every screen change)",
+    };
+
+    private static readonly Option<int?> Orders = WholeNumber("--orders", "Orders played by --autoplay (default 1)", NumberKind.Positive);
 
     private static readonly Option<string?> Record = new("--record")
     {
@@ -71,7 +78,7 @@ internal static class GameCommand
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Record, Replay,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Autoplay, Orders, Record, Replay,
         };
         DataDir.Validators.Add(r =>
         {
@@ -95,6 +102,11 @@ internal static class GameCommand
                 r.AddError($"Invalid --window '{text}': expected WxH, at least {WindowSize.MinWidth}x{WindowSize.MinHeight}, for example 540x960.");
             }
         });
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Orders) is not null && !r.GetValue(Autoplay)) r.AddError("--orders needs --autoplay.");
+            if (r.GetValue(Autoplay) && r.GetValue(StageTour)) r.AddError("--autoplay and --stage-tour cannot be combined.");
+        });
         return root;
     }
 
@@ -111,10 +123,13 @@ internal static class GameCommand
             Fps = result.GetValue(Fps),
             Seed = result.GetValue(Seed),
             Window = result.GetValue(Window) is null ? WindowSize.Default : size,
+            WindowGiven = result.GetValue(Window) is not null,
             Screenshot = result.GetValue(Screenshot),
             ScreenshotFrame = result.GetValue(ScreenshotFrame),
             ExportSounds = result.GetValue(ExportSounds),
             StageTour = result.GetValue(StageTour),
+            Autoplay = result.GetValue(Autoplay),
+            Orders = result.GetValue(Orders) ?? 1,
             Record = result.GetValue(Record),
             Replay = result.GetValue(Replay),
         };

@@ -20,10 +20,19 @@ internal sealed record HostOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>Whether --window was given (it then wins over the remembered window).</summary>
+    public bool WindowGiven { get; init; }
+
     public string? Screenshot { get; init; }
 
     /// <summary>Play one order by itself (a script), then exit with its outcome.</summary>
     public bool StageTour { get; init; }
+
+    /// <summary>Play whole orders by themselves through the pointer (a script), then exit with its outcome.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Orders the autoplayed run plays.</summary>
+    public int Orders { get; init; } = 1;
 
     public int? ScreenshotFrame { get; init; }
 

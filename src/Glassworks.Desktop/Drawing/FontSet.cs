@@ -5,29 +5,26 @@ using Raylib_cs;
 namespace Glassworks.Desktop;
 
 /// <summary>
-/// The shipped TTF fonts as two atlases each (32 px for small text, 96 px for large), picked by draw size.
+/// The shipped TTF fonts as atlases loaded on first use at a few pixel sizes; a draw takes the smallest atlas
+/// at least as large as its size (so glyphs are only ever scaled down a little), regular or bold.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly Font _regularSmall;
-    private readonly Font _regularLarge;
-    private readonly Font _boldSmall;
-    private readonly Font _boldLarge;
+    /// <summary>The atlas sizes, in pixels from ascender to descender.</summary>
+    public static readonly int[] AtlasSizes = [24, 32, 48, 72, 96, 144];
 
-    public FontSet()
-    {
-        var regular = GameFonts.Load(GameFonts.Regular);
-        var bold = GameFonts.Load(GameFonts.Bold);
-        _regularSmall = Load(regular, 32);
-        _regularLarge = Load(regular, 96);
-        _boldSmall = Load(bold, 32);
-        _boldLarge = Load(bold, 96);
-    }
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly byte[] _regular = GameFonts.Load(GameFonts.Regular);
+    private readonly byte[] _bold = GameFonts.Load(GameFonts.Bold);
+    private readonly Font?[] _regularAtlases = new Font?[AtlasSizes.Length];
+    private readonly Font?[] _boldAtlases = new Font?[AtlasSizes.Length];
+
+    /// <summary>Atlases loaded so far.</summary>
+    public int Loaded { get; private set; }
 
     /// <summary>Draws text with its top-left corner at <paramref name="position"/> (window pixels, origin top-left).</summary>
     public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
-        Raylib.DrawTextEx(Pick(size, bold), text, position, size, 0f, color);
+        Raylib.DrawTextEx(Atlas(size, bold), text, position, size, 0f, color);
 
     /// <summary>Draws text centred horizontally on <paramref name="centerX"/>.</summary>
     public void DrawCentered(string text, float centerX, float top, float size, Color color, bool bold = false)
@@ -36,19 +33,35 @@ internal sealed class FontSet : IDisposable
         Draw(text, new Vector2(centerX - width / 2f, top), size, color, bold);
     }
 
-    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Pick(size, bold), text, size, 0f);
+    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Atlas(size, bold), text, size, 0f);
+
+    /// <summary>The atlas to draw <paramref name="size"/> pixel text from, loaded now if it is the first use.</summary>
+    public Font Atlas(float size, bool bold)
+    {
+        int i = 0;
+        while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < size) i++;
+        Font?[] atlases = bold ? _boldAtlases : _regularAtlases;
+        if (atlases[i] is { } font) return font;
+        font = Load(bold ? _bold : _regular, AtlasSizes[i]);
+        atlases[i] = font;
+        Loaded++;
+        return font;
+    }
 
     public void Dispose()
     {
-        Raylib.UnloadFont(_regularSmall);
-        Raylib.UnloadFont(_regularLarge);
-        Raylib.UnloadFont(_boldSmall);
-        Raylib.UnloadFont(_boldLarge);
+        Unload(_regularAtlases);
+        Unload(_boldAtlases);
     }
 
-    private Font Pick(float size, bool bold) => size <= 34f
-        ? (bold ? _boldSmall : _regularSmall)
-        : (bold ? _boldLarge : _regularLarge);
+    private static void Unload(Font?[] atlases)
+    {
+        for (int i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i] is { } font) Raylib.UnloadFont(font);
+            atlases[i] = null;
+        }
+    }
 
     private static Font Load(byte[] ttf, int size)
     {

@@ -15,8 +15,4 @@ internal static class Palette
     public static readonly Color GlowEdge = new(255, 120, 40, 0);
     public static readonly Color Shelf = new(78, 46, 28, 255);
     public static readonly Color ShelfEdge = new(150, 96, 56, 255);
-    public static readonly Color Cream = new(255, 240, 214, 255);
-    public static readonly Color Shadow = new(20, 10, 6, 170);
-    public static readonly Color Amber = new(255, 196, 110, 255);
-    public static readonly Color Banner = new(46, 26, 18, 185);
 }

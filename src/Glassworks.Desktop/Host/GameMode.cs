@@ -44,7 +44,11 @@ internal static class GameMode
     {
         using var host = new RaylibHost(options);
         var size = session.Replay is { } r ? new WindowSize(Math.Max(r.ScreenWidth, WindowSize.MinWidth), Math.Max(r.ScreenHeight, WindowSize.MinHeight)) : options.Window;
+        var placementFile = RemembersWindow(options, session, run) ? Path.Combine(Application.PersistentDataPath, WindowPlacementFile.FileName) : null;
+        var restore = placementFile is not null && !options.WindowGiven ? WindowPlacementFile.Load(placementFile) : null;
+        if (restore is { } saved) size = new WindowSize(Math.Max(saved.Width, WindowSize.MinWidth), Math.Max(saved.Height, WindowSize.MinHeight));
         if (!host.Open(size)) return 1;
+        host.Services.Add(new DesktopWindow(placementFile, restore));
         using var fonts = new FontSet();
         var scene = GameBootstrap.CreateScene();
         run.Attach(scene);
@@ -52,7 +56,8 @@ internal static class GameMode
         host.Layers.Add(new BackdropLayer());
         using var sceneLayer = new Rendering.SceneLayer();
         host.Layers.Add(sceneLayer);
-        host.Layers.Add(new TitleLayer(fonts));
+        using var uiLayer = new Rendering.UiLayer(sceneLayer.Renderer, fonts);
+        host.Layers.Add(uiLayer);
         host.Services.Add(new RaylibAudioOutput());
         host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
         var frameTimes = new FrameTimeLog();
@@ -63,6 +68,11 @@ internal static class GameMode
         Application.NotifyQuit();
         return run.ExitCode(frames);
     }
+
+    // Only a plain interactive session comes back where it was and is remembered: scripted, replayed, timed and
+    // picture runs keep the size they were given, so their pictures and recordings stay comparable.
+    private static bool RemembersWindow(HostOptions options, SessionInput session, ScriptRun run) =>
+        !run.Active && session.Replay is null && options.Screenshot is null && options.Frames is null;
 
     // The one screenshot of a game run, at --screenshot-frame.
     private static Func<int, string?>? ScreenshotAt(HostOptions options)

@@ -91,6 +91,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         _lockStep?.Advance(_step);
         if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Mouse.Latch();
+        LatchKeys();
         Polled?.Invoke();
         return new HostStatus(false, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
@@ -121,6 +122,12 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         foreach (var service in Services) service.Dispose();
         if (_open) Raylib.CloseWindow();
         _open = false;
+    }
+
+    /// <summary>Esc reaches the game through the engine's keyboard (Raylib's key queue is left to others).</summary>
+    private static void LatchKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Keyboard.Press(Key.Escape);
     }
 
     private void ApplyFrameRate()

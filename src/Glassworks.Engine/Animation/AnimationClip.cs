@@ -4,7 +4,9 @@ namespace Glassworks.Engine;
 
 /// <summary>
 /// Keyframe tracks on child paths of the animated object (position, rotation, scale, active, a renderer colour
-/// property, its alpha) and events at marked times. Paths are relative to the object that plays the clip
+/// property, its alpha; for the user interface a rect transform's anchored position and size delta, a graphic's
+/// colour and alpha, a canvas group's alpha) and events at marked times. A track of a component's property
+/// works on the component the node has when the clip is bound, and does nothing on a node without one. Paths are relative to the object that plays the clip
 /// ("" is that object itself, "Rod/Pipe" a grandchild); a path that does not resolve is skipped.
 /// Keys of a track may be added in any order; the ease of a key shapes the segment that ends at it.
 /// A shared asset: copies of scene objects share their clips.
@@ -65,6 +67,26 @@ public sealed class AnimationClip : IAsset
     public AnimationClip Alpha(string path, string property, float time, float alpha, Ease ease = Ease.InOutQuad) =>
         Key(path, TrackKind.Alpha, Shader.PropertyToID(property), time, new Vector4(alpha, 0f, 0f, 0f), ease);
 
+    /// <summary>A key of a <see cref="UI.RectTransform"/>'s anchored position (a panel sliding).</summary>
+    public AnimationClip AnchoredPosition(string path, float time, Vector2 value, Ease ease = Ease.InOutQuad) =>
+        Key(path, TrackKind.AnchoredPosition, 0, time, new Vector4(value, 0f, 0f), ease);
+
+    /// <summary>A key of a <see cref="UI.RectTransform"/>'s size delta.</summary>
+    public AnimationClip SizeDelta(string path, float time, Vector2 value, Ease ease = Ease.InOutQuad) =>
+        Key(path, TrackKind.SizeDelta, 0, time, new Vector4(value, 0f, 0f), ease);
+
+    /// <summary>A key of a <see cref="UI.Graphic"/>'s colour.</summary>
+    public AnimationClip GraphicColor(string path, float time, Color value, Ease ease = Ease.InOutQuad) =>
+        Key(path, TrackKind.GraphicColor, 0, time, value.ToVector4(), ease);
+
+    /// <summary>A key of the alpha of a <see cref="UI.Graphic"/>'s colour (the rest of the colour is kept).</summary>
+    public AnimationClip GraphicAlpha(string path, float time, float alpha, Ease ease = Ease.InOutQuad) =>
+        Key(path, TrackKind.GraphicAlpha, 0, time, new Vector4(alpha, 0f, 0f, 0f), ease);
+
+    /// <summary>A key of a <see cref="UI.CanvasGroup"/>'s alpha (a whole panel fading).</summary>
+    public AnimationClip CanvasGroupAlpha(string path, float time, float alpha, Ease ease = Ease.InOutQuad) =>
+        Key(path, TrackKind.GroupAlpha, 0, time, new Vector4(alpha, 0f, 0f, 0f), ease);
+
     /// <summary>An event: at <paramref name="time"/> the player calls <see cref="IAnimationEventReceiver.OnAnimationEvent"/> with <paramref name="id"/>.</summary>
     public AnimationClip Event(float time, int id)
     {
@@ -86,14 +108,8 @@ public sealed class AnimationClip : IAsset
         {
             var target = TrackPaths.Resolve(root, track.Path);
             if (target is null) continue;
-            Renderer? renderer = null;
-            if (track.Kind is TrackKind.Color or TrackKind.Alpha)
-            {
-                renderer = target.SceneObject.GetComponent<Renderer>();
-                block ??= new MaterialPropertyBlock();
-            }
-
-            TrackValues.Write(track, target, renderer, block, track.Evaluate(local));
+            if (track.Kind is TrackKind.Color or TrackKind.Alpha) block ??= new MaterialPropertyBlock();
+            TrackValues.Write(track, target, TrackValues.ComponentFor(track.Kind, target), block, track.Evaluate(local));
         }
     }
 
@@ -128,9 +144,9 @@ public sealed class AnimationClip : IAsset
             // alpha tracks go last, so they adjust the colour the colour tracks set
             track = new ClipTrack(path, kind, propertyId);
             var at = _tracks.Count;
-            if (kind != TrackKind.Alpha)
+            if (!IsAlpha(kind))
             {
-                while (at > 0 && _tracks[at - 1].Kind == TrackKind.Alpha) at--;
+                while (at > 0 && IsAlpha(_tracks[at - 1].Kind)) at--;
             }
 
             _tracks.Insert(at, track);
@@ -140,6 +156,8 @@ public sealed class AnimationClip : IAsset
         Version++;
         return this;
     }
+
+    private static bool IsAlpha(TrackKind kind) => kind is TrackKind.Alpha or TrackKind.GraphicAlpha;
 
     private static float CheckTime(float time) =>
         float.IsFinite(time) ? time : throw new ArgumentOutOfRangeException(nameof(time), time, "A key time is finite.");

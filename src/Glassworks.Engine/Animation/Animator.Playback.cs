@@ -22,7 +22,7 @@ public sealed partial class Animator
     void IAnimationPlayer.Advance(float deltaTime, int slot)
     {
         if (slot == _enabledInSlot) return; // enabled during this slot: starts on the next
-        Step(deltaTime);
+        Step(IgnoreTimeScale ? Time.UnscaledDeltaTime : deltaTime);
     }
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> game seconds.</summary>

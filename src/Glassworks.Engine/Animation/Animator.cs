@@ -16,6 +16,9 @@ public sealed partial class Animator : Component, IAnimationPlayer, IClipEventSi
     /// <summary>Playback rate of every state.</summary>
     public float Speed = 1f;
 
+    /// <summary>Plays on real time (<see cref="Time.UnscaledDeltaTime"/>), so screens animate while the game is paused.</summary>
+    public bool IgnoreTimeScale;
+
     // runtime state: private and not serialized, so copies start fresh
     private AnimatorController? _bound;
     private double[] _values = [];

@@ -10,7 +10,7 @@ internal sealed class ClipBinding
 {
     private readonly Transform _root;
     private Transform?[] _targets = [];
-    private Renderer?[] _renderers = [];
+    private Component?[] _components = [];
     private MaterialPropertyBlock? _scratch;
     private int _version = -1;
     private int _hierarchyVersion;
@@ -53,7 +53,7 @@ internal sealed class ClipBinding
             var target = _targets[i];
             if (target is null) continue;
             var track = tracks[i];
-            TrackValues.Write(track, target, _renderers[i], _scratch, track.Evaluate(time));
+            TrackValues.Write(track, target, _components[i], _scratch, track.Evaluate(time));
         }
     }
 
@@ -67,7 +67,7 @@ internal sealed class ClipBinding
             if (target is null) continue;
             var track = tracks[i];
             var value = ClipTrack.Mix(track.Kind, snapshot[i], track.Evaluate(time), weight);
-            TrackValues.Write(track, target, _renderers[i], _scratch, value);
+            TrackValues.Write(track, target, _components[i], _scratch, value);
         }
     }
 
@@ -78,7 +78,7 @@ internal sealed class ClipBinding
         for (var i = 0; i < _targets.Length; i++)
         {
             var target = _targets[i];
-            snapshot[i] = target is null ? default : TrackValues.Read(tracks[i], target, _renderers[i]);
+            snapshot[i] = target is null ? default : TrackValues.Read(tracks[i], target, _components[i]);
         }
     }
 
@@ -88,7 +88,7 @@ internal sealed class ClipBinding
         if (_targets.Length != tracks.Count)
         {
             _targets = new Transform?[tracks.Count];
-            _renderers = new Renderer?[tracks.Count];
+            _components = new Component?[tracks.Count];
         }
 
         _missing = false;
@@ -98,18 +98,15 @@ internal sealed class ClipBinding
             var target = TrackPaths.Resolve(_root, tracks[i].Path);
             if (target is not null && target.SceneObject.IsDestroyed) target = null;
             _targets[i] = target;
-            _renderers[i] = null;
+            _components[i] = null;
             if (target is null)
             {
                 _missing = true;
                 continue;
             }
 
-            if (tracks[i].Kind is TrackKind.Color or TrackKind.Alpha)
-            {
-                _renderers[i] = target.SceneObject.GetComponent<Renderer>();
-                _scratch ??= new MaterialPropertyBlock();
-            }
+            _components[i] = TrackValues.ComponentFor(tracks[i].Kind, target);
+            if (tracks[i].Kind is TrackKind.Color or TrackKind.Alpha) _scratch ??= new MaterialPropertyBlock();
         }
 
         _version = Clip.Version;

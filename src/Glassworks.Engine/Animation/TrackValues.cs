@@ -1,12 +1,27 @@
 using System.Numerics;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Engine;
 
-/// <summary>Reads and writes the live value a track animates, in the track's value layout.</summary>
+/// <summary>
+/// Reads and writes the live value a track animates, in the track's value layout. Tracks of a component's
+/// property (renderer colours, rect transforms, graphics, canvas groups) work on the component
+/// <see cref="ComponentFor"/> found when the track was bound; without one they do nothing.
+/// </summary>
 internal static class TrackValues
 {
+    /// <summary>The component a track of <paramref name="kind"/> writes to on <paramref name="target"/>, or null.</summary>
+    public static Component? ComponentFor(TrackKind kind, Transform target) => kind switch
+    {
+        TrackKind.Color or TrackKind.Alpha => target.SceneObject.GetComponent<Renderer>(),
+        TrackKind.AnchoredPosition or TrackKind.SizeDelta => target.SceneObject.GetComponent<RectTransform>(),
+        TrackKind.GraphicColor or TrackKind.GraphicAlpha => target.SceneObject.GetComponent<Graphic>(),
+        TrackKind.GroupAlpha => target.SceneObject.GetComponent<CanvasGroup>(),
+        _ => null,
+    };
+
     /// <summary>The value the property has now (colours: the renderer's override, else its material's, else white).</summary>
-    public static Vector4 Read(ClipTrack track, Transform target, Renderer? renderer)
+    public static Vector4 Read(ClipTrack track, Transform target, Component? component)
     {
         switch (track.Kind)
         {
@@ -22,14 +37,24 @@ internal static class TrackValues
             case TrackKind.Active:
                 return new Vector4(target.SceneObject.ActiveSelf ? 1f : 0f, 0f, 0f, 0f);
             case TrackKind.Color:
-                return renderer is null ? Vector4.One : CurrentColor(renderer, track.PropertyId);
+                return component is Renderer r ? CurrentColor(r, track.PropertyId) : Vector4.One;
+            case TrackKind.Alpha:
+                return new Vector4(component is Renderer ra ? CurrentColor(ra, track.PropertyId).W : 1f, 0f, 0f, 0f);
+            case TrackKind.AnchoredPosition:
+                return component is RectTransform rp ? new Vector4(rp.AnchoredPosition, 0f, 0f) : default;
+            case TrackKind.SizeDelta:
+                return component is RectTransform rs ? new Vector4(rs.SizeDelta, 0f, 0f) : default;
+            case TrackKind.GraphicColor:
+                return component is Graphic g ? g.Color.ToVector4() : Vector4.One;
+            case TrackKind.GraphicAlpha:
+                return new Vector4(component is Graphic ga ? ga.Color.A : 1f, 0f, 0f, 0f);
             default:
-                return new Vector4(renderer is null ? 1f : CurrentColor(renderer, track.PropertyId).W, 0f, 0f, 0f);
+                return new Vector4(component is CanvasGroup cg ? cg.Alpha : 1f, 0f, 0f, 0f);
         }
     }
 
     /// <summary>Writes a value; colours go through <paramref name="scratch"/> into the renderer's property block.</summary>
-    public static void Write(ClipTrack track, Transform target, Renderer? renderer, MaterialPropertyBlock? scratch, Vector4 value)
+    public static void Write(ClipTrack track, Transform target, Component? component, MaterialPropertyBlock? scratch, Vector4 value)
     {
         switch (track.Kind)
         {
@@ -46,12 +71,27 @@ internal static class TrackValues
                 target.SceneObject.SetActive(value.X > 0.5f);
                 break;
             case TrackKind.Color:
-                SetColor(renderer, scratch, track.PropertyId, value);
+                SetColor(component as Renderer, scratch, track.PropertyId, value);
                 break;
-            default:
-                if (renderer is null) break;
+            case TrackKind.Alpha:
+                if (component is not Renderer renderer) break;
                 var c = CurrentColor(renderer, track.PropertyId);
                 SetColor(renderer, scratch, track.PropertyId, c with { W = value.X });
+                break;
+            case TrackKind.AnchoredPosition:
+                if (component is RectTransform rp) rp.AnchoredPosition = new Vector2(value.X, value.Y);
+                break;
+            case TrackKind.SizeDelta:
+                if (component is RectTransform rs) rs.SizeDelta = new Vector2(value.X, value.Y);
+                break;
+            case TrackKind.GraphicColor:
+                if (component is Graphic g) g.Color = Color.FromVector4(value);
+                break;
+            case TrackKind.GraphicAlpha:
+                if (component is Graphic ga) ga.Color = ga.Color.WithAlpha(value.X);
+                break;
+            default:
+                if (component is CanvasGroup cg) cg.Alpha = value.X;
                 break;
         }
     }

@@ -11,7 +11,7 @@ namespace Glassworks.Engine;
 public static class EngineState
 {
     /// <summary>Resets time, application flags and data directory, the current scene, cameras, screen size,
-    /// pointer, resources, the random source, render settings, the audio output binding and the log's file and listeners.</summary>
+    /// pointer, keyboard, resources, the random source, render settings, the audio output binding, the log's file and listeners, and the user interface's canvases, selectables and event system state.</summary>
     public static void Reset()
     {
         Time.Reset();
@@ -21,10 +21,14 @@ public static class EngineState
         Camera.ResetAll();
         Screen.Reset();
         Pointer.Reset();
+        Keyboard.Reset();
         Resources.Reset();
         RandomSource.Reset();
         RenderSettings.Reset();
         AudioSystem.DetachOutput();
         Log.Reset();
+        UI.Canvas.ResetAll();
+        UI.Selectable.ResetAll();
+        UI.EventSystem.ResetStatics();
     }
 }

@@ -55,8 +55,11 @@ public sealed class UiModelView : Component
         }
     }
 
+    /// <summary>A world-to-view matrix that replaces the view's own transform (a UI system looking at its canvas); null uses the transform.</summary>
+    public Matrix4x4? ViewOverride { get; set; }
+
     /// <summary>World-to-view matrix (left-handed view: +Z forward, +Y up).</summary>
-    public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrixWithoutScale();
+    public Matrix4x4 ViewMatrix => ViewOverride ?? Transform.WorldToLocalMatrixWithoutScale();
 
     /// <summary>Orthographic projection in the OpenGL clip convention (z in -1..1), for the left-handed view.</summary>
     public Matrix4x4 ProjectionMatrix => Projection.OrthographicLeftHanded(OrthographicSize * Aspect, OrthographicSize, NearClipPlane, FarClipPlane);

@@ -64,6 +64,7 @@ public sealed partial class Scene
         Time.Advance(deltaTime);
         RunSystems(_driverSystems);
         Pointer.Sample();
+        Keyboard.Sample();
         RunSystems(_inputSystems);
         RunStarts();
         RunUpdates(late: false);

@@ -8,7 +8,7 @@ namespace Glassworks.Engine;
 /// Deep copies of object trees. Each component is created afresh and its scene data (public fields,
 /// public auto-properties, [SerializeField] fields) copied; references to objects, transforms and
 /// components inside the copied tree point to the copies; assets are shared; arrays, lists,
-/// dictionaries, sets and [Serializable] classes are copied.
+/// dictionaries, sets and [Serializable] classes (a control's events with their listeners among them) are copied.
 /// </summary>
 internal static class SceneCloner
 {
@@ -117,7 +117,7 @@ internal static class SceneCloner
             }
         }
 
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsGenericType)
+        if (type.IsDefined(typeof(SerializableAttribute), false) && (!type.IsGenericType || value is not IEnumerable))
         {
             if (map.TryGetValue(value, out var done)) return done;
             var copy = MemberwiseCloneMethod.Invoke(value, null)!;

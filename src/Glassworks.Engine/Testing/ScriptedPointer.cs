@@ -25,6 +25,9 @@ public sealed class ScriptedPointer : IPointerDevice
         return new PointerSample(_down, false, false, _position);
     }
 
+    /// <summary>Queues any sample (a wheel turn, a button lost without a release).</summary>
+    public void Enqueue(PointerSample sample) => _queue.Enqueue(sample);
+
     /// <summary>Queues the button going down at a pixel.</summary>
     public void Down(Vector2 at) => _queue.Enqueue(new PointerSample(true, true, false, at));
 

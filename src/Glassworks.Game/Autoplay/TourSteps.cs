@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glassworks.Engine.Testing;
 
 namespace Glassworks.Game;
@@ -12,6 +13,10 @@ public static class TourSteps
     /// <summary>Queues a gesture whenever the pointer is idle, until <paramref name="done"/> holds.</summary>
     public static ScriptStep RepeatGesture(string name, Func<bool> done, Action<ScriptedPointer> gesture, int maxFrames) =>
         new RepeatGestureStep(name, done, gesture, maxFrames);
+
+    /// <summary>Presses at <paramref name="at"/> and keeps the pointer down there until <paramref name="done"/> holds, then releases.</summary>
+    public static ScriptStep HoldUntil(string name, Func<Vector2> at, Func<bool> done, int maxFrames) =>
+        new HoldUntilStep(name, at, done, maxFrames);
 
     /// <summary>
     /// Runs the steps <paramref name="body"/> makes for pass 1, 2, … while <paramref name="again"/> holds before a
@@ -73,6 +78,41 @@ public static class TourSteps
                     throw new HarnessException($"pass {_pass}: {step} not done within its limit of {step.FrameLimit} frames");
                 return StepStatus.Running;
             }
+        }
+    }
+
+    private sealed class HoldUntilStep(string name, Func<Vector2> at, Func<bool> done, int maxFrames)
+        : ScriptStep(ScriptStepKind.Pointer, name, maxFrames)
+    {
+        private bool _down;
+        private bool _up;
+        private Vector2 _at;
+
+        public override void Begin(ScriptContext context) => _down = _up = false;
+
+        public override StepStatus Tick(ScriptContext context)
+        {
+            if (_up) return context.Pointer.Pending > 0 ? StepStatus.Running : StepStatus.Done;
+            if (!_down)
+            {
+                _at = at();
+                context.Pointer.Down(_at);
+                _down = true;
+                return StepStatus.Running;
+            }
+
+            if (context.Pointer.Pending > 0) return StepStatus.Running;
+            if (done())
+            {
+                context.Pointer.Up(_at);
+                _up = true;
+            }
+            else
+            {
+                context.Pointer.Move(_at, true);
+            }
+
+            return StepStatus.Running;
         }
     }
 

@@ -12,11 +12,12 @@ public static class GameStatics
     /// <summary>
     /// Resets the engine, the event bus, the data store (next use reads <paramref name="contentJson"/>, default
     /// the shipped content, and the files in <paramref name="dataDirectory"/>, default the application's data
-    /// directory), the flow flags, clocks, services and the audio catalogue.
+    /// directory), the flow flags, clocks, services and the audio catalogue; installs the fonts' text measurer.
     /// </summary>
     public static void Reset(string? dataDirectory = null, string? contentJson = null)
     {
         EngineState.Reset();
+        GameTextMeasurer.Install();
         if (dataDirectory is not null) Application.PersistentDataPath = dataDirectory;
         GEMP.ResetForTests();
         LogSystem.LogImportanceParam = LogSystem.LogImportance.unimportant;
@@ -30,6 +31,7 @@ public static class GameStatics
         GameManager.IsTutorial = false;
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
+        OnDragDropUIAction.ResetStatics();
         AudioData.Reset();
         NotificationStore.Unload();
         NotificationStore.Now = static () => DateTimeOffset.Now;

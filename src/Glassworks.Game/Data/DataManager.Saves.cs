@@ -36,6 +36,23 @@ public static partial class DataManager
         SavePlayerPrefs();
     }
 
+    /// <summary>
+    /// The progress as "pp.dat" holds it now, read without touching the live record or the files; null when it is
+    /// missing or cannot be read.
+    /// </summary>
+    public static PlayerPrefsDataObject? ReadSavedPlayerPrefs()
+    {
+        EnsureInitialized();
+        try
+        {
+            return File.Exists(_playerPrefsPath) ? ReadPlayerPrefs(File.ReadAllText(_playerPrefsPath, System.Text.Encoding.UTF8)) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Writes the settings to "gs.dat"; a failed write is one warning.</summary>
     public static void SaveGameSettings()
     {

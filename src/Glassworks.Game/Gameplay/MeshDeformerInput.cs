@@ -1,8 +1,9 @@
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
-/// <summary>Kneads whatever deformable mesh lies under the held pointer, every frame.</summary>
+/// <summary>Kneads whatever deformable mesh lies under the held pointer, every frame, unless the press went down on the user interface.</summary>
 public class MeshDeformerInput : Component
 {
     public float force = 10f;
@@ -10,7 +11,7 @@ public class MeshDeformerInput : Component
 
     public override void Update()
     {
-        if (!Pointer.Held || Camera.Main is not { } camera)
+        if (!Pointer.Held || EventSystem.PointerConsumed || Camera.Main is not { } camera)
             return;
         Ray ray = camera.ScreenPointToRay(Pointer.Position);
         if (!Physics.Raycast(ray, out RaycastHit hit) || hit.Collider is null)

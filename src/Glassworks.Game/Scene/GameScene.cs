@@ -4,7 +4,8 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The scene the game starts with: the game manager, the manager factory with its "Managers" node, the
-/// camera rig, the start-up services (attribution, crash reporting, reminders) and the background music. The
+/// camera rig, the start-up services (attribution, crash reporting, reminders), the background music and, as a root of
+/// its own, the user interface (<see cref="UserInterfaceBuilder"/>). The
 /// workshop is the production manager's template, which the factory creates while loading.
 /// </summary>
 public static class GameScene
@@ -20,6 +21,7 @@ public static class GameScene
     public static SceneObject Build(Scene? scene = null)
     {
         scene ??= Scene.Current ?? new Scene();
+        GameTextMeasurer.Install();
         ManagerTemplates.RegisterAll();
         FlowSettings.Apply(AppSettings.Configuration);
 
@@ -40,6 +42,7 @@ public static class GameScene
         SoundAssets.CreateMusicPlayer(root.Transform);
 
         scene.Add(root);
+        scene.Add(UserInterfaceBuilder.Build());
         return root;
     }
 }

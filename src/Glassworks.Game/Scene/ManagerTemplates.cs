@@ -19,6 +19,9 @@ public static class ManagerTemplates
         // the production manager is the workshop itself
         Resources.Register(FabricManger.ContentManagerPath, ContentManagerTemplate.Build);
 
+        // the screens instantiate the picker elements, bottles and stands before the workshop is first built
+        TemplateCatalog.RegisterAll();
+
         // No "TutorialManager" template: the shipped content has no tutorial, so it is never requested.
     }
 

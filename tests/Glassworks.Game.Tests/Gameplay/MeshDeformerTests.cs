@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game.Tests.Gameplay;
 
@@ -109,6 +110,36 @@ public sealed class MeshDeformerTests : IDisposable
         Assert.Equal(deformer.SuccessCircleColor, CircleColor(deformer.FirstCircle));
         Assert.Equal(deformer.SuccessCircleColor, CircleColor(deformer.SecondCircle));
         Assert.True(deformer.DeformingMesh!.Bounds.Max.Y < SandBunchBuilder.Height * 0.75f, "the mound was not flattened");
+    }
+
+    [Fact]
+    public void A_stroke_that_starts_on_the_user_interface_does_not_knead()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        cameraObject.Transform.Position = new Vector3(0f, 0.55f, -0.45f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0.04f, 0f));
+        Scene.Current!.Add(cameraObject);
+        MeshDeformer deformer = RealBunch(out SceneObject bunch);
+        bunch.AddComponent<MeshDeformerInput>().force = 5f;
+        var canvas = new SceneObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = new SceneObject("panel", canvas.Transform);
+        RectTransform.Of(panel).Stretch(); // the whole screen
+        panel.AddComponent<Image>();
+        Scene.Current.Add(canvas);
+        Scene.Current.Add(new SceneObject("events").AddComponent<EventSystem>().SceneObject);
+        _fixture.Harness.RunFrames(1);
+
+        Camera camera = Camera.Main!;
+        Vector3 a = camera.WorldToScreenPoint(new Vector3(-0.1f, 0.06f, 0f));
+        Vector3 b = camera.WorldToScreenPoint(new Vector3(0.1f, 0.06f, 0f));
+        _fixture.Harness.Drag(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), 30);
+        Assert.Equal(0, deformer.MovedVertexCount);
+
+        panel.SetActive(false);
+        _fixture.Harness.Drag(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), 30);
+        Assert.True(deformer.MovedVertexCount > 0);
     }
 
     [Fact]

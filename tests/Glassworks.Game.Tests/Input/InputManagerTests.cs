@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 using Glassworks.Game.Tests.Flow;
 
 namespace Glassworks.Game.Tests.Input;
@@ -169,4 +170,37 @@ public sealed class InputManagerTests : IDisposable
     [InlineData(0f, 0f, PlayerInputType.DRAG_RIGHT)]     // no displacement
     public void Direction_classification(float x, float y, PlayerInputType expected) =>
         Assert.Equal(expected, new InputManager().CalcDirectionNormalized(new Vector3(x * 50f, y * 50f, 0f)));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // no event system: the raycast of the last layout decides
+    public void A_press_on_a_user_interface_button_is_left_to_the_interface_and_a_press_beside_it_is_a_gesture(bool eventSystem)
+    {
+        var canvas = new SceneObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var clicks = 0;
+        var button = new SceneObject("button", canvas.Transform);
+        RectTransform.Of(button).Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 200f)); // pixels 220..320 x 430..530
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        _scope.Harness.Add(canvas);
+        if (eventSystem) _scope.Harness.Add(new SceneObject("events").AddComponent<EventSystem>().SceneObject);
+        else Canvas.ForceUpdateCanvases();
+        var centre = new Vector2(270f, 480f);
+
+        _scope.Harness.Tap(centre);
+        _scope.Harness.Hold(centre, 20);
+        _scope.Harness.Drag(centre, centre + new Vector2(0f, 300f), 5); // leaves the button: still the interface's
+        _scope.Harness.PointerDevice.Click(centre);
+        _scope.Harness.RunPointer();
+        Assert.Empty(Gestures());
+        Assert.Equal(eventSystem ? 3 : 0, clicks); // the tap, the hold and the one-frame click
+
+        _scope.Harness.Tap(Start);
+        Assert.Equal([PlayerInputType.CLICK], Gestures().Select(g => g.Type));
+        _scope.Harness.Drag(Start, Start + new Vector2(0f, 200f), 4); // ends over the button: still a gesture
+        Assert.Equal(
+            [PlayerInputType.CLICK, PlayerInputType.DRAG_UP, PlayerInputType.DRAG_UP, PlayerInputType.DRAG_UP, PlayerInputType.DRAG_UP, PlayerInputType.NONE],
+            Gestures().Select(g => g.Type));
+    }
 }

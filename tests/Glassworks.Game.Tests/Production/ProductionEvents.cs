@@ -47,6 +47,8 @@ internal sealed class ProductionEvents :
     public void I_SoundPlay(object? data)
     {
         var m = (SoundPlay_Message)data!;
+        // the buttons' clicks are the user interface's sounds, not the workshop's
+        if (m.SoundEffect == AudioData.SoundEffect.UI_Click) return;
         Assert.Equal(ContentManager.InstanceId, m.ObjectId);
         Assert.Equal(-1, m.TrackNumber);
         Sounds.Add((m.SoundEffect, m.SoundEventType, m.Volume, m.LoopCount));

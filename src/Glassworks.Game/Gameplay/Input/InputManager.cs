@@ -1,11 +1,14 @@
 using System.Numerics;
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
 /// <summary>
 /// Turns the primary pointer into gesture events (<see cref="GEMP.Events.PlayerInput"/>): a tap, drags in
 /// four directions and holds, each carrying the ray from the main camera through the touch-down point.
+/// A press that goes down on the user interface (a raycast target) is the interface's: it and the drag or
+/// hold that follows emit nothing.
 /// </summary>
 public class InputManager : Component
 {
@@ -22,6 +25,7 @@ public class InputManager : Component
     private Vector3 _startClickPosition;
     private Ray _startClicRay;
     private float _startHoldTime;
+    private bool _pressOnUi;
 
     private readonly PlayerInput_Message _message = new(PlayerInputType.NONE, default, 0f);
 
@@ -31,6 +35,13 @@ public class InputManager : Component
 
     public override void Update()
     {
+        if (Pointer.Pressed) _pressOnUi = EventSystem.PointerConsumed || EventSystem.Raycast(Pointer.Position) is not null;
+        if (_pressOnUi)
+        {
+            if (Pointer.Released || !Pointer.Held) _pressOnUi = false;
+            return;
+        }
+
         if (GameManager.GamePause) return;
 
         var position = new Vector3(Pointer.Position, 0f);

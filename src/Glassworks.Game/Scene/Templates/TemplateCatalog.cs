@@ -14,6 +14,7 @@ public static class TemplateCatalog
         StandTemplates.RegisterAll();
         PropTemplates.RegisterAll();
         CustomerTemplates.RegisterAll();
+        ContentElementTemplates.RegisterAll();
     }
 
     internal static void Register(string path, Func<SceneObject> factory)

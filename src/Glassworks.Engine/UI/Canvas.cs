@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Glassworks.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space user interface. Its area is laid out in reference units (a 1080 × 1920 portrait
+/// reference) scaled to the window by <see cref="ScaleFactor"/>, the smaller of the two axis ratios, so the
+/// reference area is never cut. A canvas is a root scene object; its transform is placed so that world
+/// positions below it are screen pixels (origin bottom-left, like <see cref="Pointer.Position"/>).
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The portrait reference resolution the screens are designed in.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private static readonly List<Canvas> ActiveCanvases = [];
+    private RectTransform? _rect;
+
+    /// <summary>The size the layout is designed for, in canvas units.</summary>
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+
+    /// <summary>Canvases draw in increasing order and are hit in decreasing order.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>The canvas area in canvas units, as of the last layout.</summary>
+    public Vector2 Size { get; private set; } = DefaultReferenceResolution;
+
+    /// <summary>The canvas area in screen pixels (bottom-left origin), as of the last layout.</summary>
+    public Rect PixelRect { get; private set; }
+
+    /// <summary>The rectangle of the canvas object.</summary>
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
+
+    /// <summary>Enabled canvases in the order they were enabled.</summary>
+    public static IReadOnlyList<Canvas> All => ActiveCanvases;
+
+    /// <summary>The scale factor and canvas size for a window, by the rules of <paramref name="mode"/>.</summary>
+    public static (float Scale, Vector2 Size) Fit(Vector2 reference, int screenWidth, int screenHeight, CanvasScaleMode mode)
+    {
+        float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
+        float scale = MathF.Min(w / reference.X, h / reference.Y);
+        var size = mode == CanvasScaleMode.Letterbox ? reference : new Vector2(w / scale, h / scale);
+        return (scale, size);
+    }
+
+    /// <summary>Lays out every enabled canvas for the current <see cref="Screen"/> size.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        for (int i = 0; i < ActiveCanvases.Count; i++) ActiveCanvases[i].UpdateLayout();
+    }
+
+    /// <summary>Lays out this canvas: rectangles, layout groups and the transforms of the nodes below it.</summary>
+    public void UpdateLayout()
+    {
+        (float scale, Vector2 size) = Fit(ReferenceResolution, Screen.Width, Screen.Height, ScaleMode);
+        ScaleFactor = scale;
+        Size = size;
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        PixelRect = new Rect(centre.X - size.X * scale * 0.5f, centre.Y - size.Y * scale * 0.5f, size.X * scale, size.Y * scale);
+        Transform.LocalPosition = new Vector3(centre, 0f);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        RectTransform.LayoutAsCanvas(size, centre, scale);
+    }
+
+    /// <summary>A point in screen pixels as canvas units from the canvas centre.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => (screen - PixelRect.Center) / ScaleFactor;
+
+    public override void OnEnable()
+    {
+        if (!ActiveCanvases.Contains(this)) ActiveCanvases.Add(this);
+    }
+
+    public override void OnDisable() => ActiveCanvases.Remove(this);
+
+    /// <summary>Root canvases (none above them) by sorting order, stable; fills <paramref name="result"/> without allocating.</summary>
+    internal static void CollectRoots(List<Canvas> result)
+    {
+        result.Clear();
+        for (int i = 0; i < ActiveCanvases.Count; i++)
+        {
+            Canvas c = ActiveCanvases[i];
+            if (c.IsRoot) result.Add(c);
+        }
+
+        for (int i = 1; i < result.Count; i++)
+        {
+            Canvas c = result[i];
+            int j = i - 1;
+            while (j >= 0 && result[j].SortingOrder > c.SortingOrder)
+            {
+                result[j + 1] = result[j];
+                j--;
+            }
+
+            result[j + 1] = c;
+        }
+    }
+
+    internal static void ResetAll() => ActiveCanvases.Clear();
+
+    private bool IsRoot
+    {
+        get
+        {
+            for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
+            }
+
+            return true;
+        }
+    }
+}

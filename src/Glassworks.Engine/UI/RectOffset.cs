@@ -1,0 +1,9 @@
+namespace Glassworks.Engine.UI;
+
+/// <summary>Insets of a rectangle's four sides, in canvas units.</summary>
+public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
+{
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}

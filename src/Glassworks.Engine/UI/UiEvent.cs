@@ -1,0 +1,54 @@
+namespace Glassworks.Engine.UI;
+
+/// <summary>
+/// A list of listeners called in the order they were added. A listener may add or remove listeners while the
+/// event runs; the change applies from the next <see cref="Invoke"/>. Invoking allocates nothing.
+/// </summary>
+[Serializable]
+public sealed class UiEvent
+{
+    private readonly List<Action> _listeners = [];
+    private Action[] _snapshot = [];
+    private bool _dirty;
+
+    /// <summary>Listeners currently added.</summary>
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
+        _dirty = true;
+    }
+
+    /// <summary>Removes the last added occurrence of <paramref name="listener"/>, if any.</summary>
+    public void RemoveListener(Action listener)
+    {
+        int i = _listeners.LastIndexOf(listener);
+        if (i < 0) return;
+        _listeners.RemoveAt(i);
+        _dirty = true;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Calls every listener in order.</summary>
+    public void Invoke()
+    {
+        if (_dirty)
+        {
+            _snapshot = _listeners.ToArray();
+            _dirty = false;
+        }
+
+        Action[] listeners = _snapshot;
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            listeners[i]();
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// The icons of the screens, drawn in code in the toy look (<see cref="IconPainter"/>). Objects (coin, stars,
+/// bag, vase, lock, hand) carry their own colours; glyphs (pause, home, arrows, check, close, restart, gear,
+/// note, speaker, camera) are cream with a brown rim, so they sit on any button and can be tinted.
+/// Each sprite is made once per process and shared (a stable cache, like shader ids: nothing ever changes it).
+/// </summary>
+public static partial class UiIcons
+{
+    /// <summary>Pixels across every icon.</summary>
+    public const int Size = 128;
+
+    private static readonly Dictionary<string, Sprite> Cache = [];
+
+    public static Sprite Coin => Get("coin", PaintCoin);
+
+    public static Sprite StarFilled => Get("star-filled", () => PaintStar("star-filled", UiPalette.Gold, false));
+
+    public static Sprite StarEmpty => Get("star-empty", () => PaintStar("star-empty", UiPalette.Empty, true));
+
+    public static Sprite Shop => Get("shop", PaintShop);
+
+    public static Sprite Collection => Get("collection", PaintCollection);
+
+    public static Sprite Gear => Get("gear", PaintGear);
+
+    public static Sprite Pause => Get("pause", PaintPause);
+
+    public static Sprite Home => Get("home", PaintHome);
+
+    public static Sprite Lock => Get("lock", PaintLock);
+
+    /// <summary>A hand pointing up, its fingertip at the top centre-left (44, 6 of 100): the tap hint.</summary>
+    public static Sprite PointingHand => Get("pointing-hand", PaintHand);
+
+    public static Sprite ArrowLeft => Get("arrow-left", () => PaintArrow("arrow-left", true));
+
+    public static Sprite ArrowRight => Get("arrow-right", () => PaintArrow("arrow-right", false));
+
+    /// <summary>Accept.</summary>
+    public static Sprite Check => Get("check", PaintCheck);
+
+    /// <summary>Close (an X).</summary>
+    public static Sprite Close => Get("close", PaintClose);
+
+    public static Sprite Restart => Get("restart", PaintRestart);
+
+    public static Sprite MusicNote => Get("music-note", PaintMusicNote);
+
+    public static Sprite Speaker => Get("speaker", PaintSpeaker);
+
+    public static Sprite Camera => Get("camera", PaintCamera);
+
+    /// <summary>Every icon, in a fixed order (sheets, tests).</summary>
+    public static IReadOnlyList<Sprite> All =>
+    [
+        Coin, StarFilled, StarEmpty, Shop, Collection, Gear, Pause, Home, Lock, PointingHand, ArrowLeft, ArrowRight,
+        Check, Close, Restart, MusicNote, Speaker, Camera,
+    ];
+
+    internal static Sprite Get(string name, Func<Sprite> make)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(name, out Sprite? sprite))
+            {
+                sprite = make();
+                Cache[name] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    private static IconPart Glyph(Func<Vector2, float> shape) =>
+        new(shape, Color.FromHex("#FFF7EA")) { Rim = UiPalette.Outline, RimWidth = 4.4f };
+
+    private static Vector2 V(float x, float y) => new(x, y);
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+using Stage = Glassworks.Game.ContentManager.ContentProductionStage;
+
+namespace Glassworks.Game;
+
+public sealed partial class Autoplayer
+{
+    /// <summary>The part's target weight: the blown shape matches the order there.</summary>
+    public const float Target = 0f;
+
+    /// <summary>How far short of the target (positive) or past it (negative) a seeded player may let go.</summary>
+    public const float MaxShort = 0.7f;
+
+    public const float MaxPast = 0.4f;
+
+    // the blow cannot shrink a part beyond this weight; a player still holding there lets go
+    private const float LowestWeight = -0.5f;
+
+    /// <summary>One part: hold the blow button until near the target, roll it, pick a colour and accept.</summary>
+    private SceneScript Part(int order, int part)
+    {
+        var script = new SceneScript($"part {part}");
+        var aim = Target;
+        var colouringAsked = 0;
+        var sweeps = 0;
+        ContentElementInGameView? swatch = null;
+
+        script.RunUntil($"blow screen for part {part}", () => Ui.BlowingView is { IsActiveAndEnabled: true }
+                && ScreenPoints.CanPress(Ui.BlowingView.BlowButton), CameraFrames * 2)
+            .Wait($"look at part {part}", LookFrames)
+            .Screenshot(Shot(order, $"blowing part {part}"))
+            .Do($"aim for part {part}", () => aim = ChooseAim())
+            .Add(PointerSteps.HoldUntil($"blow part {part}", () => Ui.BlowingView?.BlowButton,
+                () => ContentManager.ConstructableObject is not { } glass || glass.CurrentWeight <= aim || glass.CurrentWeight <= LowestWeight, 900, Shot(order, $"blown part {part}")))
+            .RunUntil($"camera at rolling part {part}", () => Arrivals(Stage.ROLLING) >= part, CameraFrames)
+            .Wait($"look at rolling part {part}", LookFrames)
+            .Screenshot(Shot(order, $"rolling part {part}"))
+            .Do($"ready to roll part {part}", () => colouringAsked = Requests(Stage.COLORING))
+            .Add(TourSteps.RepeatGesture($"roll part {part}", () => Requests(Stage.COLORING) > colouringAsked, pointer =>
+            {
+                var y = Screen.Height * 0.45f;
+                var (from, to) = sweeps++ % 2 == 0 ? (0.8f, 0.2f) : (0.2f, 0.8f);
+                pointer.Drag(new Vector2(Screen.Width * from, y), new Vector2(Screen.Width * to, y), 10);
+            }, 900))
+            .RunUntil($"camera at colouring part {part}", () => Arrivals(Stage.COLORING) >= part, CameraFrames)
+            .RunUntil($"the paints for part {part}", () => (swatch = PickSwatch()) is not null, ScreenFrames)
+            .Wait($"look at the paints for part {part}", LookFrames)
+            .Screenshot(Shot(order, $"colouring part {part}"))
+            .Add(PointerSteps.Tap($"tap a paint for part {part}", () => swatch?.Button, ScreenFrames))
+            .Add(PointerSteps.Tap($"accept the colour of part {part}", () => Ui.PaintList?.AcceptButton, ScreenFrames));
+        return script;
+    }
+
+    /// <summary>Where this part is let go: on the target with a steady hand, else a seeded distance short of it or past it.</summary>
+    private float ChooseAim()
+    {
+        if (Options.SteadyHand) return Target;
+        var miss = (float)_random.NextDouble() * (MaxShort + MaxPast) - MaxPast;
+        return Target + miss;
+    }
+
+    /// <summary>A paint swatch the finger can reach (seeded), once the picker is up.</summary>
+    private ContentElementInGameView? PickSwatch()
+    {
+        if (Ui.PaintList is not { IsActiveAndEnabled: true } list) return null;
+        var reachable = list.Elements.Where(e => ScreenPoints.CanPress(e.Button)).ToList();
+        return reachable.Count == 0 ? null : reachable[_random.Next(reachable.Count)];
+    }
+}

@@ -1,0 +1,115 @@
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+using Stage = Glassworks.Game.ContentManager.ContentProductionStage;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// The built-in player: whole orders played through the pointer alone, as a person would. It looks for the
+/// screen points of the buttons the screens hold and of the workshop's objects, then taps, drags and holds: the
+/// start button, a sand box, kneading, a swipe into the stove, a hold to heat, per part a hold on the blow button
+/// released near the target shape, rolling, a paint swatch and accept, a stand dragged onto the drop area and
+/// accept, and on the complete screen, once the stars are out, next. Its choices and how close it blows to the
+/// target come from its seed, so its stars vary with it. A picture is asked for at every screen and station.
+/// It is one <see cref="SceneScript"/>: the same run plays in a test and visibly in the window.
+/// </summary>
+public sealed partial class Autoplayer
+{
+    private const int LoadingFrames = 120;
+    private const int ScreenFrames = 900;
+    private const int CameraFrames = 150;
+    private const int LookFrames = 12;
+
+    private readonly Scene _scene;
+    private readonly Random _random;
+    private readonly TourProbe _probe = new();
+    private readonly List<PlayedOrder> _played = [];
+    private readonly int[] _arrivedBefore = new int[(int)Stage.REWARDING + 1];
+    private readonly int[] _requestedBefore = new int[(int)Stage.REWARDING + 1];
+    private UserInterface? _ui;
+    private ContentManager? _manager;
+
+    public Autoplayer(Scene scene, AutoplayOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Orders);
+        _scene = scene;
+        Options = options;
+        _random = new Random(options.Seed);
+        Script = Build();
+    }
+
+    public AutoplayOptions Options { get; }
+
+    /// <summary>The script that plays the run.</summary>
+    public SceneScript Script { get; }
+
+    /// <summary>The orders finished so far, in order.</summary>
+    public IReadOnlyList<PlayedOrder> Played => _played;
+
+    /// <summary>The script of a run with <paramref name="options"/> in the game built in <paramref name="scene"/>.</summary>
+    public static SceneScript Create(Scene scene, AutoplayOptions options) => new Autoplayer(scene, options).Script;
+
+    private UserInterface Ui => _ui is { IsDestroyed: false } ui ? ui
+        : _ui = _scene.FindObjectOfType<UserInterface>(true) ?? throw new HarnessException("No user interface in the scene.");
+
+    private ContentManager Manager => _manager is { IsDestroyed: false } m ? m
+        : _manager = _scene.FindObjectOfType<ContentManager>() ?? throw new HarnessException("No production manager.");
+
+    private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
+
+    private SceneScript Build()
+    {
+        var script = new SceneScript(Options.Name);
+        script.Do("watch the game", _probe.Attach)
+            .RunUntil("the loading screen", () => Ui.LoadingScreen is { ActiveInHierarchy: true } || OnStartScreen, LoadingFrames)
+            .Wait("look at the loading screen", LookFrames)
+            .Screenshot("loading")
+            .RunUntil("the start screen", () => OnStartScreen, ScreenFrames)
+            .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, ScreenFrames * 40))
+            .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
+            .Wait("look at the start screen again", LookFrames)
+            .Screenshot("start again")
+            .Check($"{Options.Orders} orders completed", () => _played.Count == Options.Orders && _probe.CompletedOrders >= Options.Orders)
+            .Check("the saved progress holds the orders and the money", SavedProgressAgrees)
+            .Do("report", Report)
+            .Do("stop watching", _probe.Dispose);
+        return script;
+    }
+
+    // pp.dat read back: every finished object in the collection and the ledger's money
+    private bool SavedProgressAgrees()
+    {
+        var saved = DataManager.ReadSavedPlayerPrefs();
+        if (saved is null) return false;
+        var money = saved.Resources.Where(r => r.Type == ResourceManager.ResourceType.MONEY).Sum(r => (long)r.Count);
+        Log.Info($"Autoplay: pp.dat read back: {saved.Collection.Count} objects in the collection, {money} money");
+        return _played.All(p => saved.Collection.ContainsKey(p.ObjectId))
+               && money == ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);
+    }
+
+    private void Report()
+    {
+        var stars = string.Join(", ", _played.Select(p => $"{p.Stars}"));
+        var money = _played.Sum(p => (long)p.Reward);
+        Log.Info($"Autoplay (seed {Options.Seed}): {_played.Count} orders, stars {stars}, {money} earned, " +
+                 $"{_played.Sum(p => p.Frames)} frames of play");
+    }
+
+    // A name per picture: the order's number leads when the run plays more than one.
+    private string Shot(int order, string name) => Options.Orders > 1 ? $"order {order} {name}" : name;
+
+    private void NoteOrderStart()
+    {
+        for (var i = 0; i < _arrivedBefore.Length; i++)
+        {
+            _arrivedBefore[i] = _probe.Arrived((Stage)i);
+            _requestedBefore[i] = _probe.Requested((Stage)i);
+        }
+    }
+
+    private int Arrivals(Stage stage) => _probe.Arrived(stage) - _arrivedBefore[(int)stage];
+
+    private int Requests(Stage stage) => _probe.Requested(stage) - _requestedBefore[(int)stage];
+}

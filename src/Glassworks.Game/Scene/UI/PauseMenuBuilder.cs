@@ -1,0 +1,79 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>The desktop's pause panel (resume, settings, quit), its settings panel (music, sound) and the corner pause button.</summary>
+public static class PauseMenuBuilder
+{
+    public const string PausePanelName = "PausePanel";
+    public const string SettingsPanelName = "SettingsPanel";
+
+    private static readonly Vector2 PanelSize = new(780f, 960f);
+    private static readonly Vector2 MenuButton = new(560f, 150f);
+
+    public static PauseMenu Build(Transform parent, UserInterface ui)
+    {
+        var menu = ui.SceneObject.AddComponent<PauseMenu>();
+        menu.Controller = ui;
+
+        menu.PauseButton = ScreenKit.IconButton("PauseButton", parent, new Vector2(1f, 1f), new Vector2(-30f, -40f), UiIcons.Pause,
+            UiStyle.SmallIconButton + new Vector2(0f, UiStyle.ButtonDepth), UiPalette.Wood, UiPalette.WoodDark);
+
+        var pause = Dimmer(PausePanelName, parent);
+        var body = ScreenKit.FramedPanel("Panel", pause.Transform, new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero,
+            UiPalette.PanelCream, UiPalette.Wood);
+        Ribbon(body.Transform, "PAUSED", UiPalette.Amber);
+        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, "RESUME", MenuButton);
+        menu.SettingsButton = ScreenKit.ToyButton("SettingsButton", body.Transform, new Vector2(0.5f, 0.46f), MenuButton, Vector2.Zero,
+            UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "SETTINGS", UiIcons.Gear);
+        menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, new Vector2(0.5f, 0.22f), MenuButton, Vector2.Zero,
+            UiPalette.DangerRed, UiPalette.DangerRedDark, "QUIT");
+        menu.PausePanel = pause.SceneObject;
+
+        var settings = Dimmer(SettingsPanelName, parent);
+        // as large as the pause panel, which it covers
+        var sbody = ScreenKit.FramedPanel("Panel", settings.Transform, new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero,
+            UiPalette.PanelCream, UiPalette.Wood);
+        Ribbon(sbody.Transform, "SETTINGS", UiPalette.SecondaryBlue);
+        (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", UiIcons.MusicNote, 0.7f);
+        (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", UiIcons.Speaker, 0.48f);
+        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, "DONE",
+            UiStyle.SecondaryButton);
+        menu.SettingsPanel = settings.SceneObject;
+
+        pause.SceneObject.SetActive(false);
+        settings.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>A full-screen dimmer that takes the pointer, for a popup above everything.</summary>
+    public static RectTransform Dimmer(string name, Transform parent)
+    {
+        var node = ScreenKit.Node(name, parent);
+        ScreenKit.Panel(node, UiPalette.Overlay, 0f, raycast: true);
+        return node;
+    }
+
+    /// <summary>A coloured title band over the top edge of a panel.</summary>
+    public static void Ribbon(Transform panel, string title, Color color)
+    {
+        var ribbon = ScreenKit.Node("Ribbon", panel, new Vector2(0.5f, 1f), new Vector2(600f, 140f), new Vector2(0f, 40f));
+        ScreenKit.Panel(ribbon, color, 40f);
+        ScreenKit.Label(ScreenKit.Node("Label", ribbon.Transform), title, UiStyle.HeadingSize, UiPalette.TextLight, shadow: true);
+    }
+
+    private static (Button, Text) Switch(Transform panel, string name, Sprite icon, float y)
+    {
+        var row = ScreenKit.Node(name + "Row", panel, new Vector2(0.5f, y), new Vector2(640f, 150f));
+        ScreenKit.Picture("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(10f, 0f), icon);
+        ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(260f, 110f), new Vector2(140f, 0f), name, 60f,
+            UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
+        var button = ScreenKit.ToyButton(name + "Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 120f), Vector2.Zero,
+            UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark);
+        var state = ScreenKit.Label(ScreenKit.Node("State", button.Transform.Find("Face")!).Stretch(0f, 6f, 0f, 6f), PauseMenu.On, 56f,
+            UiPalette.TextLight, shadow: true);
+        return (button, state);
+    }
+}

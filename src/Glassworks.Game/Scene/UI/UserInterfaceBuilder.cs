@@ -1,0 +1,66 @@
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// Builds the user interface's root: a canvas with the event system, the screen controller with its state
+/// machine, the relay of its clips' events and its click-sound player, and every screen in drawing order
+/// (backdrop, loading, start, HUD with the blowing controls and pickers, complete, fail, shop, collection, the
+/// offline-income popup, the tutorial overlay, then the desktop's pause and settings panels). Every scene field of
+/// the controller is set here.
+/// </summary>
+public static class UserInterfaceBuilder
+{
+    public const string RootName = "UserInterface";
+
+    /// <summary>The root, detached: add it to a scene as a root object.</summary>
+    public static SceneObject Build()
+    {
+        // the pickers fill themselves from the element and model templates when the interface starts
+        TemplateCatalog.RegisterAll();
+        var root = new SceneObject(RootName);
+        var rect = root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>();
+        new SceneObject("EventSystem", root.Transform).AddComponent<EventSystem>();
+        root.AddComponent<Animator>().Controller = UserInterfaceAnimation.Controller;
+        root.AddComponent<AnimationEvent>().AnimationEventType = AnimationEvents.UserInterfaceAnimation;
+        root.AddComponent<SFXEntity>();
+        var ui = root.AddComponent<UserInterface>();
+        var parent = rect.Transform;
+
+        ui.Background = BackgroundBuilder.Build(parent);
+        (ui.LoadingScreen, ui.LoadingProgress) = LoadingScreenBuilder.Build(parent);
+
+        ui.StartView = StartViewBuilder.Build(parent);
+        // the money counter belongs to the start screen: shown and hidden with it
+        ui.CoinsComponent = MoneyCounterBuilder.Build(ui.StartView.Transform);
+        ui.StartView.SceneObject.SetActive(false);
+
+        HudBuilder.Build(parent, ui);
+        ui.BlowingView = Hidden(BlowingViewBuilder.Build(parent));
+        ui.PaintList = Hidden(ContentListInGameViewBuilder.BuildPaintList(parent));
+        ui.StandList = Hidden(ContentListInGameViewBuilder.BuildStandList(parent));
+
+        CompleteScreenBuilder.Build(parent, ui);
+        FailScreenBuilder.Build(parent, ui);
+        PlaceholderPanelBuilder.Build(parent, ui);
+
+        ui.OfflineIncomeView = Hidden(OfflineIncomeViewBuilder.Build(parent));
+
+        var tutorial = new SceneObject("Tutorial", parent);
+        tutorial.AddComponent<RectTransform>().Stretch();
+        tutorial.SetActive(false);
+        ui.Tutorial = tutorial;
+        ui.TutorialHints = [];
+
+        PauseMenuBuilder.Build(parent, ui);
+        return root;
+    }
+
+    private static T Hidden<T>(T view) where T : Component
+    {
+        view.SceneObject.SetActive(false);
+        return view;
+    }
+}

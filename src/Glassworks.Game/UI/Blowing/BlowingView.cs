@@ -1,0 +1,20 @@
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>The hold-to-blow controls: holding <see cref="BlowButton"/> blows, releasing it ends the blow.</summary>
+public class BlowingView : Component
+{
+    public OnHoldButton? BlowButton;
+
+    /// <summary>Part of the scene; not wired by code.</summary>
+    public Button? OkButton;
+
+    public void Init(UserInterface.AddOnClickDelegateType? addOnClick, Action? blowAction, Action? okAction)
+    {
+        if (BlowButton is null) return;
+        BlowButton.AddOnHold(blowAction);
+        BlowButton.AddOnEndHold(okAction);
+    }
+}

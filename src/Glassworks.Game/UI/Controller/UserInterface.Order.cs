@@ -1,0 +1,64 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Game;
+
+public partial class UserInterface
+{
+    private static readonly Vector2 PreviewHolderAtStart = new(0f, 500f);
+    private static readonly Vector2 PreviewHolderInHud = new(0f, -250f);
+
+    /// <summary>Starts an order with constructable object <paramref name="id"/> and puts its reference preview on the HUD.</summary>
+    public void StartGame(int id)
+    {
+        GEMP.Emit(GEMP.Events.AnalyticsSend, new AnalyticsSend_Message(
+            AnalyticsType.OrderIdStart, GAType.PROGRESSION, false, DataManager.PlayerData.CurrentLevel + 1, 0));
+        GEMP.Emit(GEMP.Events.GamePause, new GamePause_Message(false));
+        GEMP.Emit(GEMP.Events.NextModel, new NextModel_Message(id));
+        ShowOrderOnHud(id);
+        BuildReferencePreview(id);
+    }
+
+    // The HUD is up from the first stage; without this it would show the last order's numbers until the camera
+    // reaches the blowing stage, where they are written again from the production manager.
+    private void ShowOrderOnHud(int id)
+    {
+        if (!DataManager.BaseData.ConstructableObjects.TryGetValue(id, out var record)) return;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (OrderNumber is not null) OrderNumber.Value = string.Format(culture, "Order {0}", DataManager.PlayerData.CurrentLevel + 1);
+        if (PartNumberCurrent is not null) PartNumberCurrent.Value = string.Format(culture, "Part {0}/", 1);
+        if (PartNumberTotal is not null) PartNumberTotal.Value = string.Format(culture, "{0}", record.Parts.Count + 1);
+    }
+
+    private void BuildReferencePreview(int id)
+    {
+        if (!DataManager.BaseData.ConstructableObjects.TryGetValue(id, out var record)) return;
+
+        // an order started again before the HUD let the last preview go keeps one preview only
+        if (_referenceProduction is not null) SceneObject.Destroy(_referenceProduction.SceneObject);
+
+        var model = record.Clone().CreateModel();
+        if (ReferenceProductionObjectParent is { } holder)
+        {
+            model.Transform.SetParent(holder.Transform, false);
+            holder.AnchoredPosition = PreviewHolderAtStart;
+        }
+
+        var t = model.Transform;
+        t.LocalPosition = new Vector3(1f, -420f, 0f);
+        t.LocalScale = new Vector3(2000f, 2000f, 1f);
+        t.LocalRotation = Quaternion.Identity;
+        t.Forward = -t.Forward;
+
+        _referenceProduction = model.GetComponent<MeshUnion>();
+        _referenceProduction?.MakePartsNonTransparent();
+    }
+
+    /// <summary>Lets the reference preview go (its object is destroyed).</summary>
+    private void DestroyReferencePreview()
+    {
+        if (_referenceProduction is null) return;
+        SceneObject.Destroy(_referenceProduction.SceneObject);
+        _referenceProduction = null;
+    }
+}

@@ -1,0 +1,152 @@
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// The desktop's menu conventions: Esc closes the top panel (settings, pause, the offline-income popup, the shop or
+/// collection, the upgrade panel), or else opens the pause panel (resume, settings, quit). While the pause panel is
+/// up, game time stands still and its dimmer takes every press, so the workshop gets no gestures; resuming restores
+/// the time scale, so an order goes on where it was. The game's own pause flag is left to the game manager (its
+/// routines may change it meanwhile). The settings panel flips the music and sound switches and saves them.
+/// </summary>
+public class PauseMenu : Component
+{
+    public const string On = "On";
+    public const string Off = "Off";
+
+    // scene
+    public UserInterface? Controller;
+    public SceneObject? PausePanel;
+    public Button? PauseButton;
+    public Button? ResumeButton;
+    public Button? SettingsButton;
+    public Button? QuitButton;
+    public SceneObject? SettingsPanel;
+    public Button? MusicButton;
+    public Button? SoundButton;
+    public Text? MusicState;
+    public Text? SoundState;
+    public Button? SettingsCloseButton;
+
+    private bool _paused;
+    private float _timeScale = 1f;
+
+    /// <summary>Whether the pause panel holds the game.</summary>
+    public bool IsPaused => _paused;
+
+    public override void Start()
+    {
+        if (Controller is null) return;
+        Register(PauseButton, Pause);
+        Register(ResumeButton, Resume);
+        Register(SettingsButton, OpenSettings);
+        Register(QuitButton, Application.Quit);
+        Register(MusicButton, () =>
+        {
+            AudioData.EnableMusic();
+            DataManager.SaveGameSettings();
+            ShowSwitches();
+        });
+        Register(SoundButton, () =>
+        {
+            AudioData.EnableSFX();
+            DataManager.SaveGameSettings();
+            ShowSwitches();
+        });
+        Register(SettingsCloseButton, CloseSettings);
+        ShowSwitches();
+    }
+
+    public override void Update()
+    {
+        PauseButton?.SceneObject.SetActive(!_paused && Controller?.CurrentInterface is UserInterface.Interfaces.START or UserInterface.Interfaces.HUD);
+        if (Keyboard.WasPressed(Key.Escape)) Back();
+    }
+
+    /// <summary>What Esc does: close the top panel, or pause.</summary>
+    public void Back()
+    {
+        if (SettingsPanel is { ActiveSelf: true })
+        {
+            CloseSettings();
+            return;
+        }
+
+        if (_paused)
+        {
+            Resume();
+            return;
+        }
+
+        if (Controller is null) return;
+        if (Controller.OfflineIncomeView is { } offline && offline.SceneObject.ActiveSelf)
+        {
+            Controller.CloseOfflineIncome();
+            return;
+        }
+
+        // a close button the tutorial holds back is not opened by Esc either
+        if (Controller.CurrentInterface == UserInterface.Interfaces.CONTENT_SHOP && Usable(Controller.ContentShopView?.CloseContentShopButton))
+        {
+            Controller.I_ShowStartScreen(null);
+            return;
+        }
+
+        if (Controller.CurrentInterface == UserInterface.Interfaces.COLLECTION && Usable(Controller.CollectionView?.HomeButton))
+        {
+            Controller.I_ShowStartScreen(null);
+            return;
+        }
+
+        if (Controller.CurrentInterface == UserInterface.Interfaces.START && Controller.StartView is { IsOpened: true } start)
+        {
+            start.CloseBottomPanel();
+            if (!start.IsOpened) return;
+        }
+
+        Pause();
+    }
+
+    /// <summary>Holds the game and shows the pause panel.</summary>
+    public void Pause()
+    {
+        if (_paused) return;
+        _paused = true;
+        _timeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        PausePanel?.SetActive(true);
+    }
+
+    /// <summary>Hides the pause panel and lets the game go on as it was.</summary>
+    public void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        Time.TimeScale = _timeScale;
+        SettingsPanel?.SetActive(false);
+        PausePanel?.SetActive(false);
+    }
+
+    public void OpenSettings()
+    {
+        ShowSwitches();
+        SettingsPanel?.SetActive(true);
+    }
+
+    public void CloseSettings() => SettingsPanel?.SetActive(false);
+
+    private void ShowSwitches()
+    {
+        var settings = DataManager.GameSettings;
+        if (MusicState is not null) MusicState.Value = settings.EnableMusic ? On : Off;
+        if (SoundState is not null) SoundState.Value = settings.EnableSounds ? On : Off;
+    }
+
+    private void Register(Button? button, Action action)
+    {
+        if (button is not null) Controller!.AddPlayOnClickAction(button, action);
+    }
+
+    private static bool Usable(Button? button) => button is { Interactable: true };
+}

@@ -1,0 +1,15 @@
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>One element of an in-game picker: a model holder, a button, a selection highlight and a drop action.</summary>
+public class ContentElementInGameView : Component
+{
+    public SceneObject? ModelParent;
+    public Button? Button;
+    public SceneObject? Selection;
+
+    /// <summary>Run by <see cref="OnDragDropUIAction"/> when the element is dropped on the drop area.</summary>
+    public Action? OnDrop;
+}

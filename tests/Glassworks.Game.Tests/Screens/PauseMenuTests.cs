@@ -1,0 +1,96 @@
+using Glassworks.Engine;
+
+namespace Glassworks.Game.Tests.Screens;
+
+public sealed class PauseMenuTests : IDisposable
+{
+    private readonly ScreensFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Esc_closes_the_top_panel_first_and_pauses_only_when_none_is_open()
+    {
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.OfflineIncome, new OfflineIncome_Message(2, 90));
+        _f.Ui.I_ShowContentShopScreen(null);
+
+        _f.Escape();
+        Assert.False(_f.Ui.OfflineIncomeView!.SceneObject.ActiveSelf);
+        Assert.Equal(UserInterface.Interfaces.CONTENT_SHOP, _f.Ui.CurrentInterface);
+        _f.Escape();
+        Assert.Equal(UserInterface.Interfaces.START, _f.Ui.CurrentInterface);
+
+        _f.Ui.SelectStartBottomTab(1);
+        _f.Escape();
+        Assert.False(_f.Ui.StartView!.IsOpened);
+        Assert.False(_f.Menu.IsPaused);
+
+        _f.Escape();
+        Assert.True(_f.Menu.IsPaused);
+        Assert.True(_f.Menu.PausePanel!.ActiveSelf);
+        _f.Tap(_f.Menu.SettingsButton!);
+        Assert.True(_f.Menu.SettingsPanel!.ActiveSelf);
+        _f.Escape();
+        Assert.False(_f.Menu.SettingsPanel.ActiveSelf);
+        Assert.True(_f.Menu.IsPaused);
+        _f.Escape();
+        Assert.False(_f.Menu.PausePanel.ActiveSelf);
+        Assert.Equal(UserInterface.Interfaces.START, _f.Ui.CurrentInterface);
+    }
+
+    [Fact]
+    public void Esc_does_not_close_a_shop_the_tutorial_keeps_open()
+    {
+        _f.Ui.I_ShowContentShopScreen(null);
+        _f.Ui.ContentShopView!.CloseContentShopButton!.Interactable = false;
+
+        _f.Escape();
+
+        Assert.Equal(UserInterface.Interfaces.CONTENT_SHOP, _f.Ui.CurrentInterface);
+        Assert.True(_f.Menu.IsPaused);
+    }
+
+    [Fact]
+    public void Pausing_in_play_stops_game_time_and_takes_every_press_and_resuming_restores_the_time()
+    {
+        GameManager.GamePause = false;
+        Time.TimeScale = 1f;
+        _f.Emit(GEMP.Events.ShowHud);
+        var before = Time.GameTime;
+
+        _f.Escape();
+        _f.Harness.RunFrames(30);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.InRange(Time.GameTime - before, 0f, 0.04f);
+        Assert.False(GameManager.GamePause);
+        // the workshop behind the panel (the middle of the screen) is under its dimmer
+        var hit = Engine.UI.EventSystem.Raycast(new System.Numerics.Vector2(Screen.Width * 0.5f, Screen.Height * 0.9f));
+        Assert.Same(_f.Menu.PausePanel, hit);
+
+        _f.Tap(_f.Menu.ResumeButton!);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(UserInterface.Interfaces.HUD, _f.Ui.CurrentInterface);
+        Assert.True(_f.Ui.HudScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_switches_flip_music_and_sound_and_save_them()
+    {
+        _f.Escape();
+        _f.Tap(_f.Menu.SettingsButton!);
+        Assert.Equal((PauseMenu.On, PauseMenu.On), (_f.Menu.MusicState!.Value, _f.Menu.SoundState!.Value));
+
+        _f.Tap(_f.Menu.MusicButton!);
+        Assert.Equal(PauseMenu.Off, _f.Menu.MusicState.Value);
+        Assert.False(GameSettingsDataObject.Parse(File.ReadAllText(_f.PathOf(DataManager.GameSettingsFileName))).EnableMusic);
+        AudioData.MusicMixer.AudioMixer.GetFloat(AudioData.MusicVolumeParameter, out var music);
+        Assert.True(music <= -80f);
+
+        _f.Tap(_f.Menu.SoundButton!);
+        _f.Tap(_f.Menu.MusicButton!);
+        var saved = GameSettingsDataObject.Parse(File.ReadAllText(_f.PathOf(DataManager.GameSettingsFileName)));
+        Assert.Equal((true, false), (saved.EnableMusic, saved.EnableSounds));
+        Assert.Equal((PauseMenu.On, PauseMenu.Off), (_f.Menu.MusicState.Value, _f.Menu.SoundState.Value));
+    }
+}

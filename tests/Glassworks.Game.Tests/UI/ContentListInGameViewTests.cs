@@ -1,0 +1,128 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game.Tests.UI;
+
+public class ContentListInGameViewTests
+{
+    private const int ManagerId = 77;
+
+    private static ContentListInGameView PaintList(UiScope scope)
+    {
+        ContentManager.InstanceId = ManagerId;
+        ContentListInGameView list = ContentListInGameViewBuilder.BuildPaintList(scope.UserInterface.Transform);
+        list.InitColors(null);
+        scope.Settle(2);
+        return list;
+    }
+
+    // a node shown this frame is laid out on the next one
+    private static void Tap(UiScope scope, Component target) => scope.Settle().Harness.Tap(UiScope.CentreOf(target));
+
+    private static bool Selected(ContentListInGameView list, int i) => list.Elements[i].Selection!.ActiveSelf;
+
+    [Fact]
+    public void Each_owned_colour_gets_a_bottle_painted_in_that_colour_in_list_order()
+    {
+        using var scope = new UiScope();
+        ContentListInGameView list = PaintList(scope);
+        int paintId = Shader.PropertyToID(PaintBottleBuilder.PaintColorProperty);
+
+        Assert.Equal(DataManager.PlayerData.OwnedColors.Count, list.Elements.Count);
+        for (int i = 0; i < list.Elements.Count; i++)
+        {
+            var renderers = new List<Renderer>();
+            list.Elements[i].ModelParent!.GetComponentsInChildren(renderers, includeInactive: true);
+            Assert.True(renderers[^1].PropertyOverrides.TryGet(paintId, out Vector4 painted));
+            Assert.Equal(DataManager.BaseData.ColorTypes[DataManager.PlayerData.OwnedColors[i]].Color.ToVector4(), painted);
+        }
+    }
+
+    [Fact]
+    public void Tapping_two_colours_leaves_only_the_second_highlighted_after_two_SelectColor_and_two_sounds()
+    {
+        using var scope = new UiScope();
+        ContentListInGameView list = PaintList(scope);
+        Assert.False(list.AcceptButton!.SceneObject.ActiveSelf);
+        var owned = DataManager.PlayerData.OwnedColors;
+
+        Tap(scope, list.Elements[1]);
+        Tap(scope, list.Elements[2]);
+
+        Assert.Equal([owned[1], owned[2]], scope.Events.Colors);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => Selected(list, i)));
+        Assert.True(list.AcceptButton.SceneObject.ActiveSelf);
+        Assert.Equal(2, list.SelectedElementIndex);
+        Assert.All(scope.Events.Sounds, s => Assert.Equal(
+            (ManagerId, AudioData.SoundEffect.SELECT_COLOR, SFXEntity.SoundEventType.PlayWithCustomVolume, -1, 0.9f, 1),
+            (s.ObjectId, s.SoundEffect, s.SoundEventType, s.TrackNumber, s.Volume, s.LoopCount)));
+        Assert.Equal(2, scope.Events.Sounds.Count);
+    }
+
+    [Fact]
+    public void Accepting_hides_the_panel_and_the_next_showing_asks_for_a_fresh_choice()
+    {
+        using var scope = new UiScope();
+        ContentListInGameView list = PaintList(scope);
+        Tap(scope, list.Elements[2]);
+
+        Button accept = list.AcceptButton!;
+        Tap(scope, accept);
+
+        Assert.Equal(1, scope.Events.SavedColors);
+        Assert.False(list.SceneObject.ActiveSelf);
+        var ok = scope.Events.Sounds[^1];
+        Assert.Equal((AudioData.SoundEffect.OK_CLICK, 0.45f), (ok.SoundEffect, ok.Volume));
+
+        list.SceneObject.SetActive(true);
+        scope.Settle();
+        Assert.DoesNotContain(true, Enumerable.Range(0, list.Elements.Count).Select(i => Selected(list, i)));
+        Assert.False(accept.SceneObject.ActiveSelf);
+        Assert.Equal(2, list.SelectedElementIndex);
+
+        Tap(scope, list.Elements[0]);
+        Assert.True(Selected(list, 0));
+        Assert.False(Selected(list, 2));
+        Assert.True(accept.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_colour_bought_during_play_joins_the_end_of_the_row_with_the_next_index()
+    {
+        using var scope = new UiScope();
+        ContentListInGameView list = PaintList(scope);
+        int count = list.Elements.Count;
+        int bought = DataManager.BaseData.ColorTypes.Keys.First(id => !DataManager.PlayerData.OwnedColors.Contains(id));
+
+        list.InitOneColor(bought);
+        scope.Settle();
+        Tap(scope, list.Elements[count]);
+
+        Assert.Equal(count + 1, list.Elements.Count);
+        Assert.Same(list.Elements[count], list.Content!.Transform.GetChild(count).SceneObject.GetComponent<ContentElementInGameView>());
+        Assert.Equal([bought], scope.Events.Colors);
+        Assert.Equal(count, list.SelectedElementIndex);
+    }
+
+    [Fact]
+    public void A_drag_along_a_long_row_of_colours_scrolls_it_and_picks_nothing()
+    {
+        using var scope = new UiScope();
+        foreach (int id in DataManager.BaseData.ColorTypes.Keys.Order().Take(8))
+        {
+            if (!DataManager.PlayerData.OwnedColors.Contains(id)) DataManager.PlayerData.OwnedColors.Add(id);
+        }
+
+        ContentListInGameView list = PaintList(scope);
+        RectTransform content = RectTransform.Of(list.Content!);
+        float before = content.AnchoredPosition.X;
+        Vector2 from = UiScope.CentreOf(list.Elements[3]);
+
+        scope.Harness.Drag(from, from - new Vector2(320f, 0f), 10);
+
+        Assert.True(content.AnchoredPosition.X < before - 200f, $"the row moved from {before} to {content.AnchoredPosition.X}");
+        Assert.Empty(scope.Events.Colors);
+        Assert.False(list.AcceptButton!.SceneObject.ActiveSelf);
+    }
+}

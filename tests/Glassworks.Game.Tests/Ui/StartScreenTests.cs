@@ -1,0 +1,66 @@
+using Glassworks.Engine;
+using Glassworks.Game.Tests.Screens;
+
+namespace Glassworks.Game.Tests.Ui;
+
+/// <summary>The start view inside the game's user interface, wired by the screen controller.</summary>
+public sealed class StartScreenTests : IDisposable
+{
+    private readonly ScreensFixture _f = new();
+
+    public StartScreenTests()
+    {
+        var upgrades = new SceneObject("UpgradeManager");
+        upgrades.AddComponent<UpgradeManager>();
+        _f.Harness.Add(upgrades);
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Harness.RunFrames(5);
+    }
+
+    private StartView View => _f.Ui.StartView!;
+
+    public void Dispose() => _f.Dispose();
+
+    private void Settle() => _f.Harness.RunFrames(12);
+
+    [Fact]
+    public void An_upgrade_is_bought_from_the_bottom_panel_and_the_counter_and_tab_follow()
+    {
+        ResourceManager.AddResourceByType(ResourceManager.ResourceType.MONEY, 850, false);
+        Assert.Equal(1000, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+
+        _f.Tap(View.SecondTabButton!);
+        Settle();
+        _f.Tap(View.TabsLevelUpButton[1]);
+
+        Assert.Equal(580, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+        Assert.Equal([0, 1, 0], DataManager.PlayerData.UpgradeLevels);
+        Assert.Equal("Lvl 2", View.TabsLevelText[1].Value);
+        Assert.Equal("672", View.TabsPriceText[1].Value);
+        Assert.Equal("580", _f.Ui.CoinsComponent!.NumberText!.Value);
+    }
+
+    [Fact]
+    public void The_start_button_is_taken_while_the_panel_is_open_and_given_back_once_it_has_closed()
+    {
+        Assert.True(View.StartButton!.Interactable);
+
+        _f.Tap(View.FirstTabButton!);
+        Settle();
+        Assert.False(View.StartButton.Interactable);
+
+        _f.Tap(View.FullScreenButton!);
+        Settle();
+        Assert.False(View.IsOpened);
+        Assert.True(View.StartButton.Interactable);
+    }
+
+    [Fact]
+    public void The_start_screen_shows_the_reward_of_the_next_order()
+    {
+        ConstructableObject order = DataManager.BaseData.ConstructableObjects[DataManager.PlayerData.CurrentProductionObject];
+
+        Assert.Equal(((int)Utills.CalculateReward(order)).ToString(), View.OrderPrice!.Value);
+        Assert.Equal(order.Id, View.OrderPreview!.Data!.Id);
+    }
+}

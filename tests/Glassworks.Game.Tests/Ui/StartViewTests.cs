@@ -1,0 +1,363 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game.Tests.Ui;
+
+public sealed class StartViewTests : IDisposable
+{
+    private readonly ViewFixture _fixture = new();
+    private readonly List<int> _tabsSelected = [];
+    private readonly List<string> _opened = [];
+    private readonly StartView _view;
+
+    public StartViewTests()
+    {
+        _view = StartViewBuilder.Build(_fixture.Root);
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    /// <summary>Wires the view as the screen controller does and shows it.</summary>
+    private void Show()
+    {
+        _fixture.Start();
+        _view.Init(_fixture.Register, SelectBottomTab, () => _opened.Add("shop"), () => _opened.Add("collection"),
+            id => _opened.Add($"start {id}"));
+        _fixture.Harness.RunFrames(1);
+    }
+
+    private void SelectBottomTab(int id)
+    {
+        _tabsSelected.Add(id);
+        _view.OpenBottomPanel();
+        _view.SelectTab(id);
+    }
+
+    private Button Tab(int id) => id switch
+    {
+        0 => _view.FirstTabButton!,
+        1 => _view.SecondTabButton!,
+        _ => _view.ThirdTabButton!,
+    };
+
+    /// <summary>Taps a tab and waits for the panel to settle.</summary>
+    private void OpenTab(int id)
+    {
+        _fixture.Tap(Tab(id));
+        _fixture.Harness.RunFrames(12);
+    }
+
+    private static bool Shown(SceneObject? obj) => obj is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void The_tabs_show_each_upgrade_level_name_and_next_price()
+    {
+        DataManager.PlayerData.UpgradeLevels = [0, 3, 1];
+        Show();
+
+        Assert.Equal(["Lvl 1", "Lvl 4", "Lvl 2"], _view.TabsLevelText.Select(t => t.Value));
+        Assert.Equal(DataManager.BaseData.UpgradeDataList.Select(u => u.Name), _view.TabsNameText.Select(t => t.Value));
+        Assert.Equal(["400", "1720", "684"], _view.TabsPriceText.Select(t => t.Value));
+    }
+
+    [Fact]
+    public void A_pressed_tab_opens_the_panel_on_its_page_and_another_tab_replaces_it()
+    {
+        Show();
+        OpenTab(0);
+
+        Assert.Equal([0], _tabsSelected);
+        Assert.True(_view.IsOpened);
+        Assert.Equal(0, _view.CurrentTab);
+        Assert.True(_view.GetComponent<Animator>()!.GetBool(StartView.BottomPanelParameter));
+        Assert.True(Shown(_view.FirstTabButtonStub!.SceneObject) && Shown(_view.FirstTabContent));
+
+        OpenTab(2);
+
+        Assert.Equal([0, 2], _tabsSelected);
+        Assert.False(Shown(_view.FirstTabButtonStub.SceneObject) || Shown(_view.FirstTabContent));
+        Assert.True(Shown(_view.ThirdTabButtonStub!.SceneObject) && Shown(_view.ThirdTabContent));
+        Assert.Equal(2, _view.CurrentTab);
+    }
+
+    [Fact]
+    public void The_panel_slides_up_with_its_page_over_the_start_button_and_back_down_to_its_tab_bar()
+    {
+        Show();
+        RectTransform panel = _view.BottomPanel!.GetComponent<RectTransform>()!;
+        RectTransform start = _view.StartButton!.GetComponent<RectTransform>()!;
+        Assert.Equal(StartPanelAnimation.ClosedPosition, panel.AnchoredPosition);
+        Assert.True(panel.ScreenRect.YMax < start.ScreenRect.Y, "the closed panel leaves the start button free");
+        Assert.True(Tab(0).GetComponent<RectTransform>()!.ScreenRect.Y >= 0f, "the tab bar is on screen");
+
+        OpenTab(0);
+        _fixture.Harness.RunFrames(12);
+
+        Assert.Equal(StartPanelAnimation.OpenPosition, panel.AnchoredPosition);
+        Rect page = _view.FirstTabContent!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(page.Y > 0f && page.YMax < Screen.Height, "the open page is on screen");
+        Assert.True(page.YMax > start.ScreenRect.Y, "the open panel covers the start button");
+
+        _view.CloseBottomPanel();
+        _fixture.Harness.RunFrames(12);
+        Assert.Equal(StartPanelAnimation.ClosedPosition, panel.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Opening_a_tab_turns_the_level_up_buttons_second_child_back_upright()
+    {
+        Show();
+        Transform arrow = _view.TabsLevelUpButton[1].Transform.GetChild(1);
+        arrow.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+
+        _view.SelectTab(1);
+
+        Assert.Equal(Quaternion.Identity, arrow.LocalRotation);
+    }
+
+    [Fact]
+    public void A_level_up_press_with_the_money_spends_it_through_the_upgrade_manager_and_shows_the_next_level()
+    {
+        DataManager.PlayerData.UpgradeLevels = [0, 0, 0];
+        ViewFixture.SetMoney(1000);
+        var upgrades = new SceneObject("Upgrades");
+        upgrades.AddComponent<UpgradeManager>();
+        _fixture.Harness.Add(upgrades);
+        _fixture.OnLevelUpSuccess = _view.UpdateTabContent;
+        Show();
+        OpenTab(0);
+
+        _fixture.Tap(_view.TabsLevelUpButton[0]);
+
+        Assert.Equal([0], _fixture.LevelUps);
+        Assert.Equal(600, ViewFixture.Money);
+        Assert.Equal(1, DataManager.PlayerData.UpgradeLevels![0]);
+        Assert.Equal("Lvl 2", _view.TabsLevelText[0].Value);
+        Assert.Equal(UpgradeManager.NextLevelPrice(0).ToString(), _view.TabsPriceText[0].Value);
+        Assert.Equal("640", _view.TabsPriceText[0].Value);
+        Assert.True(Shown(_view.UpgradeParticle));
+    }
+
+    [Fact]
+    public void A_level_up_press_without_the_money_only_shakes_the_button()
+    {
+        DataManager.PlayerData.UpgradeLevels = [0, 0, 0];
+        ViewFixture.SetMoney(399);
+        Show();
+        OpenTab(0);
+        Animation shake = _view.TabsLevelUpButton[0].GetComponentInChildren<Animation>()!;
+        Assert.False(shake.IsPlaying);
+
+        _fixture.Tap(_view.TabsLevelUpButton[0]);
+
+        Assert.True(shake.IsPlaying);
+        Assert.Empty(_fixture.LevelUps);
+        Assert.Equal(399, ViewFixture.Money);
+        Assert.False(Shown(_view.UpgradeParticle));
+    }
+
+    [Fact]
+    public void The_purchase_burst_starts_where_the_pointer_touched_the_canvas()
+    {
+        ViewFixture.SetMoney(1000);
+        Show();
+        OpenTab(2);
+        Vector2 at = _view.TabsLevelUpButton[2].GetComponent<RectTransform>()!.ScreenRect.Center;
+
+        _fixture.Tap(_view.TabsLevelUpButton[2]);
+
+        Vector2 expected = (at / new Vector2(Screen.Width, Screen.Height) - new Vector2(0.5f)) * _fixture.Canvas.Size;
+        Vector2 placed = _view.UpgradeParticle!.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.Equal(expected.X, placed.X, 2);
+        Assert.Equal(expected.Y, placed.Y, 2);
+        // the burst shows up under the finger on screen
+        Assert.InRange(Vector2.Distance(at, _view.UpgradeParticle.GetComponent<RectTransform>()!.ScreenRect.Center), 0f, 1f);
+    }
+
+    [Theory]
+    [InlineData(150, false, false, false)]
+    [InlineData(380, false, false, true)]
+    [InlineData(400, true, false, true)]
+    [InlineData(420, true, true, true)]
+    public void Each_upgrade_tab_is_marked_while_its_next_level_is_affordable(int money, bool first, bool second, bool third)
+    {
+        DataManager.PlayerData.UpgradeLevels = [0, 0, 0];
+        Show();
+        ViewFixture.SetMoney(money);
+
+        _view.UpdateNotificationState();
+
+        Assert.Equal([first, second, third], _view.TabsNotification.Select(Shown));
+    }
+
+    [Fact]
+    public void The_shop_is_marked_when_a_missing_element_costs_no_more_than_the_balance()
+    {
+        Show();
+        int cheapest = new[] { DataManager.ElementType.Color, DataManager.ElementType.Shape, DataManager.ElementType.Stand }
+            .Where(k => ElementsUtils.GetElements(k, ElementsUtils.ElementStatus.NotOwned).Count > 0)
+            .Min(k => ElementsUtils.CalcCurrentTier(k).Cost.Count);
+
+        ViewFixture.SetMoney(cheapest - 1);
+        _view.UpdateNotificationState();
+        Assert.False(Shown(_view.ShopNotification));
+
+        ViewFixture.SetMoney(cheapest);
+        _view.UpdateNotificationState();
+        Assert.True(Shown(_view.ShopNotification));
+    }
+
+    [Fact]
+    public void During_the_tutorial_no_mark_is_shown()
+    {
+        Show();
+        ViewFixture.SetMoney(100000);
+        GameManager.IsTutorial = true;
+
+        _view.UpdateNotificationState();
+
+        Assert.False(Shown(_view.ShopNotification));
+        Assert.DoesNotContain(_view.TabsNotification, Shown);
+    }
+
+    [Fact]
+    public void The_screen_behind_the_open_panel_closes_it_except_in_tutorial_level_four()
+    {
+        Show();
+        OpenTab(1);
+        _fixture.Harness.RunFrames(15);
+        Assert.True(Shown(_view.FullScreenButton!.SceneObject));
+
+        DataManager.PlayerData.TutorialLevel = 4;
+        _fixture.Harness.Tap(new Vector2(270f, 900f)).RunFrames(1);
+        Assert.True(_view.IsOpened);
+
+        DataManager.PlayerData.TutorialLevel = 0;
+        _fixture.Harness.Tap(new Vector2(270f, 900f)).RunFrames(15);
+        Assert.False(_view.IsOpened);
+        Assert.False(_view.GetComponent<Animator>()!.GetBool(StartView.BottomPanelParameter));
+        Assert.False(Shown(_view.SecondTabContent) || Shown(_view.SecondTabButtonStub!.SceneObject));
+        Assert.Equal(1, _view.CurrentTab);
+        Assert.False(Shown(_view.FullScreenButton.SceneObject));
+    }
+
+    [Fact]
+    public void The_panel_clips_disable_the_start_button_when_it_opens_and_give_it_back_once_it_has_closed()
+    {
+        Show();
+        _fixture.Harness.RunFrames(10);
+        Assert.Empty(_fixture.PanelEvents);
+
+        OpenTab(0);
+        _fixture.Harness.RunFrames(15);
+        Assert.Equal([StartPanelAnimation.PanelOpenedEvent], _fixture.PanelEvents);
+
+        _view.CloseBottomPanel();
+        _fixture.Harness.RunFrames(2);
+        Assert.Equal([StartPanelAnimation.PanelOpenedEvent], _fixture.PanelEvents);
+        _fixture.Harness.RunFrames(10);
+        Assert.Equal([StartPanelAnimation.PanelOpenedEvent, StartPanelAnimation.PanelClosedEvent], _fixture.PanelEvents);
+    }
+
+    [Theory]
+    [InlineData(false, 2, 1, true)]
+    [InlineData(true, 2, 1, false)]
+    [InlineData(true, 2, 2, true)]
+    [InlineData(true, 3, 0, true)]
+    public void Closing_the_panel_gives_the_start_button_back_unless_the_tutorial_holds_it(bool tutorial, int level, int stage, bool interactable)
+    {
+        Show();
+        _view.StartButton!.Interactable = false;
+        GameManager.IsTutorial = tutorial;
+        DataManager.PlayerData.TutorialLevel = level;
+        DataManager.PlayerData.TutorialStage = stage;
+
+        _view.CloseBottomPanel();
+
+        Assert.Equal(interactable, _view.StartButton.Interactable);
+    }
+
+    [Fact]
+    public void The_start_shop_and_collection_buttons_close_the_panel_before_their_action()
+    {
+        DataManager.PlayerData.CurrentProductionObject = DataManager.BaseData.ConstructableObjectsList[0].Id;
+        Show();
+        foreach (Button button in new[] { _view.ShopButton!, _view.CollectionButton!, _view.StartButton! })
+        {
+            _view.OpenBottomPanel();
+            _view.SelectTab(0);
+            _fixture.Harness.RunFrames(12);
+            _view.CloseBottomPanel();
+            _fixture.Harness.RunFrames(12);
+            _fixture.Tap(button);
+            Assert.False(_view.IsOpened);
+        }
+
+        Assert.Equal(["shop", "collection", $"start {DataManager.PlayerData.CurrentProductionObject}"], _opened);
+        Assert.Equal(3, _fixture.Clicks);
+    }
+
+    [Fact]
+    public void The_next_order_shows_its_base_reward_and_one_preview_without_its_stand()
+    {
+        ConstructableObject order = DataManager.BaseData.ConstructableObjectsList[1];
+        DataManager.PlayerData.CurrentProductionObject = order.Id;
+        Show();
+
+        _view.UpdateOrder();
+        _view.UpdateOrder();
+        _fixture.Harness.RunFrames(2);
+
+        Assert.Equal(((int)MathF.Floor(Utills.CalculateReward(order))).ToString(), _view.OrderPrice!.Value);
+        var previews = Enumerable.Range(0, _view.OrderModelPivot!.ChildCount)
+            .Select(i => _view.OrderModelPivot.GetChild(i).SceneObject)
+            .Where(o => !o.IsDestroyed && o.GetComponent<MeshUnion>() is not null).ToList();
+        SceneObject preview = Assert.Single(previews);
+        MeshUnion union = preview.GetComponent<MeshUnion>()!;
+        Assert.Same(union, _view.OrderPreview);
+        Assert.Equal(order.Id, union.Data!.Id);
+        Assert.NotSame(order, union.Data);
+        Assert.True(union.PrepareForColoringAtStart);
+        Assert.False(union.CurrentStand is { ActiveSelf: true });
+        Assert.Equal(StartView.PreviewPosition, preview.Transform.LocalPosition);
+        Assert.Equal(StartView.PreviewScale, preview.Transform.LocalScale);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, preview.Transform.LocalRotation);
+        Assert.Equal(-1f, forward.Z, 4);
+    }
+
+    [Fact]
+    public void The_preview_turns_on_its_pivot_and_keeps_the_depth_of_its_width_on_screen()
+    {
+        DataManager.PlayerData.CurrentProductionObject = DataManager.BaseData.ConstructableObjectsList[0].Id;
+        Show();
+        _view.UpdateOrder();
+        Transform pivot = _view.OrderModelPivot!;
+        Quaternion before = pivot.LocalRotation;
+
+        _fixture.Harness.RunFrames(10);
+
+        Assert.NotEqual(before, pivot.LocalRotation);
+        float pixels = pivot.SceneObject.GetComponent<RectTransform>()!.PixelScale.X;
+        Transform model = _view.OrderPreview!.Transform;
+        Assert.Equal(model.LossyScale.X, model.LossyScale.Z, 2);
+        Assert.Equal(StartView.PreviewScale.X * pixels, model.LossyScale.Z, 2);
+    }
+
+    [Fact]
+    public void Without_a_next_order_the_reward_is_blank_and_no_preview_is_left()
+    {
+        DataManager.PlayerData.CurrentProductionObject = DataManager.BaseData.ConstructableObjectsList[0].Id;
+        Show();
+        _view.UpdateOrder();
+        _fixture.Harness.RunFrames(1);
+
+        DataManager.PlayerData.CurrentProductionObject = -1;
+        _view.UpdateOrder();
+        _fixture.Harness.RunFrames(1);
+
+        Assert.Equal("", _view.OrderPrice!.Value);
+        Assert.Null(_view.OrderPreview);
+        Assert.Equal(0, _view.OrderModelPivot!.ChildCount);
+    }
+}
