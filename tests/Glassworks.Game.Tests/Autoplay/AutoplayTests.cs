@@ -79,6 +79,24 @@ public class AutoplayTests
         Assert.True(stars.Values.Distinct().Count() >= 2, $"stars by seed: {string.Join(", ", stars)}");
     }
 
+    [Theory]
+    [InlineData(270, 480)] // the smallest window
+    [InlineData(1920, 1080)] // a landscape monitor
+    public void The_player_finds_every_control_at_any_window_size_and_plays_as_it_does_at_the_default_size(int width, int height)
+    {
+        PlayedOrder PlayAt(int w, int h)
+        {
+            using var scope = new FlowScope();
+            Engine.Screen.SetSize(w, h);
+            return Assert.Single(Play(scope, new AutoplayOptions { Seed = 3 }).Played);
+        }
+
+        var usual = PlayAt(Engine.Screen.DefaultWidth, Engine.Screen.DefaultHeight);
+        var sized = PlayAt(width, height);
+
+        Assert.Equal((usual.ObjectId, usual.Stars, usual.Reward), (sized.ObjectId, sized.Stars, sized.Reward));
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_orders()
     {
