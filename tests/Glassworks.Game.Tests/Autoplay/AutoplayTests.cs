@@ -124,6 +124,44 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void The_pointer_of_an_autoplayed_run_replayed_in_a_fresh_game_makes_the_same_orders_so_the_player_used_nothing_else()
+    {
+        const int seed = 77;
+        string text;
+        IReadOnlyList<PlayedOrder> played;
+        using (var scope = new FlowScope())
+        {
+            Engine.RandomSource.Seed(seed);
+            var writer = new StringWriter();
+            using var recorder = new Engine.PointerRecorder(scope.Harness.PointerDevice, writer, scope.Harness.Host.TimeStep, seed);
+            Engine.Pointer.Device = recorder;
+            played = Play(scope, new AutoplayOptions { Orders = 2, Seed = 5 }).Played;
+            text = writer.ToString();
+        }
+
+        var recording = Engine.PointerRecording.Parse(new StringReader(text), "autoplay");
+        using (var scope = new FlowScope())
+        {
+            Engine.RandomSource.Seed(recording.Seed);
+            Engine.Pointer.Device = new Engine.ReplayPointer(recording);
+            GameScene.Build(scope.Harness.Scene);
+            scope.Harness.Host.Run(recording.Frames.Count);
+
+            var collection = DataManager.PlayerData.Collection;
+            Assert.Equal(played.Select(p => p.ObjectId).Order(), collection.Keys.Order());
+            foreach (var order in played)
+            {
+                var made = collection[order.ObjectId].GetConstructableObject();
+                Assert.Equal(order.Stars, StarsOf(Utills.CalculateStars(made)));
+                Assert.Equal(order.Reward, Utills.GetRewardResource(made).Count);
+            }
+
+            Assert.Equal(ResourceManager.StartingMoney + played.Sum(p => p.Reward),
+                ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+        }
+    }
+
+    [Fact]
     public void A_start_button_that_never_becomes_pressable_fails_the_run_naming_the_step()
     {
         using var scope = new FlowScope();
