@@ -33,6 +33,14 @@ grep -q "Script 'autoplay' passed" "$tmp/auto/glassworks.log" || fail "the autop
 grep -q "pp.dat read back: 3 objects in the collection" "$tmp/auto/glassworks.log" || fail "pp.dat does not hold the 3 autoplayed orders"
 [ "$(grep -c "Autoplay order [0-9]:" "$tmp/auto/glassworks.log")" -eq 3 ] || fail "the autoplay did not play 3 orders"
 
+# The pointer alone made those orders: its recording, replayed headless into a new data directory, completes the
+# same orders for the same money
+"$exe" --headless --autoplay --orders 2 --seed 5 --record "$tmp/auto.rec" --data-dir "$tmp/rec" >"$tmp/out" 2>&1 || fail "recording an autoplayed run failed"
+"$exe" --headless --replay "$tmp/auto.rec" --data-dir "$tmp/replayed" >"$tmp/out" 2>&1 || fail "replaying an autoplayed run failed"
+completed() { grep -o '"status":"Complete"[^}]*' "$1/analytics.jsonl" 2>/dev/null; }
+[ "$(completed "$tmp/rec" | wc -l)" -eq 2 ] && [ "$(completed "$tmp/rec")" = "$(completed "$tmp/replayed")" ] \
+  || fail "the replayed pointer of an autoplayed run did not complete the same orders"
+
 touch "$tmp/file"
 usage() { # expects exit 2 with the usage, no crash
   "$exe" "$@" >"$tmp/out" 2>"$tmp/err"

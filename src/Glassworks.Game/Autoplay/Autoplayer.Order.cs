@@ -65,7 +65,9 @@ public sealed partial class Autoplayer
             .Add(PointerSteps.Tap("accept the stand", () => Ui.StandList?.AcceptButton, ScreenFrames));
 
         Arrive(script, order, "rewarding", Stage.REWARDING);
-        script.RunUntil("the complete screen", () => Ui.CurrentInterface == UserInterface.Interfaces.COMPLETE, ScreenFrames);
+        script.RunUntil("the complete screen", () => Ui.CurrentInterface == UserInterface.Interfaces.COMPLETE, ScreenFrames)
+            .Wait("the celebration", 24)
+            .Screenshot(Shot(order, "celebration"));
         if (Options.TapsWhileMoving)
         {
             // taps on the card while the stars come out, before next is there to press

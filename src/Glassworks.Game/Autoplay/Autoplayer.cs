@@ -93,7 +93,7 @@ public sealed partial class Autoplayer
     {
         var stars = string.Join(", ", _played.Select(p => $"{p.Stars}"));
         var money = _played.Sum(p => (long)p.Reward);
-        Log.Info($"Autoplay (seed {Options.Seed}): {_played.Count} orders, stars {stars}, {money} earned, " +
+        Log.Info($"Autoplay (seed {Options.Seed}): orders played {_played.Count}, stars {stars}, {money} earned, " +
                  $"{_played.Sum(p => p.Frames)} frames of play");
     }
 

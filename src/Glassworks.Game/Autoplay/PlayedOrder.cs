@@ -5,5 +5,5 @@ namespace Glassworks.Game;
 /// <param name="ObjectId">The constructable object that was ordered.</param>
 /// <param name="Stars">Stars revealed on the complete screen (1 to 3).</param>
 /// <param name="Reward">The money the complete screen showed as earned.</param>
-/// <param name="Frames">Frames from the press on start to the press on next.</param>
+/// <param name="Frames">Frames from the press on start until the start screen was back after next.</param>
 public sealed record PlayedOrder(int Number, int ObjectId, int Stars, long Reward, int Frames);

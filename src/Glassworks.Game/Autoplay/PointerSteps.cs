@@ -1,6 +1,6 @@
 using System.Numerics;
-using Glassworks.Engine.Testing;
 using Glassworks.Engine;
+using Glassworks.Engine.Testing;
 
 namespace Glassworks.Game;
 

@@ -79,6 +79,24 @@ public class AutoplayTests
         Assert.True(stars.Values.Distinct().Count() >= 2, $"stars by seed: {string.Join(", ", stars)}");
     }
 
+    [Theory]
+    [InlineData(270, 480)] // the smallest window
+    [InlineData(1920, 1080)] // a landscape monitor
+    public void The_player_finds_every_control_at_any_window_size_and_plays_as_it_does_at_the_default_size(int width, int height)
+    {
+        PlayedOrder PlayAt(int w, int h)
+        {
+            using var scope = new FlowScope();
+            Engine.Screen.SetSize(w, h);
+            return Assert.Single(Play(scope, new AutoplayOptions { Seed = 3 }).Played);
+        }
+
+        var usual = PlayAt(Engine.Screen.DefaultWidth, Engine.Screen.DefaultHeight);
+        var sized = PlayAt(width, height);
+
+        Assert.Equal((usual.ObjectId, usual.Stars, usual.Reward), (sized.ObjectId, sized.Stars, sized.Reward));
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_orders()
     {
@@ -103,6 +121,44 @@ public class AutoplayTests
         Assert.Equal(ResourceManager.StartingMoney + player.Played.Sum(p => p.Reward),
             ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
         Assert.Equal(2, DataManager.PlayerData.Collection.Count);
+    }
+
+    [Fact]
+    public void The_pointer_of_an_autoplayed_run_replayed_in_a_fresh_game_makes_the_same_orders_so_the_player_used_nothing_else()
+    {
+        const int seed = 77;
+        string text;
+        IReadOnlyList<PlayedOrder> played;
+        using (var scope = new FlowScope())
+        {
+            Engine.RandomSource.Seed(seed);
+            var writer = new StringWriter();
+            using var recorder = new Engine.PointerRecorder(scope.Harness.PointerDevice, writer, scope.Harness.Host.TimeStep, seed);
+            Engine.Pointer.Device = recorder;
+            played = Play(scope, new AutoplayOptions { Orders = 2, Seed = 5 }).Played;
+            text = writer.ToString();
+        }
+
+        var recording = Engine.PointerRecording.Parse(new StringReader(text), "autoplay");
+        using (var scope = new FlowScope())
+        {
+            Engine.RandomSource.Seed(recording.Seed);
+            Engine.Pointer.Device = new Engine.ReplayPointer(recording);
+            GameScene.Build(scope.Harness.Scene);
+            scope.Harness.Host.Run(recording.Frames.Count);
+
+            var collection = DataManager.PlayerData.Collection;
+            Assert.Equal(played.Select(p => p.ObjectId).Order(), collection.Keys.Order());
+            foreach (var order in played)
+            {
+                var made = collection[order.ObjectId].GetConstructableObject();
+                Assert.Equal(order.Stars, StarsOf(Utills.CalculateStars(made)));
+                Assert.Equal(order.Reward, Utills.GetRewardResource(made).Count);
+            }
+
+            Assert.Equal(ResourceManager.StartingMoney + played.Sum(p => p.Reward),
+                ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+        }
     }
 
     [Fact]
