@@ -129,7 +129,9 @@ public sealed class UserInterfaceTests : IDisposable
 
         _f.Ui.StartGame(order);
 
-        Assert.Equal(("Order 5", "Part 1/", "3"), (_f.Ui.OrderNumber!.Value, _f.Ui.PartNumberCurrent!.Value, _f.Ui.PartNumberTotal!.Value));
+        // the torso and one welded part, as the production manager counts the model it builds
+        Assert.Equal(("Order 5", "Part 1/", "2"), (_f.Ui.OrderNumber!.Value, _f.Ui.PartNumberCurrent!.Value, _f.Ui.PartNumberTotal!.Value));
+        Assert.Equal(2, _f.Ui.ReferenceProduction!.PartsMesh.Count + 1);
     }
 
     [Theory]

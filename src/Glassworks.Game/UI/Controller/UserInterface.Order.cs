@@ -27,7 +27,15 @@ public partial class UserInterface
         var culture = System.Globalization.CultureInfo.InvariantCulture;
         if (OrderNumber is not null) OrderNumber.Value = string.Format(culture, "Order {0}", DataManager.PlayerData.CurrentLevel + 1);
         if (PartNumberCurrent is not null) PartNumberCurrent.Value = string.Format(culture, "Part {0}/", 1);
-        if (PartNumberTotal is not null) PartNumberTotal.Value = string.Format(culture, "{0}", record.Parts.Count + 1);
+        if (PartNumberTotal is not null) PartNumberTotal.Value = string.Format(culture, "{0}", PartsOf(record));
+    }
+
+    // as the production manager counts them: the torso and every part welded to it
+    private static int PartsOf(ConstructableObject record)
+    {
+        int welded = 0;
+        foreach (var part in record.Parts) if (!part.IsRoot) welded++;
+        return welded + 1;
     }
 
     private void BuildReferencePreview(int id)
