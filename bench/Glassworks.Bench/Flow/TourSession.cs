@@ -13,18 +13,24 @@ internal sealed class TourSession
 {
     public const float Step = 1f / 30f;
     private const int MaxFrames = 5000;
+    private const int Seed = 20;
 
     private readonly StartScreenProbe _probe = new();
 
-    private TourSession(string dataDirectory)
+    private TourSession(string dataDirectory, bool tour)
     {
         GameProcess.Reset(dataDirectory);
+        RandomSource.Seed(Seed); // every tour plays the same order
         GEMP.AddAllInterfaceListeners(_probe);
         var scene = new Scene();
         GameScene.Build(scene);
-        Runner = new ScriptRunner(StageTour.Create(scene), new ScriptedPointer());
-        scene.AddSystem(FramePhase.BeforeInput, Runner);
-        Pointer.Device = Runner.Pointer;
+        Runner = new ScriptRunner(tour ? StageTour.Create(scene) : new SceneScript("idle"), new ScriptedPointer());
+        if (tour)
+        {
+            scene.AddSystem(FramePhase.BeforeInput, Runner);
+            Pointer.Device = Runner.Pointer;
+        }
+
         Host = new HeadlessHost(scene, Step);
     }
 
@@ -35,9 +41,11 @@ internal sealed class TourSession
     public ContentManager Manager => Host.Scene.FindObjectOfType<ContentManager>() ?? throw new InvalidOperationException("No production manager.");
 
     /// <summary>A new tour stepped until the start screen is shown (start-up excluded from what follows).</summary>
-    public static TourSession AtStartScreen(string dataDirectory)
+    /// <param name="dataDirectory">Where the saves go.</param>
+    /// <param name="tour">False: no script plays, the game stays at the start screen.</param>
+    public static TourSession AtStartScreen(string dataDirectory, bool tour = true)
     {
-        var session = new TourSession(dataDirectory);
+        var session = new TourSession(dataDirectory, tour);
         session.RunUntil(() => session._probe.Shown);
         return session;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glassworks.Engine;
 
@@ -55,6 +56,7 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Möller–Trumbore, two-sided; <paramref name="t"/> is the ray parameter (≥ 0).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool RayTriangle(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float t)
     {
         t = 0f;
