@@ -6,7 +6,7 @@ using Glassworks.Bench.Flow;
 
 namespace Glassworks.Bench.Tour;
 
-/// <summary>A figure of the runs recorded in <see cref="TourRecord"/>: frames, processor time, game time per processor time.</summary>
+/// <summary>A figure of the runs recorded in <see cref="TourRecord"/>: frames, processor time, game time per processor time, bytes.</summary>
 internal sealed class TourColumn(TourColumn.Figure figure) : IColumn
 {
     public enum Figure
@@ -15,6 +15,7 @@ internal sealed class TourColumn(TourColumn.Figure figure) : IColumn
         CpuMsPerRun,
         CpuMicrosPerFrame,
         TimesRealTime,
+        BytesPerFrame,
     }
 
     public string Id => nameof(TourColumn) + figure;
@@ -24,6 +25,7 @@ internal sealed class TourColumn(TourColumn.Figure figure) : IColumn
         Figure.Frames => "Frames",
         Figure.CpuMsPerRun => "CPU ms",
         Figure.CpuMicrosPerFrame => "CPU us/frame",
+        Figure.BytesPerFrame => "B/frame",
         _ => "x real time",
     };
 
@@ -42,6 +44,7 @@ internal sealed class TourColumn(TourColumn.Figure figure) : IColumn
         Figure.Frames => "Frames stepped per run",
         Figure.CpuMsPerRun => "Processor time of the main thread per run (mean of the measured iterations), ms",
         Figure.CpuMicrosPerFrame => "Processor time of the main thread per frame, us",
+        Figure.BytesPerFrame => "Bytes allocated by the main thread per frame, exactly in the measured frames",
         _ => "Game seconds simulated per second of processor time (1/30 s per frame)",
     };
 
@@ -55,9 +58,10 @@ internal sealed class TourColumn(TourColumn.Figure figure) : IColumn
             Figure.Frames => mean.Frames,
             Figure.CpuMsPerRun => mean.CpuMs,
             Figure.CpuMicrosPerFrame => mean.CpuMs * 1000.0 / mean.Frames,
+            Figure.BytesPerFrame => mean.Bytes / mean.Frames,
             _ => mean.Frames * TourSession.Step / (mean.CpuMs / 1000.0),
         };
-        return value.ToString(figure == Figure.Frames ? "0" : "0.00", CultureInfo.InvariantCulture);
+        return value.ToString(figure is Figure.Frames ? "0" : figure is Figure.BytesPerFrame ? "0.0" : "0.00", CultureInfo.InvariantCulture);
     }
 
     public bool IsAvailable(Summary summary) => true;

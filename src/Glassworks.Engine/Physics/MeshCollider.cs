@@ -30,6 +30,7 @@ public sealed class MeshCollider : Collider
     }
 
     /// <inheritdoc/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override bool IntersectLocal(Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal, out int triangle)
     {
         t = 0f;
@@ -75,6 +76,7 @@ public sealed class MeshCollider : Collider
         return t >= 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Bounds LocalBounds(Mesh mesh)
     {
         // Meshes written in place may carry stale bounds: recompute from the vertices per version.

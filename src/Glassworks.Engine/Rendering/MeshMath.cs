@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glassworks.Engine;
 
@@ -9,6 +10,7 @@ public static class MeshMath
     /// Writes smooth, area-weighted vertex normals into <paramref name="normals"/>.
     /// Vertices used by no triangle get (0, 1, 0).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ComputeNormals(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, Span<Vector3> normals)
     {
         if (normals.Length < vertices.Length) throw new ArgumentException("Normal span is shorter than the vertex span.", nameof(normals));

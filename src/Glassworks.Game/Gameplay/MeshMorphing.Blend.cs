@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glassworks.Engine;
 
 namespace Glassworks.Game;
@@ -32,6 +33,7 @@ public partial class MeshMorphing
     }
 
     /// <summary>Writes base + Σ weight × offsets into the current vertices in one pass; returns their bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Bounds Blend()
     {
         Vector3[] b = _vertsBase, c = _vertsCurrent;
@@ -76,6 +78,7 @@ public partial class MeshMorphing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Bounds BoundsOf(Vector3[] vertices)
     {
         if (vertices.Length == 0)
