@@ -14,13 +14,13 @@ namespace Glassworks.Bench.Tour;
 /// </summary>
 /// <remarks>
 /// Warm-up is long on purpose: with tiered compilation the hot per-frame code only reaches its optimised tier
-/// after some 30 to 40 tours in the process (each reset and start-up jits new code, which delays the tier-up),
+/// after some 30 to 50 tours in the process (each reset and start-up jits new code, which delays the tier-up),
 /// so a short warm-up measures mostly unoptimised code.
 /// </remarks>
 /// <example><c>dotnet run -c Release --project bench/Glassworks.Bench -- --filter '*StageTourBenchmarks*'</c></example>
 [InProcess]
 [InvocationCount(1)]
-[WarmupCount(45)]
+[WarmupCount(60)]
 [IterationCount(TourRecord.Kept)]
 [MemoryDiagnoser]
 [Config(typeof(Columns))]
