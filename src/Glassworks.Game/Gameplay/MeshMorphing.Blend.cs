@@ -57,10 +57,20 @@ public partial class MeshMorphing
             w0 = 0f;
         if (ReferenceEquals(d1, b))
             w1 = 0f;
+        if (b.Length == 0)
+            return default;
+        // The bounds are gathered in the same pass, while each vertex is still in a register.
+        Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
         for (int j = 0; j < b.Length; j++)
-            c[j] = b[j] + d0[j] * w0 + d1[j] * w1;
-        if (extra > 0)
-            AddRemaining(d0, d1);
+        {
+            Vector3 v = b[j] + d0[j] * w0 + d1[j] * w1;
+            c[j] = v;
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        if (extra == 0)
+            return Bounds.FromMinMax(min, max);
+        AddRemaining(d0, d1);
         return BoundsOf(c);
     }
 
