@@ -27,7 +27,7 @@ internal static class DataJson
             IncludeFields = true,
             UnmappedMemberHandling = unmapped,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderFields } },
+            TypeInfoResolver = DataJsonContext.Default.WithAddedModifier(OrderFields),
         };
         options.Converters.Add(new ColorJsonConverter());
         options.MakeReadOnly(populateMissingResolver: false);
