@@ -1,5 +1,6 @@
 using Glassworks.Engine;
 using Glassworks.Engine.Testing;
+using Glassworks.Game;
 
 namespace Glassworks.Desktop;
 
@@ -43,6 +44,7 @@ internal static class GameMode
     private static int RunWindow(HostOptions options, SessionInput session, ScriptRun run, float step)
     {
         using var host = new RaylibHost(options);
+        SoundAssets.Get(SoundAssets.MusicPath); // the tune's render starts on its worker while the window opens
         var size = session.Replay is { } r ? new WindowSize(Math.Max(r.ScreenWidth, WindowSize.MinWidth), Math.Max(r.ScreenHeight, WindowSize.MinHeight)) : options.Window;
         if (!host.Open(size)) return 1;
         using var fonts = new FontSet();
