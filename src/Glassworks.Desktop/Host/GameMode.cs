@@ -1,6 +1,5 @@
 using Glassworks.Engine;
 using Glassworks.Engine.Testing;
-using Glassworks.Game;
 
 namespace Glassworks.Desktop;
 
@@ -44,11 +43,18 @@ internal static class GameMode
     private static int RunWindow(HostOptions options, SessionInput session, ScriptRun run, float step)
     {
         using var host = new RaylibHost(options);
-        SoundAssets.Get(SoundAssets.MusicPath); // the tune's render starts on its worker while the window opens
         var size = session.Replay is { } r ? new WindowSize(Math.Max(r.ScreenWidth, WindowSize.MinWidth), Math.Max(r.ScreenHeight, WindowSize.MinHeight)) : options.Window;
-        if (!host.Open(size)) return 1;
+        // The scene is built on a worker while this thread opens the window and loads the fonts: the build needs
+        // no window, and the window and fonts touch no engine state. Nothing runs the scene before the join.
+        var building = Task.Run(GameBootstrap.CreateScene);
+        if (!host.Open(size))
+        {
+            building.Wait();
+            return 1;
+        }
+
         using var fonts = new FontSet();
-        var scene = GameBootstrap.CreateScene();
+        var scene = building.GetAwaiter().GetResult();
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
         host.Layers.Add(new BackdropLayer());
