@@ -4,36 +4,33 @@ using System.Runtime.InteropServices;
 namespace Glassworks.Bench.Flow;
 
 /// <summary>
-/// Processor time of the calling thread in microsecond resolution on Linux (getrusage with RUSAGE_THREAD);
-/// elsewhere the process's time, which counts every thread and ticks coarsely.
+/// Processor time of the calling thread in nanosecond resolution on Linux (clock_gettime with
+/// CLOCK_THREAD_CPUTIME_ID; getrusage counts in scheduler ticks); elsewhere the process's time, which counts
+/// every thread and ticks coarsely.
 /// </summary>
 internal static partial class ThreadCpuTime
 {
-    private const int RusageThread = 1;
+    private const int ClockThreadCpuTime = 3;
 
     public static TimeSpan Now()
     {
-        if (OperatingSystem.IsLinux() && GetRusage(RusageThread, out var usage) == 0)
+        if (OperatingSystem.IsLinux() && ClockGetTime(ClockThreadCpuTime, out var time) == 0)
         {
-            var micros = (usage.UserSec + usage.SystemSec) * 1_000_000 + usage.UserMicros + usage.SystemMicros;
-            return TimeSpan.FromMicroseconds(micros);
+            return TimeSpan.FromTicks(time.Seconds * TimeSpan.TicksPerSecond + time.Nanoseconds / 100);
         }
 
         return Process.GetCurrentProcess().TotalProcessorTime;
     }
 
-    [LibraryImport("libc", EntryPoint = "getrusage")]
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial int GetRusage(int who, out Rusage usage);
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
 
-    // struct rusage of 64-bit Linux: two timevals, then fourteen longs
+    // struct timespec of 64-bit Linux
     [StructLayout(LayoutKind.Sequential)]
-    private struct Rusage
+    private struct TimeSpec
     {
-        public long UserSec;
-        public long UserMicros;
-        public long SystemSec;
-        public long SystemMicros;
-        private unsafe fixed long _rest[14];
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

@@ -47,10 +47,21 @@ internal static class GameMode
         var placementFile = RemembersWindow(options, session, run) ? Path.Combine(Application.PersistentDataPath, WindowPlacementFile.FileName) : null;
         var restore = placementFile is not null && !options.WindowGiven ? WindowPlacementFile.Load(placementFile) : null;
         if (restore is { } saved) size = new WindowSize(Math.Max(saved.Width, WindowSize.MinWidth), Math.Max(saved.Height, WindowSize.MinHeight));
-        if (!host.Open(size)) return 1;
+        // The scene is built on a worker while this thread opens the window and loads the fonts: the build needs
+        // no window, and the window and fonts touch no engine state but the screen size, set here first to the size the
+        // window opens with, so objects that read it while being built see the same value. Nothing runs the scene
+        // before the join.
+        Screen.SetSize(size.Width, size.Height);
+        var building = Task.Run(GameBootstrap.CreateScene);
+        if (!host.Open(size))
+        {
+            building.Wait();
+            return 1;
+        }
         host.Services.Add(new DesktopWindow(placementFile, restore));
+
         using var fonts = new FontSet();
-        var scene = GameBootstrap.CreateScene();
+        var scene = building.GetAwaiter().GetResult();
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
         host.Layers.Add(new BackdropLayer());

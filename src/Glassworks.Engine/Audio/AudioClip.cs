@@ -6,9 +6,12 @@ namespace Glassworks.Engine;
 /// </summary>
 public sealed class AudioClip : IAsset
 {
-    private readonly float[] _samples;
+    private float[] _samples;
 
-    private AudioClip(string name, int lengthSamples, int channels, int frequency, bool stream)
+    // Samples still being rendered on a worker thread (see CreateRendered); every read of the samples waits for them.
+    private Task<float[]>? _rendering;
+
+    private AudioClip(string name, int lengthSamples, int channels, int frequency, bool stream, bool allocate = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
@@ -18,7 +21,7 @@ public sealed class AudioClip : IAsset
         Channels = channels;
         Frequency = frequency;
         IsStreamed = stream;
-        _samples = new float[checked(lengthSamples * channels)];
+        _samples = allocate ? new float[checked(lengthSamples * channels)] : [];
     }
 
     /// <summary>Name of the clip (for logs and exported files).</summary>
@@ -40,7 +43,10 @@ public sealed class AudioClip : IAsset
     public float Length => (float)Samples / Frequency;
 
     /// <summary>The interleaved samples, read-only.</summary>
-    public ReadOnlySpan<float> Data => _samples;
+    public ReadOnlySpan<float> Data => Sampled;
+
+    /// <summary>False while the samples of a <see cref="CreateRendered"/> clip are still being computed.</summary>
+    public bool IsRendered => _rendering is null || _rendering.IsCompleted;
 
     /// <summary>Creates a silent clip of <paramref name="lengthSamples"/> frames.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream) =>
@@ -59,13 +65,28 @@ public sealed class AudioClip : IAsset
         return clip;
     }
 
+    /// <summary>
+    /// Creates a clip of <paramref name="lengthSamples"/> frames whose interleaved samples <paramref name="render"/>
+    /// computes on a worker thread, started now. The clip's length is known at once; the first read of its samples
+    /// waits for the render, so every reader gets exactly what <paramref name="render"/> returns.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">On the first read: the render returned another number of samples.</exception>
+    public static AudioClip CreateRendered(string name, int lengthSamples, int channels, int frequency, Func<float[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        var clip = new AudioClip(name, lengthSamples, channels, frequency, false, allocate: false);
+        clip._rendering = Task.Run(render);
+        return clip;
+    }
+
     /// <summary>Copies <paramref name="data"/> (interleaved) into the clip from frame <paramref name="offsetSamples"/>.</summary>
     /// <returns>False when the data does not fit.</returns>
     public bool SetData(ReadOnlySpan<float> data, int offsetSamples)
     {
+        var samples = Sampled;
         var start = (long)offsetSamples * Channels;
-        if (offsetSamples < 0 || start + data.Length > _samples.Length) return false;
-        data.CopyTo(_samples.AsSpan((int)start));
+        if (offsetSamples < 0 || start + data.Length > samples.Length) return false;
+        data.CopyTo(samples.AsSpan((int)start));
         return true;
     }
 
@@ -73,13 +94,29 @@ public sealed class AudioClip : IAsset
     /// <returns>False when the range lies outside the clip.</returns>
     public bool GetData(Span<float> destination, int offsetSamples)
     {
+        var samples = Sampled;
         var start = (long)offsetSamples * Channels;
-        if (offsetSamples < 0 || start + destination.Length > _samples.Length) return false;
-        _samples.AsSpan((int)start, destination.Length).CopyTo(destination);
+        if (offsetSamples < 0 || start + destination.Length > samples.Length) return false;
+        samples.AsSpan((int)start, destination.Length).CopyTo(destination);
         return true;
     }
 
-    internal float[] RawSamples => _samples;
+    internal float[] RawSamples => Sampled;
+
+    private float[] Sampled => _rendering is null ? _samples : TakeRendered();
+
+    private float[] TakeRendered()
+    {
+        var samples = _rendering!.GetAwaiter().GetResult();
+        if (samples.Length != (long)Samples * Channels)
+        {
+            throw new InvalidOperationException($"The render of '{Name}' gave {samples.Length} samples, not {(long)Samples * Channels}.");
+        }
+
+        _samples = samples;
+        _rendering = null;
+        return samples;
+    }
 
     public override string ToString() => $"{Name} ({Samples} frames, {Channels} ch, {Frequency} Hz)";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glassworks.Engine;
 
@@ -29,6 +30,7 @@ public sealed class MeshCollider : Collider
     }
 
     /// <inheritdoc/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override bool IntersectLocal(Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal, out int triangle)
     {
         t = 0f;
@@ -55,6 +57,7 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Möller–Trumbore, two-sided; <paramref name="t"/> is the ray parameter (≥ 0).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool RayTriangle(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float t)
     {
         t = 0f;
@@ -73,6 +76,7 @@ public sealed class MeshCollider : Collider
         return t >= 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Bounds LocalBounds(Mesh mesh)
     {
         // Meshes written in place may carry stale bounds: recompute from the vertices per version.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glassworks.Engine;
 
@@ -100,6 +101,7 @@ public sealed class Mesh : IAsset
     }
 
     /// <summary>Recomputes the bounds from the current vertices.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RecalculateBounds()
     {
         if (_vertices.Length == 0)

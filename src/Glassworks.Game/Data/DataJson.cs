@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -6,8 +5,9 @@ using System.Text.Json.Serialization.Metadata;
 namespace Glassworks.Game;
 
 /// <summary>
-/// JSON of the content and save records: public fields only, keyed by field name in declaration order with a
-/// base record's fields first, pretty-printed; a field hidden by a derived field of the same name is left out.
+/// JSON of the content and save records: public fields only (computed read-only properties are left out), keyed by
+/// field name in declaration order with a base record's fields first, pretty-printed; a field hidden by a derived
+/// field of the same name is left out.
 /// </summary>
 internal static class DataJson
 {
@@ -27,38 +27,29 @@ internal static class DataJson
             IncludeFields = true,
             UnmappedMemberHandling = unmapped,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderFields } },
+            TypeInfoResolver = DataJsonContext.Default.WithAddedModifier(OrderFields),
         };
         options.Converters.Add(new ColorJsonConverter());
         options.MakeReadOnly(populateMissingResolver: false);
         return options;
     }
 
+    // The generated metadata lists a type's own members before its base's, each type's in declaration order:
+    // a stable sort by depth puts a base record's fields first and keeps that order.
     private static void OrderFields(JsonTypeInfo typeInfo)
     {
-        if (typeInfo.Kind != JsonTypeInfoKind.Object || typeInfo.Properties.Count == 0) return;
+        if (typeInfo.Kind != JsonTypeInfoKind.Object || typeInfo.Properties.Count < 2) return;
 
-        var kept = new List<(int Depth, int Token, JsonPropertyInfo Property)>(typeInfo.Properties.Count);
+        var kept = new List<(int Depth, int Index, JsonPropertyInfo Property)>(typeInfo.Properties.Count);
         foreach (var property in typeInfo.Properties)
         {
-            if (property.AttributeProvider is not FieldInfo field) continue;
-            if (IsHidden(typeInfo.Type, field)) continue;
-            kept.Add((Depth(field.DeclaringType!), field.MetadataToken, property));
+            if (property.Get is not null && property.Set is null) continue; // a computed property: fields always have a setter
+            kept.Add((Depth(property.DeclaringType), kept.Count, property));
         }
 
-        kept.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Token.CompareTo(b.Token));
+        kept.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index));
         typeInfo.Properties.Clear();
         foreach (var entry in kept) typeInfo.Properties.Add(entry.Property);
-    }
-
-    private static bool IsHidden(Type type, FieldInfo field)
-    {
-        for (var t = type; t is not null && t != field.DeclaringType; t = t.BaseType)
-        {
-            if (t.GetField(field.Name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) is not null) return true;
-        }
-
-        return false;
     }
 
     private static int Depth(Type type)

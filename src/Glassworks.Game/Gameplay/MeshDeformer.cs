@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glassworks.Engine;
 
 namespace Glassworks.Game;
@@ -87,6 +88,7 @@ public class MeshDeformer : Component, IGlobalDestroy
     public void Dispose() => GEMP.RemoveAllInterfaceListeners(this);
 
     /// <summary>One kneading touch at a world point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddDeformingForce(Vector3 point, float force)
     {
         if (_deformingMesh is null)

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Glassworks.Engine;
 
 namespace Glassworks.Game;
@@ -32,6 +35,7 @@ public partial class MeshMorphing
     }
 
     /// <summary>Writes base + Σ weight × offsets into the current vertices in one pass; returns their bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Bounds Blend()
     {
         Vector3[] b = _vertsBase, c = _vertsCurrent;
@@ -55,11 +59,70 @@ public partial class MeshMorphing
             w0 = 0f;
         if (ReferenceEquals(d1, b))
             w1 = 0f;
-        for (int j = 0; j < b.Length; j++)
-            c[j] = b[j] + d0[j] * w0 + d1[j] * w1;
-        if (extra > 0)
-            AddRemaining(d0, d1);
+        if (b.Length == 0)
+            return default;
+        Bounds bounds = BlendTwo(b, d0, w0, d1, w1, c);
+        if (extra == 0)
+            return bounds;
+        AddRemaining(d0, d1);
         return BoundsOf(c);
+    }
+
+    /// <summary>c = b + d0 × w0 + d1 × w1 for every vertex, and the bounds of c gathered in the same pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Bounds BlendTwo(Vector3[] b, Vector3[] d0, float w0, Vector3[] d1, float w1, Vector3[] c)
+    {
+        // The hot loop of every blow: the vertices are read as plain floats, eight vertices (three vectors of
+        // eight floats) per step. Lane k of the i-th vector always holds component (8i + k) mod 3, so per-lane
+        // minima and maxima fold into per-component bounds after the loop. Same arithmetic, in the same order.
+        ReadOnlySpan<float> bf = MemoryMarshal.Cast<Vector3, float>(b.AsSpan());
+        ReadOnlySpan<float> d0f = MemoryMarshal.Cast<Vector3, float>(d0.AsSpan(0, b.Length));
+        ReadOnlySpan<float> d1f = MemoryMarshal.Cast<Vector3, float>(d1.AsSpan(0, b.Length));
+        Span<float> cf = MemoryMarshal.Cast<Vector3, float>(c.AsSpan(0, b.Length));
+        Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        int done = 0;
+        if (Vector256.IsHardwareAccelerated && b.Length >= 8)
+        {
+            Vector256<float> vw0 = Vector256.Create(w0), vw1 = Vector256.Create(w1);
+            Vector256<float> min0 = Vector256.Create(float.PositiveInfinity), min1 = min0, min2 = min0;
+            Vector256<float> max0 = Vector256.Create(float.NegativeInfinity), max1 = max0, max2 = max0;
+            int floats = b.Length / 8 * 24;
+            for (int f = 0; f < floats; f += 24)
+            {
+                Vector256<float> v0 = Vector256.Create(bf.Slice(f)) + Vector256.Create(d0f.Slice(f)) * vw0 + Vector256.Create(d1f.Slice(f)) * vw1;
+                Vector256<float> v1 = Vector256.Create(bf.Slice(f + 8)) + Vector256.Create(d0f.Slice(f + 8)) * vw0 + Vector256.Create(d1f.Slice(f + 8)) * vw1;
+                Vector256<float> v2 = Vector256.Create(bf.Slice(f + 16)) + Vector256.Create(d0f.Slice(f + 16)) * vw0 + Vector256.Create(d1f.Slice(f + 16)) * vw1;
+                v0.CopyTo(cf.Slice(f));
+                v1.CopyTo(cf.Slice(f + 8));
+                v2.CopyTo(cf.Slice(f + 16));
+                min0 = Vector256.Min(min0, v0);
+                min1 = Vector256.Min(min1, v1);
+                min2 = Vector256.Min(min2, v2);
+                max0 = Vector256.Max(max0, v0);
+                max1 = Vector256.Max(max1, v1);
+                max2 = Vector256.Max(max2, v2);
+            }
+            Span<float> lanes = stackalloc float[24];
+            min0.CopyTo(lanes);
+            min1.CopyTo(lanes.Slice(8));
+            min2.CopyTo(lanes.Slice(16));
+            for (int k = 0; k < 24; k += 3)
+                min = Vector3.Min(min, new Vector3(lanes[k], lanes[k + 1], lanes[k + 2]));
+            max0.CopyTo(lanes);
+            max1.CopyTo(lanes.Slice(8));
+            max2.CopyTo(lanes.Slice(16));
+            for (int k = 0; k < 24; k += 3)
+                max = Vector3.Max(max, new Vector3(lanes[k], lanes[k + 1], lanes[k + 2]));
+            done = floats / 3;
+        }
+        for (int j = done; j < b.Length; j++)
+        {
+            Vector3 v = b[j] + d0[j] * w0 + d1[j] * w1;
+            c[j] = v;
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 
     /// <summary>The rare third and later targets, added after the fused pass.</summary>
@@ -76,6 +139,7 @@ public partial class MeshMorphing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Bounds BoundsOf(Vector3[] vertices)
     {
         if (vertices.Length == 0)

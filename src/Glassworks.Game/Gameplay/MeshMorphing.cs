@@ -50,18 +50,16 @@ public partial class MeshMorphing : Component
                 changed = true;
             _lastWeights[i] = weight;
         }
-        if (changed)
+        // After SetMorphTargetsValue the reset weights always differ; the working copy is usually already
+        // the morph of these weights then, and morphing again would write the same values.
+        if (changed && !ShowsCurrentMorph())
             UpdateMorph();
     }
 
     /// <summary>Copies the base mesh into the working copy, forgets the last weights and re-derives every target.</summary>
     public void ResetMesh()
     {
-        if (_lastWeights.Length != m_MorphTargets.Length)
-            _lastWeights = new float[m_MorphTargets.Length];
-        else
-            Array.Clear(_lastWeights);
-        if (!SyncWithBase())
+        if (!ForgetWeights())
             return;
         Array.Copy(_vertsBase, _vertsCurrent, _vertsBase.Length);
         _morphedMesh!.Vertices = _vertsCurrent;
@@ -92,19 +90,29 @@ public partial class MeshMorphing : Component
         if (m_GenerateNormals)
             _morphedMesh.RecalculateNormals();
         _morphedMesh.MarkChanged();
+        RememberMorph();
     }
+
+    /// <summary>Sets the weight of one target like <see cref="SetMorphTargetsValue(float, int[])"/>, without an array.</summary>
+    public void SetMorphTargetsValue(float val, int idToSet) => SetMorphTargetsValue(val, new ReadOnlySpan<int>(in idToSet));
 
     /// <summary>
     /// Sets the weight of the listed targets (all when <paramref name="idsToSet"/> is empty or null), clamped to
     /// [−1, 1], after a reset from the base mesh, and morphs at once.
     /// </summary>
-    public void SetMorphTargetsValue(float val, params int[]? idsToSet)
+    public void SetMorphTargetsValue(float val, params int[]? idsToSet) => SetMorphTargetsValue(val, new ReadOnlySpan<int>(idsToSet));
+
+    private void SetMorphTargetsValue(float val, ReadOnlySpan<int> idsToSet)
     {
         if (_mesh is not null && _morphedMesh is not null && !ReferenceEquals(_mesh.SharedMesh, _morphedMesh))
             _mesh.SharedMesh = _morphedMesh;
-        ResetMesh();
+        // The morph below writes every vertex and, when generated, every normal: the copy of the base's is not needed.
+        if (m_GenerateNormals)
+            ForgetWeights();
+        else
+            ResetMesh();
         float clamped = Math.Clamp(val, -1f, 1f);
-        if (idsToSet is null || idsToSet.Length == 0)
+        if (idsToSet.IsEmpty)
         {
             foreach (MorphTarget target in m_MorphTargets)
                 target.Weight = clamped;
@@ -125,10 +133,15 @@ public partial class MeshMorphing : Component
     {
         _pins.RemoveAll(p => p.Index == index);
         _pins.Add((index, position));
+        _pinEdits++;
     }
 
     /// <summary>Releases every pinned vertex; the next morph follows the targets again.</summary>
-    public void ClearPins() => _pins.Clear();
+    public void ClearPins()
+    {
+        _pins.Clear();
+        _pinEdits++;
+    }
 
     public int PinCount => _pins.Count;
 }

@@ -23,7 +23,9 @@ public partial class MeshUnion
         if (applyNow && RendererOfPart(part) is { } renderer)
         {
             Color color = inputColor ?? DataManager.BaseData.ColorTypes[colorId].Color;
-            var block = new MaterialPropertyBlock();
+            // The renderer copies the block's values, so one scratch block serves every part and frame.
+            MaterialPropertyBlock block = _paintBlock;
+            block.Clear();
             block.SetColor(_colorPropertyId, color);
             // Molten glass glows until it has cooled on the rod.
             if (inputColor is not null && _defaultHotColor is not null)

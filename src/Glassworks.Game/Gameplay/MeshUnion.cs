@@ -17,6 +17,7 @@ public partial class MeshUnion : Component
     public bool PrepareForColoringAtStart;
 
     [SerializeField] private MaterialPropertyBlock? _coloringPropBlock;
+    private readonly MaterialPropertyBlock _paintBlock = new();
     private readonly float _minimalWieght = -0.5f;
     private readonly float _maximalWieght = 1f;
     private readonly float _starVal = 1f;

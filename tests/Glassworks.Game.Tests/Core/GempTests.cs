@@ -111,7 +111,7 @@ public sealed class GempTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => GEMP.AddAllInterfaceListeners(bad));
         Assert.Equal("Listener priority must be greater than or equal to 1", error.Message);
         Assert.False(GEMP.IsRegistered(bad));
-        Assert.Empty(GEMP.ListenersOf(GEMP.Events.GlobalDestroy)?.Actions ?? []); // unwound
+        Assert.Empty(GEMP.ListenersOf(GEMP.Events.GlobalDestroy)?.Actions ?? new Dictionary<int, Action<object?>>()); // unwound
 
         var a = new Listener("a", _journal);
         GEMP.AddAllInterfaceListeners(a);

@@ -123,4 +123,37 @@ public sealed class MeshMorphingTests
         _harness.RunFrames(3);
         Assert.Equal(version, morph.MorphedMesh.Version);
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(21)]
+    [InlineData(1527)]
+    public void Every_vertex_and_the_bounds_are_those_of_base_plus_weighted_offsets_whatever_the_vertex_count(int count)
+    {
+        var random = new Random(count);
+        Vector3 Any() => new(random.NextSingle() * 4f - 2f, random.NextSingle() * 3f, random.NextSingle() * 2f - 1f);
+        Vector3[] baseVertices = Enumerable.Range(0, count).Select(_ => Any()).ToArray();
+        Vector3[] blown = baseVertices.Select(v => v + Any()).ToArray();
+        Vector3[] rolled = baseVertices.Select(v => v - Any()).ToArray();
+        var obj = new SceneObject("part");
+        obj.AddComponent<MeshFilter>();
+        MeshMorphing morph = obj.AddComponent<MeshMorphing>();
+        morph.m_MeshBase = new Mesh("base") { Vertices = baseVertices, Triangles = [] };
+        morph.m_MorphTargets =
+        [
+            new MeshMorphing.MorphTarget { MorphMesh = new Mesh("blown") { Vertices = blown, Triangles = [] } },
+            new MeshMorphing.MorphTarget { MorphMesh = new Mesh("rolled") { Vertices = rolled, Triangles = [] } },
+        ];
+        Scene.Current!.Add(obj);
+
+        morph.SetMorphTargetsValue(0.4f, 0);
+        morph.SetMorphTargetsValue(-0.7f, 1);
+
+        Vector3[] expected = baseVertices.Select((v, i) => v + (blown[i] - v) * 0.4f + (rolled[i] - v) * -0.7f).ToArray();
+        Assert.Equal(expected, morph.MorphedMesh!.Vertices);
+        var min = new Vector3(expected.Min(v => v.X), expected.Min(v => v.Y), expected.Min(v => v.Z));
+        var max = new Vector3(expected.Max(v => v.X), expected.Max(v => v.Y), expected.Max(v => v.Z));
+        Assert.Equal(Bounds.FromMinMax(min, max), morph.MorphedMesh.Bounds);
+    }
 }

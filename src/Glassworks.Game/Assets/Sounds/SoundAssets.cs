@@ -27,7 +27,8 @@ public static class SoundAssets
         Mono(StarChimeSound.Paths[0], static () => StarChimeSound.Render(0)),
         Mono(StarChimeSound.Paths[1], static () => StarChimeSound.Render(1)),
         Mono(StarChimeSound.Paths[2], static () => StarChimeSound.Render(2)),
-        (MusicPath, new Lazy<AudioClip>(static () => AudioClip.Create(MusicPath, WorkshopTune.Render(), 2, SoundSynth.SampleRate))),
+        // the longest render by far: computed on a worker thread while the start-up goes on
+        (MusicPath, new Lazy<AudioClip>(static () => AudioClip.CreateRendered(MusicPath, WorkshopTune.FrameCount, 2, SoundSynth.SampleRate, WorkshopTune.Render))),
     ];
 
     /// <summary>Every clip path, the effects first and the tune last.</summary>

@@ -32,9 +32,12 @@ internal static class WorkshopTune
         (28f, 24, 3f), (31f, 19, 0.5f), (31.5f, 16, 0.5f),
     ];
 
+    /// <summary>Length of the tune in sample frames (two samples each: left and right).</summary>
+    public static int FrameCount => SoundSynth.Frames(Bars * 4 * Beat);
+
     public static float[] Render()
     {
-        var frames = SoundSynth.Frames(Bars * 4 * Beat);
+        var frames = FrameCount;
         var left = new float[frames];
         var right = new float[frames];
         for (var c = 0; c < Chords.Length; c++)

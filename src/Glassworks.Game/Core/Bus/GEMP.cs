@@ -15,6 +15,10 @@ public static partial class GEMP
 
 #pragma warning disable IDE1006 // the bus's own names
     private static Dictionary<Events, GEMPEvent> eventList = new(EnumComparer.Instance);
+
+    // eventList again, indexed by the id's integer value: an emit finds its listeners without a dictionary lookup.
+    private static GEMPEvent?[] eventsById = NewIdTable();
+
     private static Dictionary<object, Dictionary<Events, ClassMethods>> instanceMethods = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Pending delayed emissions, in queueing order.</summary>
@@ -51,6 +55,7 @@ public static partial class GEMP
                 {
                     gempEvent = new GEMPEvent();
                     eventList[row.EventId] = gempEvent;
+                    if (IdIndex(row.EventId) is var index && index < (uint)eventsById.Length) eventsById[index] = gempEvent;
                 }
 
                 gempEvent.AddListener(row.Priority, handler);
@@ -84,8 +89,11 @@ public static partial class GEMP
     /// <summary>Runs every handler of <paramref name="type"/> now, before returning.</summary>
     public static void Emit(Events type, object? data = null)
     {
-        if (!eventList.TryGetValue(type, out var gempEvent)) return;
-        LogSystem.Log(type);
+        var index = IdIndex(type);
+        var byId = eventsById;
+        var gempEvent = index < (uint)byId.Length ? byId[index] : eventList.GetValueOrDefault(type);
+        if (gempEvent is null) return;
+        if (LogSystem.TracesEmits) LogSystem.Log(type);
         gempEvent.Invoke(data);
     }
 
@@ -122,6 +130,7 @@ public static partial class GEMP
     public static void ClearAllEvents()
     {
         eventList = new Dictionary<Events, GEMPEvent>(EnumComparer.Instance);
+        eventsById = NewIdTable();
         instanceMethods = new Dictionary<object, Dictionary<Events, ClassMethods>>(ReferenceEqualityComparer.Instance);
     }
 
@@ -141,6 +150,11 @@ public static partial class GEMP
         Timers.Clear();
         test = 0;
     }
+
+    private static uint IdIndex(Events id) => (uint)(int)id;
+
+    // One slot per declared id; ids outside the declared range are found in eventList alone.
+    private static GEMPEvent?[] NewIdTable() => new GEMPEvent?[(int)Enum.GetValues<Events>().Max() + 1];
 
     private static void Unsubscribe(Dictionary<Events, ClassMethods> record)
     {

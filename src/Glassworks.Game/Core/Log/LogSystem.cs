@@ -54,11 +54,13 @@ public static class LogSystem
 
     public static void Log(object? message) => Log(message, LogImportance.unimportant, NotificationType.Log);
 
+    /// <summary>Whether the bus's per-emit trace passes the filter (checked by the bus before it calls <see cref="Log(GEMP.Events)"/>).</summary>
+    public static bool TracesEmits => LogImportanceParam != LogImportance.none && LogImportanceParam <= LogImportance.events;
+
     /// <summary>The bus's per-emit trace: "Emmiting event:" and the id's name, at importance events.</summary>
     public static void Log(GEMP.Events id)
     {
-        // filtered before the text is looked up, so a suppressed trace costs nothing
-        if (LogImportanceParam == LogImportance.none || LogImportance.events < LogImportanceParam) return;
+        if (!TracesEmits) return;
         var index = (int)id;
         var text = index >= 0 && index < EmitLines.Length ? EmitLines[index] : "Emmiting event:" + id;
         Log(text, LogImportance.events, NotificationType.Log);

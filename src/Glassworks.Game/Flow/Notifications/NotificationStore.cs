@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Glassworks.Engine;
 
 namespace Glassworks.Game;
@@ -13,12 +12,6 @@ namespace Glassworks.Game;
 public sealed class NotificationStore
 {
     public const string FileName = "notifications.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     private static NotificationStore? _current;
     private bool _warnedWrite;
@@ -59,7 +52,7 @@ public sealed class NotificationStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(Data, Options));
+            File.WriteAllText(temp, JsonSerializer.Serialize(Data, NotificationJsonContext.Default.NotificationFile));
             File.Move(temp, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,7 +68,7 @@ public sealed class NotificationStore
         if (!File.Exists(path)) return new NotificationStore(path, new NotificationFile());
         try
         {
-            var data = JsonSerializer.Deserialize<NotificationFile>(File.ReadAllText(path), Options)
+            var data = JsonSerializer.Deserialize(File.ReadAllText(path), NotificationJsonContext.Default.NotificationFile)
                        ?? throw new JsonException("the file holds no object");
             data.Sanitize();
             return new NotificationStore(path, data);
