@@ -66,14 +66,14 @@ public static partial class ContentShopViewBuilder
         view.CurrentTabName = ScreenKit.Label(ScreenKit.Node("Label", ribbonFace.Transform), "Shapes", UiStyle.HeadingSize, UiPalette.TextLight,
             shadow: true);
 
-        RectTransform balance = ViewParts.Place("Balance", body, new Vector2(0f, 1f), new Vector2(250f, 92f), new Vector2(70f, -36f));
+        RectTransform balance = ViewParts.Place("Balance", body, new Vector2(0f, 1f), new Vector2(250f, 92f), new Vector2(60f, -120f));
         RectTransform inner = ViewParts.Pill(balance, UiPalette.PanelCreamShade, UiPalette.WoodDark);
         RectTransform coin = ViewParts.Place("Coin", balance.Transform, new Vector2(0f, 0.5f), new Vector2(108f, 108f), new Vector2(-40f, 0f));
         coin.Pivot = new Vector2(0.5f, 0.5f);
         ViewParts.Icon(coin, UiIcons.Coin);
         RectTransform label = ViewParts.Fill("Coins", inner.Transform, 50f, 0f, 16f, 0f);
         ViewParts.Label(label, "0", 54f, UiPalette.TextDark);
-        label.SceneObject.AddComponent<NumbersConverter>();
+        label.SceneObject.AddComponent<NumbersConverter>().MaxSymbolsCount = 6;
         label.SceneObject.AddComponent<ShopBalance>();
 
         view.CloseContentShopButton = ScreenKit.IconButton("CloseContentShopButton", body, new Vector2(1f, 1f), new Vector2(30f, 30f), UiIcons.Close,

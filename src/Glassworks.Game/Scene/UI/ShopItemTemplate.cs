@@ -6,7 +6,7 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The shop's grid cell, "UI/ShopItem/UIElementParent": a cream card (<see cref="CellSize"/>) that is its own button, with
-/// a soft well, the 3D model holder ("ModelParent", drawn with the UI), the lock cover ("Locked": a dimmed card with a padlock),
+/// a soft well (a swatch of the paint in a colour's cell), the 3D model holder ("ModelParent", drawn with the UI), the lock cover ("Locked": a dimmed card with a padlock),
 /// a caption under the model (the colour's name, readable over the cover; hidden for the other types) and the gold selection frame
 /// ("Stroke").
 /// </summary>
@@ -34,7 +34,7 @@ public static class ShopItemTemplate
         Image rim = WidgetNodes.Shape(WidgetNodes.Fill("Rim", root.Transform), UiPalette.PanelCreamShade, ImageShape.Rectangle, 36f);
         rim.OutlineWidth = 6f;
         RectTransform well = WidgetNodes.Node("Well", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), new Vector2(0f, 8f));
-        WidgetNodes.Shape(well, UiPalette.PanelCreamShade.WithAlpha(0.7f), ImageShape.Ellipse);
+        item.Swatch = WidgetNodes.Shape(well, UiPalette.PanelCreamShade.WithAlpha(0.7f), ImageShape.Ellipse);
         RectTransform shadow = WidgetNodes.Node("Shadow", root.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 22f), new Vector2(0f, 40f));
         WidgetNodes.Shape(shadow, UiPalette.Wood.WithAlpha(0.18f), ImageShape.Ellipse);
 

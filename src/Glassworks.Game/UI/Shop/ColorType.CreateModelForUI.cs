@@ -5,7 +5,7 @@ namespace Glassworks.Game;
 
 public partial struct ColorType
 {
-    /// <summary>The colour's grid cell: a paint jar filled with it, its name underneath.</summary>
+    /// <summary>The colour's grid cell: a paint jar filled with it on a swatch of it, its name underneath.</summary>
     public readonly SceneObject CreateModelForUI()
     {
         ShopItem item = ShopItemFactory.Begin();
@@ -14,6 +14,7 @@ public partial struct ColorType
         model.Transform.LocalScale = new Vector3(70f, 70f, 70f);
         model.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         ShopItemFactory.FlattenItem(item);
+        if (item.Swatch is not null) item.Swatch.Color = Color.WithAlpha(1f);
         if (item.Caption is not null)
         {
             item.Caption.Value = PublicName;

@@ -31,6 +31,8 @@ public partial class ContentShopView
         foreach (MaskObscure old in _previews) SceneObject.Destroy(old.SceneObject);
         _previews.Clear();
 
+        // the pivot turns the shapes and paints: a new preview starts from its rest
+        TopObjectPivot.LocalRotation = Quaternion.Identity;
         SceneObject copy = SceneObject.Instantiate(shopItem.Model, TopObjectPivot);
         copy.SetActive(true);
         _topElement = copy;
@@ -63,20 +65,20 @@ public partial class ContentShopView
         ShowTopElementName(shopItem.Id);
     }
 
-    // The interface is seen from in front of the canvas (towards -z): the preview turns its face that way.
-    private static void FaceTheViewer(Transform t) => t.LookAt(t.Position - Vector3.UnitZ);
+    // The interface's viewer looks along +z at the canvas: the preview faces it as the grid's models do.
+    private static void FaceTheViewer(Transform t) => t.Rotation = Quaternion.Identity;
 
-    // Element models come in their own units: with a preview size set, the copy fills it and sits centred on the pivot,
-    // which turns (stands spin on their own turntable instead).
+    // Element models come in their own units: with a preview size set, the copy fills that box, centred on the pivot
+    // (which turns; stands spin on their own turntable instead) and standing on the box's bottom.
     private void FitPreview(SceneObject copy)
     {
         if (TopObjectPivot is null) return;
-        TopObjectPivot.LocalRotation = Quaternion.Identity;
         if (TopPreviewSize <= 0f || ModelBounds.Measure(copy, TopObjectPivot) is not { } bounds) return;
         float k = ModelBounds.FitScale(bounds, new Vector2(TopPreviewSize, TopPreviewSize));
         Transform t = copy.Transform;
         t.LocalScale *= k;
-        t.LocalPosition = (t.LocalPosition - bounds.Center) * k;
+        // centred on the turning axis, standing on the bottom of the preview's box
+        t.LocalPosition = (t.LocalPosition - bounds.Center) * k + new Vector3(0f, (bounds.Size.Y * k - TopPreviewSize) * 0.5f, 0f);
     }
 
     private void SpinPreview()

@@ -22,10 +22,11 @@ public class ShopItem : Component
     public Button? ElementButton;
     public bool IsSelected;
 
-    // editor: the node the model is built under, the box it is fitted into and the caption under it
+    // editor: the node the model is built under, the box it is fitted into, the caption under it and the well behind it
     public RectTransform? ModelParent;
     public Vector2 ModelBox = new(180f, 170f);
     public Text? Caption;
+    public Image? Swatch;
 
     /// <summary>Whether the element is drawn locked (not owned).</summary>
     public bool IsLocked => NotUnlockedImage is { } image && image.SceneObject.ActiveSelf;
