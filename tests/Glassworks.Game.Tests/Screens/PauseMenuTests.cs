@@ -52,7 +52,7 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void Pausing_in_play_stops_game_time_and_gestures_and_resuming_restores_both()
+    public void Pausing_in_play_stops_game_time_and_takes_every_press_and_resuming_restores_the_time()
     {
         GameManager.GamePause = false;
         Time.TimeScale = 1f;
@@ -61,11 +61,15 @@ public sealed class PauseMenuTests : IDisposable
 
         _f.Escape();
         _f.Harness.RunFrames(30);
-        Assert.Equal((0f, true), (Time.TimeScale, GameManager.GamePause));
+        Assert.Equal(0f, Time.TimeScale);
         Assert.InRange(Time.GameTime - before, 0f, 0.04f);
+        Assert.False(GameManager.GamePause);
+        // the workshop behind the panel (the middle of the screen) is under its dimmer
+        var hit = Engine.UI.EventSystem.Raycast(new System.Numerics.Vector2(Screen.Width * 0.5f, Screen.Height * 0.9f));
+        Assert.Same(_f.Menu.PausePanel, hit);
 
         _f.Tap(_f.Menu.ResumeButton!);
-        Assert.Equal((1f, false), (Time.TimeScale, GameManager.GamePause));
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(UserInterface.Interfaces.HUD, _f.Ui.CurrentInterface);
         Assert.True(_f.Ui.HudScreen!.ActiveSelf);
     }

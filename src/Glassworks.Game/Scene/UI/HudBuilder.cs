@@ -12,11 +12,14 @@ public static class HudBuilder
 
     public const string PreviewName = "ReferencePreview";
 
+    /// <summary>Where the top bar rests (from the top centre).</summary>
+    public static readonly Vector2 TopBarPosition = new(0f, -36f);
+
     public static void Build(Transform parent, UserInterface ui)
     {
         var screen = ScreenKit.Node("HudScreen", parent);
 
-        var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -36f),
+        var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), TopBarPosition,
             UiPalette.PanelCream, UiPalette.Wood);
         ui.OrderNumber = ScreenKit.Label("OrderNumber", bar.Transform, new Vector2(0f, 0.5f), new Vector2(380f, 110f), new Vector2(36f, 0f),
             "Order 1", 66f, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
@@ -26,12 +29,12 @@ public static class HudBuilder
             "1", 56f, UiPalette.AmberDark, alignment: TextAnchor.MiddleLeft);
 
         // the preview's card is the holder's own picture, so it is drawn before the model the holder carries
-        var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(420f, 560f));
+        var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(340f, 450f));
         holder.Pivot = new Vector2(0.5f, 1f);
-        var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.92f), 60f);
+        var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.85f), 60f);
         card.RaycastTarget = false;
         holder.SceneObject.AddComponent<UiModel>();
-        ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 0f), new Vector2(380f, 60f), new Vector2(0f, 24f),
+        ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(320f, 60f), new Vector2(0f, -16f),
             "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
         ui.ReferenceProductionObjectParent = holder;
 

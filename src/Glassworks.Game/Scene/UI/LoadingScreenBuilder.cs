@@ -15,6 +15,7 @@ public static class LoadingScreenBuilder
     {
         var screen = ScreenKit.Node("LoadingScreen", parent);
         var content = ScreenKit.Node("Content", screen.Transform);
+        content.SceneObject.AddComponent<CanvasGroup>();
 
         var sign = ScreenKit.FramedPanel("TitleSign", content.Transform, new Vector2(0.5f, 0.66f), new Vector2(940f, 430f), Vector2.Zero,
             UiPalette.Wood, UiPalette.WoodDark);

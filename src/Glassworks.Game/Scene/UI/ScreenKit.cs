@@ -31,10 +31,11 @@ public static class ScreenKit
         return image;
     }
 
-    /// <summary>A framed panel: a darker rim, then the body inset by the rim's width.</summary>
+    /// <summary>A framed panel: a darker rim, then the body inset by the rim's width; the frame carries a canvas group to fade it.</summary>
     public static RectTransform FramedPanel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color body, Color rim)
     {
         var frame = Node(name, parent, anchor, size, position);
+        frame.SceneObject.AddComponent<CanvasGroup>();
         Panel(frame, rim, UiStyle.PanelRadius, raycast: true);
         var inner = Node("Body", frame.Transform).Stretch(UiStyle.RimWidth * 1.5f, UiStyle.RimWidth * 2.5f, UiStyle.RimWidth * 1.5f, UiStyle.RimWidth * 1.5f);
         Panel(inner, body, UiStyle.PanelRadius - UiStyle.RimWidth);

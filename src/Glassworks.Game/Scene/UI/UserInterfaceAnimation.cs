@@ -36,7 +36,7 @@ public static class UserInterfaceAnimation
 
     private const string Bar = "HudScreen/" + HudBuilder.TopBarName;
     private const string Preview = "HudScreen/" + HudBuilder.PreviewName;
-    private const string Blowing = "BlowingView";
+    private const string Blowing = "HudScreen/BlowingView";
 
     private static readonly string[] Screens = [Hidden, Load, Start, Hud, Complete, Fail, Shop, Collection];
     private static readonly string[] HudFamily = [Hud, HudBlow, HudBlowOut, HudOut];
@@ -55,8 +55,13 @@ public static class UserInterfaceAnimation
         c.AddState(Hidden, new AnimationClip(Hidden, 0.1f));
         c.AddState(Load, Pop(Load, "LoadingScreen/Content"));
         c.AddState(Start, new AnimationClip(Start, 0.1f));
-        c.AddState(Hud, Pop(Hud, Bar).Scale(Preview, 0f, Vector3.One, Ease.Constant));
-        c.AddState(HudBlow, Pop(HudBlow, Blowing));
+        c.AddState(Hud, new AnimationClip(Hud, PopLength)
+            .AnchoredPosition(Bar, 0f, HudBuilder.TopBarPosition + new Vector2(0f, 260f), Ease.Constant)
+            .AnchoredPosition(Bar, PopLength, HudBuilder.TopBarPosition, Ease.OutBack)
+            .Scale(Preview, 0f, Vector3.One, Ease.Constant));
+        c.AddState(HudBlow, new AnimationClip(HudBlow, PopLength)
+            .Scale(Blowing, 0f, new Vector3(0.6f, 0.6f, 1f), Ease.Constant)
+            .Scale(Blowing, PopLength, Vector3.One, Ease.OutBack));
         c.AddState(HudBlowOut, Shrink(HudBlowOut, Blowing).Event(OutLength, BlowingControlsDone));
         c.AddState(HudOut, Shrink(HudOut, Preview).Event(OutLength, PreviewDone));
         c.AddState(Complete, Pop(Complete, "CompleteScreen/" + CompleteScreenBuilder.PanelName));
@@ -92,9 +97,12 @@ public static class UserInterfaceAnimation
 
     private static IEnumerable<string> AllStates() => Screens.Concat([HudBlow, HudBlowOut, HudOut]);
 
+    /// <summary>The node grows into place from a little smaller while it fades in (it carries a canvas group).</summary>
     private static AnimationClip Pop(string name, string path) => new AnimationClip(name, PopLength)
         .Scale(path, 0f, new Vector3(0.86f, 0.86f, 1f), Ease.Constant)
-        .Scale(path, PopLength, Vector3.One, Ease.OutBack);
+        .Scale(path, PopLength, Vector3.One, Ease.OutBack)
+        .CanvasGroupAlpha(path, 0f, 0f, Ease.Constant)
+        .CanvasGroupAlpha(path, PopLength * 0.6f, 1f, Ease.OutQuad);
 
     private static AnimationClip Shrink(string name, string path) => new AnimationClip(name, OutLength)
         .Scale(path, 0f, Vector3.One, Ease.Constant)

@@ -6,8 +6,9 @@ namespace Glassworks.Game;
 /// <summary>
 /// The desktop's menu conventions: Esc closes the top panel (settings, pause, the offline-income popup, the shop or
 /// collection, the upgrade panel), or else opens the pause panel (resume, settings, quit). While the pause panel is
-/// up, game time stands still and play takes no gestures; resuming restores both, so an order goes on where it was.
-/// The settings panel flips the music and sound switches and saves them.
+/// up, game time stands still and its dimmer takes every press, so the workshop gets no gestures; resuming restores
+/// the time scale, so an order goes on where it was. The game's own pause flag is left to the game manager (its
+/// routines may change it meanwhile). The settings panel flips the music and sound switches and saves them.
 /// </summary>
 public class PauseMenu : Component
 {
@@ -30,7 +31,6 @@ public class PauseMenu : Component
 
     private bool _paused;
     private float _timeScale = 1f;
-    private bool _gamePause;
 
     /// <summary>Whether the pause panel holds the game.</summary>
     public bool IsPaused => _paused;
@@ -114,9 +114,7 @@ public class PauseMenu : Component
         if (_paused) return;
         _paused = true;
         _timeScale = Time.TimeScale;
-        _gamePause = GameManager.GamePause;
         Time.TimeScale = 0f;
-        GameManager.GamePause = true;
         PausePanel?.SetActive(true);
     }
 
@@ -126,7 +124,6 @@ public class PauseMenu : Component
         if (!_paused) return;
         _paused = false;
         Time.TimeScale = _timeScale;
-        GameManager.GamePause = _gamePause;
         SettingsPanel?.SetActive(false);
         PausePanel?.SetActive(false);
     }
