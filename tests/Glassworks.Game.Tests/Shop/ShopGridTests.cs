@@ -186,4 +186,20 @@ public sealed class ShopGridTests
         Assert.True(shop.TopElementBackground.ActiveSelf);
         Assert.True(shop.ItemsOf(Type.Shape)[0].IsSelected);
     }
+
+    [Fact]
+    public void An_element_owned_outside_the_shop_is_unlocked_the_next_time_its_tab_is_shown()
+    {
+        using var f = new ScreensFixture();
+        ContentShopView shop = f.OpenShop();
+        f.OpenTab(Type.Stand);
+        Assert.True(shop.ItemsOf(Type.Stand).Single(i => i.Id == 5).IsLocked);
+
+        DataManager.PlayerData.OwnedStand.Add(5);
+        f.OpenTab(Type.Shape);
+        f.OpenTab(Type.Stand);
+
+        Assert.False(shop.ItemsOf(Type.Stand).Single(i => i.Id == 5).IsLocked);
+        Assert.True(shop.ItemsOf(Type.Stand).Single(i => i.Id == 5).Model!.ActiveSelf);
+    }
 }

@@ -108,12 +108,23 @@ public static partial class ContentShopViewBuilder
         view.TopElementName = ScreenKit.Label(name, "", UiStyle.BodySize + 4f, UiPalette.TextDark);
     }
 
+    // A page that is not full fills from its top-left cell, as a shelf does; a full page stays centred.
+    private static void FillPagesFromTheTop(ScrollSnapRectElementChanging grid)
+    {
+        GridLayoutGroup page = grid.ShopItemGridPrefab!.GetComponent<GridLayoutGroup>()!;
+        Vector2 block = new Vector2(3f, 3f) * page.CellSize + 2f * page.Spacing;
+        Vector2 margin = (GridSize - block) * 0.5f;
+        page.ChildAlignment = TextAnchor.UpperLeft;
+        page.Padding = new RectOffset(margin.X, margin.X, margin.Y, margin.Y);
+    }
+
     private static ScrollSnapRectElementChanging BuildGrid(Transform body, string holderName, string gridName)
     {
         RectTransform holder = Row(holderName, body, GridCentre, new Vector2(PanelSize.X - 40f, GridSize.Y));
         RectTransform well = ScreenKit.Node("Well", holder.Transform, new Vector2(0.5f, 0.5f), GridSize + new Vector2(24f, 24f));
         ScreenKit.Panel(well, UiPalette.PanelCreamShade, 40f);
         ScrollSnapRectElementChanging grid = PagedGridBuilder.Build(holder.Transform, gridName, GridSize, ShopItemTemplate.CellSize, 3, 3);
+        FillPagesFromTheTop(grid);
         holder.SceneObject.SetActive(false);
         return grid;
     }

@@ -20,6 +20,7 @@ public partial class ContentShopView
 
         TierType tier = ElementsUtils.CalcCurrentTier(tab);
         List<IBaseElementType> notOwned = ElementsUtils.GetElements(tab, ElementsUtils.ElementStatus.NotOwned);
+        FollowOwnership(tab);
         SetBuyButtonActive(notOwned.Count > 0);
         SetBuyButtonColor(ResourceManager.HasResourceByType(tier.Cost, false));
         SetTierPriceToButton(tier.Cost.Count);
@@ -58,6 +59,22 @@ public partial class ContentShopView
                 && ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, notOwned.Min(e => e.GetTier.Cost.Count), false)
                 && !GameManager.IsTutorial;
             mark.SetActive(show);
+        }
+    }
+
+    // The cells follow the owned list whenever a tab is shown, however an element came to be owned.
+    private void FollowOwnership(DataManager.ElementType tab)
+    {
+        List<int> owned = tab switch
+        {
+            DataManager.ElementType.Shape => DataManager.PlayerData.OwnedShapes,
+            DataManager.ElementType.Color => DataManager.PlayerData.OwnedColors,
+            _ => DataManager.PlayerData.OwnedStand,
+        };
+        foreach (ShopItem item in ItemsOf(tab))
+        {
+            bool locked = !owned.Contains(item.Id);
+            if (item.IsLocked != locked) item.SetLocked(locked);
         }
     }
 
