@@ -110,6 +110,25 @@ public sealed class ShopCellTests : IDisposable
         Assert.True(partlyOutside > 0, "no cell was on its way in or out");
     }
 
+    [Fact]
+    public void The_models_clip_follows_the_window_when_it_is_resized()
+    {
+        ContentShopView shop = _f.OpenShop();
+        _f.OpenTab(Type.Color);
+        ScrollSnapRectElementChanging grid = shop.GridOf(Type.Color)!;
+        Renderer renderer = shop.ItemsOf(Type.Color)[0].Model!.GetComponentInChildren<Renderer>()!;
+
+        Screen.SetSize(1080, 1920);
+        _f.Harness.RunFrames(2);
+
+        Rect viewport = RectTransform.Of(grid.SceneObject).ScreenRect;
+        Assert.Equal(720f, viewport.Width, 0.5f);
+        Assert.True(UiModel.TryGetCustomClip(renderer, out Rect custom));
+        Assert.Equal(viewport.XMin + 1f, custom.XMin, 0.5f);
+        Assert.Equal(viewport.XMax - 1f, custom.XMax, 0.5f);
+        Assert.Equal(1920f, custom.YMax);
+    }
+
     private static Vector4 LastPaint(SceneObject cell, int property)
     {
         var renderers = new List<Renderer>();
