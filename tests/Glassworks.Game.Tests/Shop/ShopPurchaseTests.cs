@@ -142,6 +142,26 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Same(shop.CanBuy, shop.GetRandomElementButton.GetComponent<Engine.UI.Image>()!.Sprite);
     }
 
+    [Theory]
+    [InlineData(2, 1, false, false)]
+    [InlineData(2, 2, true, false)]
+    [InlineData(3, 1, true, true)]
+    public void A_purchase_in_the_tutorial_reports_its_step_and_gates_the_shops_buttons(int level, int stage, bool buy, bool close)
+    {
+        ContentShopView shop = _f.OpenShop();
+        ShopDriver.SetMoney(1000);
+        GameManager.IsTutorial = true;
+        DataManager.PlayerData.TutorialLevel = level;
+        DataManager.PlayerData.TutorialStage = stage;
+        shop.GetRandomElementButton!.Interactable = true;
+
+        _f.Buy();
+
+        Assert.Contains((TutorialStage_Message.TutorialStage_MessageType.BuyShapeId, 1), _f.Events.TutorialSteps);
+        Assert.Equal(buy, shop.GetRandomElementButton.Interactable);
+        Assert.Equal(close, shop.CloseContentShopButton!.Interactable);
+    }
+
     private ScreensFixture Restart()
     {
         string directory = _f.DataDirectory;
