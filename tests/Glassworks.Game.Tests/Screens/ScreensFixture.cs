@@ -48,8 +48,6 @@ internal sealed class ScreensFixture : IDisposable
 
     public PauseMenu Menu => Root.GetComponent<PauseMenu>()!;
 
-    public string DataDirectory => _directory;
-
     public string PathOf(string file) => Path.Combine(_directory, file);
 
     /// <summary>The screens of the controller with whether each is shown.</summary>

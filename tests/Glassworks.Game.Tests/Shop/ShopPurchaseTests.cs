@@ -164,7 +164,7 @@ public sealed class ShopPurchaseTests : IDisposable
 
     private ScreensFixture Restart()
     {
-        string directory = _f.DataDirectory;
+        string directory = Path.GetDirectoryName(_f.PathOf(DataManager.PlayerPrefsFileName))!;
         // the game's restart: everything process-wide goes, the progress comes back from "pp.dat"
         return new ScreensFixture(directory: directory);
     }
