@@ -84,7 +84,9 @@ public static partial class ContentShopViewBuilder
     {
         RectTransform stage = Row("TopStage", body, PreviewCentre, new Vector2(900f, 400f));
         RectTransform shadow = ScreenKit.Node("Shadow", stage.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 56f), new Vector2(0f, 6f));
-        ScreenKit.Panel(shadow, UiPalette.Wood.WithAlpha(0.2f), 28f).Shape = ImageShape.Ellipse;
+        Image puddle = ScreenKit.Panel(shadow, ContentShopView.PreviewShadow, 28f);
+        puddle.Shape = ImageShape.Ellipse;
+        view.TopElementPuddle = puddle;
 
         // the lightbox behind the glass shapes, which would read poorly on cream
         RectTransform backdrop = ScreenKit.Node("TopElementBackground", stage.Transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 420f));

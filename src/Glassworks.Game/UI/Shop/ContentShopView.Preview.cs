@@ -8,6 +8,9 @@ public partial class ContentShopView
     /// <summary>Turntable speed of a stand's preview, degrees per second.</summary>
     public const float StandSpinSpeed = 50f;
 
+    /// <summary>The shadow under a shape's or a stand's preview.</summary>
+    public static readonly Color PreviewShadow = UiPalette.Wood.WithAlpha(0.2f);
+
     private readonly List<MaskObscure> _previews = [];
     private readonly List<Renderer> _previewRenderers = [];
     private readonly MaterialPropertyBlock _previewBlock = new();
@@ -63,6 +66,12 @@ public partial class ContentShopView
 
         FitPreview(copy);
         ShowTopElementName(shopItem.Id);
+        if (TopElementPuddle is not null)
+        {
+            TopElementPuddle.Color = _currentTab == DataManager.ElementType.Color
+                ? DataManager.BaseData.ColorTypes[shopItem.Id].Color.WithAlpha(0.6f)
+                : PreviewShadow;
+        }
     }
 
     // The interface's viewer looks along +z at the canvas: the preview faces it as the grid's models do.

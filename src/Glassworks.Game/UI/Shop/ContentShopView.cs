@@ -66,9 +66,11 @@ public partial class ContentShopView : Component
     public Sprite? CanBuy;
     public Sprite? NotEnoughMoney;
 
-    // editor, beyond the buy button: what is left in the tier and what the next one costs; the preview's size and spin
+    // editor, beyond the buy button: what is left in the tier and what the next one costs; the preview's name, the shadow
+    // under it (a puddle of the paint on the paints tab), its size and spin
     public Text? TierInfoText;
     public Text? TopElementName;
+    public Image? TopElementPuddle;
     public float TopPreviewSize;
     public float TopSpinSpeed = 40f;
 
