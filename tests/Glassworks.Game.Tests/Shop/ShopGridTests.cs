@@ -202,4 +202,20 @@ public sealed class ShopGridTests
         Assert.False(shop.ItemsOf(Type.Stand).Single(i => i.Id == 5).IsLocked);
         Assert.True(shop.ItemsOf(Type.Stand).Single(i => i.Id == 5).Model!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_stand_with_a_negative_id_is_never_listed()
+    {
+        var content = System.Text.Json.Nodes.JsonNode.Parse(DataManager.ShippedContent)!;
+        var stands = content["StandTypesList"]!.AsArray();
+        var hidden = stands[1]!.DeepClone();
+        hidden["Id"] = -1;
+        stands.Insert(0, hidden);
+        using var f = new ScreensFixture(content.ToJsonString());
+        ContentShopView shop = f.OpenShop();
+        f.OpenTab(Type.Stand);
+
+        Assert.Equal(9, shop.ItemsOf(Type.Stand).Count);
+        Assert.DoesNotContain(shop.ItemsOf(Type.Stand), i => i.Id < 0);
+    }
 }
