@@ -22,6 +22,7 @@ public static class GameStatics
         GEMP.ResetForTests();
         LogSystem.LogImportanceParam = LogSystem.LogImportance.unimportant;
         DataManager.ResetForTests(contentJson ?? DataManager.ShippedContent, dataDirectory);
+        BestStars.Reset();
         UpgradeManager.ResetForTests();
         UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
         GameClock.Provider = TimeProvider.System;
@@ -31,6 +32,7 @@ public static class GameStatics
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
         OnDragDropUIAction.ResetStatics();
+        PhotoStudio.ResetStatics();
         AudioData.Reset();
         NotificationStore.Unload();
         NotificationStore.Now = static () => DateTimeOffset.Now;

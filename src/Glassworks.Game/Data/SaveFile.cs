@@ -74,7 +74,8 @@ internal static class SaveFile
         return null;
     }
 
-    private static string? KeepAside(string path)
+    /// <summary>Renames an unreadable file aside; the new path, or null when it could not be moved.</summary>
+    internal static string? KeepAside(string path)
     {
         var stamp = GameClock.UtcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (var attempt = 0; attempt < 100; attempt++)

@@ -15,6 +15,7 @@ public static class TemplateCatalog
         PropTemplates.RegisterAll();
         CustomerTemplates.RegisterAll();
         ContentElementTemplates.RegisterAll();
+        CollectionElementTemplate.Register();
     }
 
     internal static void Register(string path, Func<SceneObject> factory)

@@ -34,6 +34,7 @@ public static class CompleteScreenBuilder
         ui.CompleteProductionObjectParent = holder.Transform;
 
         BuildStars(panel.Transform, ui);
+        BuildExtras(panel.Transform, ui);
 
         var reward = ScreenKit.Node("Reward", panel.Transform, new Vector2(0.5f, 0.2f), new Vector2(560f, 130f));
         ScreenKit.Panel(reward, UiPalette.PanelCreamShade, 65f);
@@ -65,6 +66,22 @@ public static class CompleteScreenBuilder
 
         ui.CompleteScreen = screen.SceneObject;
         screen.SceneObject.SetActive(false);
+    }
+
+    // the photo button in the card's top-right corner, and the "New best!" badge tilted over the stars' right end
+    private static void BuildExtras(Transform panel, UserInterface ui)
+    {
+        ui.CompletePhotoButton = ScreenKit.IconButton("CompletePhotoButton", panel, new Vector2(1f, 1f), new Vector2(30f, -150f), UiIcons.Camera,
+            UiStyle.SmallIconButton + new Vector2(0f, UiStyle.ButtonDepth), UiPalette.Amber, UiPalette.AmberDark);
+
+        var badge = ScreenKit.Node("CompleteNewBestBadge", panel, new Vector2(0.5f, 0.36f), new Vector2(300f, 96f), new Vector2(250f, 150f));
+        badge.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
+        ScreenKit.Panel(badge, UiPalette.DangerRedDark, 48f);
+        var face = ScreenKit.Node("Face", badge.Transform).Stretch(6f, 10f, 6f, 4f);
+        ScreenKit.Panel(face, UiPalette.DangerRed, 42f);
+        ScreenKit.Label(ScreenKit.Node("Label", face.Transform), "NEW BEST!", 50f, UiPalette.TextLight, shadow: true);
+        badge.SceneObject.SetActive(false);
+        ui.CompleteNewBestBadge = badge.SceneObject;
     }
 
     private static void BuildStars(Transform panel, UserInterface ui)

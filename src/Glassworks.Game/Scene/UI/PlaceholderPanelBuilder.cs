@@ -4,7 +4,7 @@ using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
-/// <summary>The shop's and the collection's panels for now: a title, a word of what is coming and a close button.</summary>
+/// <summary>The shop's panel for now: a title, a word of what is coming and a close button.</summary>
 public static class PlaceholderPanelBuilder
 {
     public static void Build(Transform parent, UserInterface ui)
@@ -22,11 +22,6 @@ public static class PlaceholderPanelBuilder
         shopView.GetRandomElementButton = ScreenKit.PrimaryButton("GetRandomElementButton", controls.Transform, new Vector2(0.5f, 0f),
             new Vector2(0f, 60f), "BUY");
         ui.ContentShopView = shopView;
-
-        var collection = Panel("CollectionView", parent, "COLLECTION", UiIcons.Collection, UiPalette.PrimaryGreen, "Your finished pieces\nwill be shown here.");
-        var collectionView = collection.Screen.AddComponent<CollectionView>();
-        collectionView.HomeButton = collection.Close;
-        ui.CollectionView = collectionView;
     }
 
     private static Button Tab(Transform parent, string name, float x) =>
