@@ -86,7 +86,7 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         int centreRow = (int)shot.RowOf(shot.Centre.Y);
         Raylib.DrawCircleGradient(w / 2, centreRow, w * 0.46f, Glow, new Raylib_cs.Color(Glow.R, Glow.G, Glow.B, (byte)0));
         float floorRow = shot.RowOf(shot.Floor);
-        Raylib.DrawEllipse(w / 2, (int)floorRow, w * 0.26f, h * 0.028f, Floor);
+        Raylib.DrawEllipse(w / 2, (int)(floorRow + h * 0.012f), w * 0.3f, h * 0.03f, Floor);
 
         const string title = PhotoShot.Title;
         float size = h * 0.085f;

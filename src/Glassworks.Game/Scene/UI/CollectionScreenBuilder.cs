@@ -18,8 +18,8 @@ public static class CollectionScreenBuilder
     public const int Columns = 3;
     public const int Rows = 3;
 
-    /// <summary>Scale of the large model's holder; with the model's own scale the object stands about 460 units tall.</summary>
-    public const float PreviewHolderScale = 100f;
+    /// <summary>Scale of the large model's holder; with the model's own scale the object stands about 360 units tall.</summary>
+    public const float PreviewHolderScale = 78f;
 
     private const float StageTop = -130f;
     private static readonly Vector2 StageSize = new(900f, 640f);
@@ -63,13 +63,13 @@ public static class CollectionScreenBuilder
         backdrop.SceneObject.AddComponent<Image>().Sprite = ScreenKit.VerticalGradient("collection-stage", Color.FromHex("#FFF3DC"), Color.FromHex("#F6D9AC"));
         backdrop.SceneObject.GetComponent<Image>()!.CornerRadius = 36f;
 
-        view.GlowBackground = ScreenKit.Picture("GlowBackground", stage.Transform, new Vector2(0.5f, 0.5f), new Vector2(640f, 640f), new Vector2(0f, 20f),
-            UiSprites.Glow, UiPalette.GoldLight.WithAlpha(0.95f)).SceneObject;
+        view.GlowBackground = ScreenKit.Picture("GlowBackground", stage.Transform, new Vector2(0.5f, 0.5f), new Vector2(700f, 700f), new Vector2(0f, 30f),
+            UiSprites.Glow, UiPalette.Gold.WithAlpha(0.75f)).SceneObject;
         var floor = ScreenKit.Node("Floor", stage.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 70f), new Vector2(0f, 84f));
         floor.SceneObject.AddComponent<Image>().Shape = ImageShape.Ellipse;
         floor.SceneObject.GetComponent<Image>()!.Color = UiPalette.Wood.WithAlpha(0.2f);
 
-        var preview = ScreenKit.Node("ModelPreviewParent", stage.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, 120f));
+        var preview = ScreenKit.Node("ModelPreviewParent", stage.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, 150f));
         preview.SceneObject.AddComponent<UiModel>();
         preview.Transform.LocalScale = new Vector3(PreviewHolderScale, PreviewHolderScale, PreviewHolderScale);
         view.ModelPreviewParent = preview.SceneObject;

@@ -65,9 +65,8 @@ public class PhotoStudio : Component
         t.SetParent(View.Transform, worldPositionStays: false);
         t.LocalPosition = Vector3.Zero;
         t.LocalScale = Vector3.One;
+        // facing the view square on while it settles, so its box is its true size; turned for the picture once framed
         t.Forward = new Vector3(0f, 0f, -1f);
-        t.Rotate(new Vector3(0f, Yaw, 0f));
-        t.RotateAround(t.Position, Vector3.UnitX, Tilt);
         _shot = null;
         _wait = SettleFrames;
     }
@@ -109,6 +108,9 @@ public class PhotoStudio : Component
         }
 
         Bounds box = all ?? new Bounds(_model.Transform.Position, Vector3.One);
+        Transform t = _model.Transform;
+        t.Rotate(new Vector3(0f, Yaw, 0f));
+        t.RotateAround(box.Center, Vector3.UnitX, Tilt);
         // the object fills about three fifths of the picture's height, between the title and the caption
         float half = MathF.Max(box.Size.Y, box.Size.X * PhotoShot.DefaultHeight / PhotoShot.DefaultWidth) * 0.85f;
         return new PhotoShot
