@@ -13,8 +13,8 @@ public static class CollectionElementTemplate
 {
     public static readonly Vector2 CellSize = new(200f, 170f);
 
-    /// <summary>Scale of the model holder; with the cell model's own scale it makes the object about 110 units tall.</summary>
-    public const float HolderScale = 26f;
+    /// <summary>Scale of the model holder; with the cell model's own scale it makes the object about 125 units tall.</summary>
+    public const float HolderScale = 30f;
 
     public static void Register() => TemplateCatalog.Register(CollectionView.ElementPrefabPath, Build);
 

@@ -63,11 +63,14 @@ public static class CollectionScreenBuilder
         backdrop.SceneObject.AddComponent<Image>().Sprite = ScreenKit.VerticalGradient("collection-stage", Color.FromHex("#FFF3DC"), Color.FromHex("#F6D9AC"));
         backdrop.SceneObject.GetComponent<Image>()!.CornerRadius = 36f;
 
-        view.GlowBackground = ScreenKit.Picture("GlowBackground", stage.Transform, new Vector2(0.5f, 0.5f), new Vector2(700f, 700f), new Vector2(0f, 30f),
-            UiSprites.Glow, UiPalette.Gold.WithAlpha(0.75f)).SceneObject;
-        var floor = ScreenKit.Node("Floor", stage.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 70f), new Vector2(0f, 84f));
+        // the glow and the floor's shadow, shown together while an object stands there
+        var lit = ScreenKit.Node("GlowBackground", stage.Transform);
+        ScreenKit.Picture("Glow", lit.Transform, new Vector2(0.5f, 0.5f), new Vector2(700f, 700f), new Vector2(0f, 30f),
+            UiSprites.Glow, UiPalette.Gold.WithAlpha(0.75f));
+        var floor = ScreenKit.Node("Floor", lit.Transform, new Vector2(0.5f, 0f), new Vector2(420f, 70f), new Vector2(0f, 84f));
         floor.SceneObject.AddComponent<Image>().Shape = ImageShape.Ellipse;
         floor.SceneObject.GetComponent<Image>()!.Color = UiPalette.Wood.WithAlpha(0.2f);
+        view.GlowBackground = lit.SceneObject;
 
         var preview = ScreenKit.Node("ModelPreviewParent", stage.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, 150f));
         preview.SceneObject.AddComponent<UiModel>();

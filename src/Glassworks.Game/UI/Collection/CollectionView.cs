@@ -16,8 +16,8 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
     public const float PreviewScale = 22f;
     public const float CellModelScale = 17f;
     public const float TurntableSpeed = 50f;
-    public const float PreviewTilt = -15f;
-    public const float CellTilt = 15f;
+    /// <summary>Both models lean back by 15 degrees about the viewer's right axis, so their tops show.</summary>
+    public const float Tilt = -15f;
     public static readonly System.Numerics.Vector3 CellModelPosition = new(0f, -1.5f, 0f);
 
     // scene
@@ -96,7 +96,7 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
         t.LocalPosition = System.Numerics.Vector3.Zero;
         t.LocalScale = new System.Numerics.Vector3(PreviewScale);
         FaceTheViewer(t);
-        t.RotateAround(t.Position, t.Right, PreviewTilt);
+        t.RotateAround(t.Position, Transform.Right, Tilt);
         model.AddComponent<RotateAround>().Init(TurntableSpeed, System.Numerics.Vector3.UnitY);
 
         int index;
@@ -128,7 +128,7 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
         t.LocalPosition = CellModelPosition;
         t.LocalScale = new System.Numerics.Vector3(CellModelScale);
         t.Forward = new System.Numerics.Vector3(0f, 0f, -1f);
-        t.RotateAround(t.Position, Transform.Right, CellTilt);
+        t.RotateAround(t.Position, Transform.Right, Tilt);
         model.AddComponent<RotateAround>().Init(TurntableSpeed, System.Numerics.Vector3.UnitY);
 
         cell.SetSelected(false);
