@@ -51,6 +51,27 @@ DRIVE
   timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/drive.sh" "$(pwd)/$exe" "$data" "$out/driven.txt" \
     || fail "the window did not survive mouse input, resizes and a TERM signal with a save (see $out/driven.txt)"
   grep -q "SIGTERM received" "$data/glassworks.log" || fail "the TERM signal was not handled"
+  # A press on the start button, sent from outside, starts the order (the analytics journal records its start).
+  cat >"$out/start.sh" <<'START'
+#!/usr/bin/env bash
+"$1" --data-dir "$2" --window 540x960 >"$3" 2>&1 &
+app=$!
+wid=$(xdotool search --sync --name '^Glassworks$' | head -1)
+sleep 5
+started=1
+for try in 1 2 3 4 5 6; do
+  # the start button's centre: 400 of 1920 canvas units above the bottom, in the middle
+  xdotool mousemove --window "$wid" 270 760; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
+  sleep 2
+  if grep -q '"status":"Start"' "$2/analytics.jsonl" 2>/dev/null; then started=0; break; fi
+done
+kill -TERM $app
+wait $app || true
+exit $started
+START
+  rm -rf "$out/start"
+  timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/start.sh" "$(pwd)/$exe" "$out/start" "$out/start.txt" \
+    || fail "a click on the start button did not start an order (see $out/start.txt)"
 fi
 # One whole order played by itself in the window, with a picture at each stage: none may be blank.
 timeout 300 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --stage-tour --data-dir "$out/tour" --screenshot "$out/tour/stage.png" \

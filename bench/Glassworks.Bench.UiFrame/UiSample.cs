@@ -178,8 +178,8 @@ internal sealed class UiSample
         RectTransform.Of(holder).Stretch();
         holder.AddComponent<UiModel>();
         var vase = new SceneObject("Vase", holder.Transform);
-        vase.Transform.LocalPosition = new Vector3(0f, -190f, 0f);
-        vase.Transform.LocalScale = new Vector3(300f, 300f, 300f);
+        vase.Transform.LocalPosition = new Vector3(0f, -130f, 0f);
+        vase.Transform.LocalScale = new Vector3(255f, 255f, 255f);
         var b = new MeshBuilder();
         Vector2[] outline =
         [
@@ -188,7 +188,7 @@ internal sealed class UiSample
         ];
         Primitives.Turned(b, Vector3.Zero, outline, 40, Color.FromHex("#8FD3EE"));
         vase.AddComponent<MeshFilter>().SharedMesh = b.ToMesh("vase");
-        vase.AddComponent<MeshRenderer>().SharedMaterial = GameMaterials.Lit;
+        vase.AddComponent<MeshRenderer>().SharedMaterial = GameMaterials.Glass;
         return vase.Transform;
     }
 }

@@ -73,6 +73,8 @@ public static class StageTour
 
         Arrive("rewarding", Stage.REWARDING);
         script.RunUntil("the order is complete", () => probe.CompletedOrders > 0, 120)
+            .Wait("the celebration", 24)
+            .Screenshot("celebration")
             .RunUntil("the next button", () => ScreenPoints.Usable(Ui().CompleteNextButton), 150)
             .Wait("look at the stars", 6)
             .Screenshot("complete")

@@ -170,4 +170,18 @@ public sealed class UserInterfaceTests : IDisposable
         _f.Harness.RunFrames(20);
         Assert.False(blow.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void An_order_that_ends_while_blowing_takes_the_blowing_controls_and_pickers_away_with_the_HUD()
+    {
+        _f.Emit(GEMP.Events.ShowHud);
+        _f.Emit(GEMP.Events.ShowBlowScreen);
+        _f.Emit(GEMP.Events.ShowOwnedPaints, new ShowOwnedPaints_Message(true));
+        Assert.True(_f.Ui.BlowingView!.SceneObject.ActiveInHierarchy);
+
+        _f.Emit(GEMP.Events.ShowFailScreen);
+
+        Assert.False(_f.Ui.BlowingView.SceneObject.ActiveInHierarchy);
+        Assert.False(_f.Ui.PaintList!.SceneObject.ActiveInHierarchy);
+    }
 }

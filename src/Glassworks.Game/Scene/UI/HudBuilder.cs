@@ -29,12 +29,12 @@ public static class HudBuilder
             "1", 56f, UiPalette.AmberDark, alignment: TextAnchor.MiddleLeft);
 
         // the preview's card is the holder's own picture, so it is drawn before the model the holder carries
-        var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(420f, 560f));
+        var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(340f, 450f));
         holder.Pivot = new Vector2(0.5f, 1f);
-        var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.92f), 60f);
+        var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.85f), 60f);
         card.RaycastTarget = false;
         holder.SceneObject.AddComponent<UiModel>();
-        ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 0f), new Vector2(380f, 60f), new Vector2(0f, 24f),
+        ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(320f, 60f), new Vector2(0f, -16f),
             "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
         ui.ReferenceProductionObjectParent = holder;
 

@@ -36,7 +36,7 @@ public static class UserInterfaceAnimation
 
     private const string Bar = "HudScreen/" + HudBuilder.TopBarName;
     private const string Preview = "HudScreen/" + HudBuilder.PreviewName;
-    private const string Blowing = "BlowingView";
+    private const string Blowing = "HudScreen/BlowingView";
 
     private static readonly string[] Screens = [Hidden, Load, Start, Hud, Complete, Fail, Shop, Collection];
     private static readonly string[] HudFamily = [Hud, HudBlow, HudBlowOut, HudOut];

@@ -6,8 +6,9 @@ namespace Glassworks.Game;
 /// <summary>
 /// Builds the user interface's root: a canvas with the event system, the screen controller with its state
 /// machine, the relay of its clips' events and its click-sound player, and every screen in drawing order
-/// (backdrop, loading, start, HUD with the blowing controls and pickers, complete, fail, shop, collection, the
-/// offline-income popup, the tutorial overlay, the desktop's pause and settings panels, then the toast) and the photo studio. Every scene field of
+/// (backdrop, loading, start, HUD with the blowing controls and pickers inside it, complete, fail, shop, collection, the
+/// offline-income popup, the tutorial overlay, the desktop's pause and settings panels, then the toast) and the photo
+/// studio. Every scene field of
 /// the controller is set here.
 /// </summary>
 public static class UserInterfaceBuilder
@@ -38,9 +39,11 @@ public static class UserInterfaceBuilder
         ui.StartView.SceneObject.SetActive(false);
 
         HudBuilder.Build(parent, ui);
-        ui.BlowingView = Hidden(BlowingViewBuilder.Build(parent));
-        ui.PaintList = Hidden(ContentListInGameViewBuilder.BuildPaintList(parent));
-        ui.StandList = Hidden(ContentListInGameViewBuilder.BuildStandList(parent));
+        // the in-game controls belong to the HUD: whatever ends an order hides them with it
+        var hud = ui.HudScreen!.Transform;
+        ui.BlowingView = Hidden(BlowingViewBuilder.Build(hud));
+        ui.PaintList = Hidden(ContentListInGameViewBuilder.BuildPaintList(hud));
+        ui.StandList = Hidden(ContentListInGameViewBuilder.BuildStandList(hud));
 
         CompleteScreenBuilder.Build(parent, ui);
         FailScreenBuilder.Build(parent, ui);

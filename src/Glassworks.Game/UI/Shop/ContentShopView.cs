@@ -13,7 +13,7 @@ public class ContentShopView : Component
     public Button? ColorsTabButton;
     public Button? StandsTabButton;
 
-    /// <summary>Registers the close button; the element and purchase callbacks are kept for the grids to come.</summary>
+    /// <summary>Registers the close button; the element and purchase callbacks are not used until the shop has its grids.</summary>
     public void Init(UserInterface.AddOnClickDelegateType addOnClickDelegate, Action<ShopItem, DataManager.ElementType> onElementClick,
         Action onCloseAction, Action<DataManager.ElementType, int> onBuyRandomElement)
     {
