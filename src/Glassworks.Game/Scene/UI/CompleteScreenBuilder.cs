@@ -34,7 +34,6 @@ public static class CompleteScreenBuilder
         ui.CompleteProductionObjectParent = holder.Transform;
 
         BuildStars(panel.Transform, ui);
-        BuildExtras(panel.Transform, ui);
 
         var reward = ScreenKit.Node("Reward", panel.Transform, new Vector2(0.5f, 0.2f), new Vector2(560f, 130f));
         ScreenKit.Panel(reward, UiPalette.PanelCreamShade, 65f);
@@ -45,6 +44,7 @@ public static class CompleteScreenBuilder
         var next = ScreenKit.PrimaryButton("CompleteNextButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "NEXT");
         next.SceneObject.SetActive(false);
         ui.CompleteNextButton = next;
+        BuildExtras(panel.Transform, ui);
 
         var burst = ScreenKit.Node("CompleteParticles", screen.Transform, new Vector2(0.5f, 0.62f), new Vector2(10f, 10f));
         for (int i = 0; i < 28; i++)
@@ -68,18 +68,21 @@ public static class CompleteScreenBuilder
         screen.SceneObject.SetActive(false);
     }
 
-    // the photo button in the card's top-right corner, and the "New best!" badge tilted over the stars' right end
+    // the photo button in the card's top-right corner, and the "New best!" badge as a round sticker beside the right star
     private static void BuildExtras(Transform panel, UserInterface ui)
     {
         ui.CompletePhotoButton = ScreenKit.IconButton("CompletePhotoButton", panel, new Vector2(1f, 1f), new Vector2(30f, -150f), UiIcons.Camera,
             UiStyle.SmallIconButton + new Vector2(0f, UiStyle.ButtonDepth), UiPalette.Amber, UiPalette.AmberDark);
 
-        var badge = ScreenKit.Node("CompleteNewBestBadge", panel, new Vector2(0.5f, 0.36f), new Vector2(300f, 96f), new Vector2(250f, 150f));
-        badge.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
-        ScreenKit.Panel(badge, UiPalette.DangerRedDark, 48f);
-        var face = ScreenKit.Node("Face", badge.Transform).Stretch(6f, 10f, 6f, 4f);
-        ScreenKit.Panel(face, UiPalette.DangerRed, 42f);
-        ScreenKit.Label(ScreenKit.Node("Label", face.Transform), "NEW BEST!", 50f, UiPalette.TextLight, shadow: true);
+        var badge = ScreenKit.Node("CompleteNewBestBadge", panel, new Vector2(0.5f, 0.36f), new Vector2(170f, 170f), new Vector2(360f, 110f));
+        badge.SceneObject.AddComponent<Image>().Shape = ImageShape.Ellipse;
+        badge.SceneObject.GetComponent<Image>()!.Color = UiPalette.Gold;
+        var face = ScreenKit.Node("Face", badge.Transform).Stretch(9f, 9f, 9f, 9f);
+        var faceImage = face.SceneObject.AddComponent<Image>();
+        faceImage.Shape = ImageShape.Ellipse;
+        faceImage.Color = UiPalette.DangerRed;
+        faceImage.RaycastTarget = false;
+        ScreenKit.Label(ScreenKit.Node("Label", face.Transform), "NEW\nBEST!", 40f, UiPalette.TextLight, shadow: true);
         badge.SceneObject.SetActive(false);
         ui.CompleteNewBestBadge = badge.SceneObject;
     }
