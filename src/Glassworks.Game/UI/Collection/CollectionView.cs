@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glassworks.Engine;
 using Glassworks.Engine.UI;
 
@@ -18,7 +19,7 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
     public const float TurntableSpeed = 50f;
     /// <summary>Both models lean back by 15 degrees about the viewer's right axis, so their tops show.</summary>
     public const float Tilt = -15f;
-    public static readonly System.Numerics.Vector3 CellModelPosition = new(0f, -1.5f, 0f);
+    public static readonly Vector3 CellModelPosition = new(0f, -1.5f, 0f);
 
     // scene
     public SceneObject? ModelPreviewParent;
@@ -93,11 +94,11 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
         model.SetActive(false);
         Transform t = model.Transform;
         if (ModelPreviewParent is not null) t.SetParent(ModelPreviewParent.Transform, worldPositionStays: false);
-        t.LocalPosition = System.Numerics.Vector3.Zero;
-        t.LocalScale = new System.Numerics.Vector3(PreviewScale);
+        t.LocalPosition = Vector3.Zero;
+        t.LocalScale = new Vector3(PreviewScale);
         FaceTheViewer(t);
         t.RotateAround(t.Position, Transform.Right, Tilt);
-        model.AddComponent<RotateAround>().Init(TurntableSpeed, System.Numerics.Vector3.UnitY);
+        model.AddComponent<RotateAround>().Init(TurntableSpeed, Vector3.UnitY);
 
         int index;
         if (i < _craftedModels.Count)
@@ -126,10 +127,10 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
         Transform t = model.Transform;
         if (cell.ModelParent is not null) t.SetParent(cell.ModelParent.Transform, worldPositionStays: false);
         t.LocalPosition = CellModelPosition;
-        t.LocalScale = new System.Numerics.Vector3(CellModelScale);
-        t.Forward = new System.Numerics.Vector3(0f, 0f, -1f);
+        t.LocalScale = new Vector3(CellModelScale);
+        t.Forward = new Vector3(0f, 0f, -1f);
         t.RotateAround(t.Position, Transform.Right, Tilt);
-        model.AddComponent<RotateAround>().Init(TurntableSpeed, System.Numerics.Vector3.UnitY);
+        model.AddComponent<RotateAround>().Init(TurntableSpeed, Vector3.UnitY);
 
         cell.SetSelected(false);
         model.AddComponent<MaskObscure>();
@@ -149,9 +150,9 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
             int place = oldTransform.GetSiblingIndex();
             cellObject.Transform.SetParent(oldTransform.Parent, worldPositionStays: false);
             cellObject.Transform.SetSiblingIndex(place);
-            cellObject.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            cellObject.Transform.LocalScale = System.Numerics.Vector3.One;
-            cellObject.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            cellObject.Transform.LocalPosition = Vector3.Zero;
+            cellObject.Transform.LocalScale = Vector3.One;
+            cellObject.Transform.LocalRotation = Quaternion.Identity;
             // out of the page at once, so the grid never lays out both
             old.SceneObject.SetActive(false);
             oldTransform.SetParent(Transform, worldPositionStays: false);
@@ -188,5 +189,5 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
     }
 
     // The models are drawn with the user interface, whose view looks along +z: facing it is facing -z.
-    private static void FaceTheViewer(Transform t) => t.Forward = new System.Numerics.Vector3(0f, 0f, -1f);
+    private static void FaceTheViewer(Transform t) => t.Forward = new Vector3(0f, 0f, -1f);
 }
