@@ -9,7 +9,9 @@ mkdir -p "$out"
 data="$out/data"
 shot="$out/window.png"
 
-dotnet build src/Glassworks.Desktop -c Release -v q -nologo >/dev/null
+if ! dotnet build src/Glassworks.Desktop -c Release -v q -nologo >"$out/build.txt" 2>&1; then
+  echo "window check: the Release build failed:" >&2; tail -20 "$out/build.txt" >&2; exit 1
+fi
 exe=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
 
 timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --data-dir "$data" --frames 90 --screenshot "$shot" --screenshot-frame 80 >"$out/stdout.txt" 2>&1
@@ -83,8 +85,11 @@ START
   timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/start.sh" "$(pwd)/$exe" "$out/click" "$out" >"$out/start.txt" 2>&1 \
     || fail "a click on the start button did not start an order ($(tail -1 "$out/start.txt"))"
 fi
-# One whole order played by itself in the window, with a picture at each screen and stage: none may be blank.
-timeout 300 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --stage-tour --data-dir "$out/tour" --screenshot "$out/tour/stage.png" \
+# One whole order played by itself in the window, with a picture at each screen and stage: none may be blank. Its photo of the
+# finished object goes to the pictures folder named by a user-dirs.dirs of the run's own.
+mkdir -p "$out/xdg" "$out/pictures"
+printf 'XDG_PICTURES_DIR="%s"\n' "$out/pictures" >"$out/xdg/user-dirs.dirs"
+XDG_CONFIG_HOME="$out/xdg" timeout 300 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --stage-tour --data-dir "$out/tour" --screenshot "$out/tour/stage.png" \
   >"$out/tour.txt" 2>&1 || fail "the stage tour in the window failed (see $out/tour.txt)"
 pictures=$(ls "$out"/tour/stage-*.png 2>/dev/null | wc -l)
 [ "$pictures" -ge 16 ] || fail "the stage tour wrote $pictures pictures, expected one per screen and stage"
@@ -93,6 +98,14 @@ if command -v identify >/dev/null 2>&1; then
     colours=$(identify -format %k "$picture")
     [ "$colours" -gt 200 ] || fail "$(basename "$picture") has only $colours colours"
   done
+fi
+photo=$(ls "$out"/pictures/Glassworks-*.png 2>/dev/null | head -1)
+[ -n "$photo" ] || fail "the stage tour's photo was not written to the pictures folder"
+head -c 8 "$photo" | od -An -tx1 | grep -q "89 50 4e 47 0d 0a 1a 0a" || fail "$(basename "$photo") is not a PNG"
+if command -v identify >/dev/null 2>&1; then
+  [ "$(identify -format %wx%h "$photo")" = "1080x1350" ] || fail "$(basename "$photo") is not 1080x1350"
+  colours=$(identify -format %k "$photo")
+  [ "$colours" -gt 200 ] || fail "$(basename "$photo") has only $colours colours"
 fi
 # A screenshot that cannot be written when its frame comes is a warning: the run ends as asked, with its quit save.
 timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --data-dir "$out/noshot" --frames 40 --screenshot /proc/self/shot.png \

@@ -69,12 +69,24 @@ internal static class GameMode
         host.Layers.Add(sceneLayer);
         using var uiLayer = new Rendering.UiLayer(sceneLayer.Renderer, fonts);
         host.Layers.Add(uiLayer);
+        using var photos = new Rendering.PhotoRenderer(sceneLayer.Renderer, fonts);
+        host.Layers.Add(photos);
+        Game.PhotoStudio.Renderer = photos;
         host.Services.Add(new RaylibAudioOutput());
         host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
         var frameTimes = new FrameTimeLog();
         host.Presented += frameTimes.FrameEnded;
         var limit = session.FrameLimit ?? (run.Active || options.Screenshot is null ? int.MaxValue : options.ScreenshotAt);
-        var frames = host.Run(scene, step, limit);
+        int frames;
+        try
+        {
+            frames = host.Run(scene, step, limit);
+        }
+        finally
+        {
+            Game.PhotoStudio.Renderer = null;
+        }
+
         frameTimes.Report(sceneLayer.Renderer.Triangles, sceneLayer.Renderer.DrawCalls);
         Application.NotifyQuit();
         return run.ExitCode(frames);

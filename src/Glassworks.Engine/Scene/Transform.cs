@@ -170,6 +170,19 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>This transform's index among its parent's children (0 at the root).</summary>
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its parent's children (clamped); nothing at the root.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        TouchHierarchy();
+    }
+
     /// <summary>Finds a direct child by name, or a descendant by a path "a/b/c".</summary>
     public Transform? Find(string nameOrPath)
     {

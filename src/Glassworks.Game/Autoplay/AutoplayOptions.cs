@@ -23,4 +23,7 @@ public sealed record AutoplayOptions
 
     /// <summary>The stand dragged onto the drop area: the newest owned one instead of a seeded pick.</summary>
     public bool NewestStand { get; init; }
+
+    /// <summary>Takes a photo of the finished object on the complete screen before pressing next.</summary>
+    public bool TakesPhoto { get; init; }
 }

@@ -86,8 +86,9 @@ public sealed partial class Autoplayer
             {
                 stars = ShownStars();
                 reward = ShownReward();
-            })
-            .Add(Options.DoubleClicks
+            });
+        if (Options.TakesPhoto) TakePhoto(script, order);
+        script.Add(Options.DoubleClicks
                 ? PointerSteps.DoubleTap("double-click next", () => Ui.CompleteNextButton, ScreenFrames)
                 : PointerSteps.Tap("press next", () => Ui.CompleteNextButton, ScreenFrames))
             .RunUntil($"the start screen after order {order}", () => _probe.StartScreens > startScreens && OnStartScreen, ScreenFrames)
@@ -163,4 +164,10 @@ public sealed partial class Autoplayer
             ? value
             : throw new HarnessException($"The complete screen shows no reward ('{text}').");
     }
+
+    // the camera button, then the toast that says where the picture went
+    private void TakePhoto(SceneScript script, int order) =>
+        script.Add(PointerSteps.Tap("take a photo", () => Ui.CompletePhotoButton, ScreenFrames))
+            .RunUntil("the photo's toast", () => Ui.PhotoStudio is { IsBusy: false, Toast.IsShown: true }, ScreenFrames)
+            .Screenshot(Shot(order, "photo"));
 }

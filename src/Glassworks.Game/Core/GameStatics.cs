@@ -23,6 +23,7 @@ public static class GameStatics
         LogSystem.LogImportanceParam = LogSystem.LogImportance.unimportant;
         DataManager.ResetForTests(contentJson ?? DataManager.ShippedContent, dataDirectory);
         SaveFile.FileSystem = SaveFileSystem.Instance;
+        BestStars.Reset();
         UpgradeManager.ResetForTests();
         UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
         GameClock.Provider = TimeProvider.System;
@@ -32,6 +33,7 @@ public static class GameStatics
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
         OnDragDropUIAction.ResetStatics();
+        PhotoStudio.ResetStatics();
         AudioData.Reset();
         NotificationStore.Unload();
         NotificationStore.Now = static () => DateTimeOffset.Now;

@@ -7,6 +7,7 @@ namespace Glassworks.Game;
 [JsonSerializable(typeof(BaseDataObject))]
 [JsonSerializable(typeof(PlayerPrefsDataObject))]
 [JsonSerializable(typeof(GameSettingsDataObject))]
+[JsonSerializable(typeof(BestStarsRecord))]
 [JsonSerializable(typeof(PlayerPrefsDataObject.ResourceType), TypeInfoPropertyName = "SavedResource")]
 [JsonSerializable(typeof(ResourceManager.ResourceType), TypeInfoPropertyName = "ResourceKind")]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

@@ -91,7 +91,7 @@ internal static partial class SaveFile
         return failure;
     }
 
-    private static string? KeepAside(string path)
+    internal static string? KeepAside(string path)
     {
         var stamp = GameClock.UtcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (var attempt = 0; attempt < 100; attempt++)

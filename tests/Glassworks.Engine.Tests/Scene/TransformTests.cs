@@ -122,6 +122,26 @@ public class TransformTests
         Assert.Null(root.Transform.Find("a/x"));
         Assert.True(b.Transform.IsChildOf(root.Transform));
     }
+
+    [Fact]
+    public void SetSiblingIndex_moves_a_child_among_its_siblings_clamped_and_does_nothing_at_the_root()
+    {
+        var parent = new SceneObject("parent");
+        var children = Enumerable.Range(0, 4).Select(i => new SceneObject("c" + i, parent.Transform)).ToArray();
+        string Order() => string.Concat(Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).SceneObject.Name[1..]));
+
+        children[3].Transform.SetSiblingIndex(1);
+        Assert.Equal("0312", Order());
+        Assert.Equal(1, children[3].Transform.GetSiblingIndex());
+        children[0].Transform.SetSiblingIndex(99);
+        Assert.Equal("3120", Order());
+        children[2].Transform.SetSiblingIndex(-5);
+        Assert.Equal("2310", Order());
+
+        var root = new SceneObject("root");
+        root.Transform.SetSiblingIndex(3);
+        Assert.Equal(0, root.Transform.GetSiblingIndex());
+    }
 }
 
 internal static class TransformTestExtensions

@@ -7,7 +7,9 @@ namespace Glassworks.Game.Tests.Screens;
 /// <summary>
 /// The user interface alone, as the game builds it, on a headless 540 × 960 scene: a scratch data directory with
 /// the given content, every template registered, the ledger loaded, the screens' events recorded. No managers run,
-/// so the tests play the managers' part by emitting their events.
+/// so the tests play the managers' part by emitting their events. With a <c>directory</c> of its own the fixture
+/// leaves it in place (a later fixture on it is the game started again); <c>beforeBuild</c> runs on the loaded store
+/// before the interface is built.
 /// </summary>
 internal sealed class ScreensFixture : IDisposable
 {
@@ -15,12 +17,12 @@ internal sealed class ScreensFixture : IDisposable
     private readonly bool _ownsDirectory;
     private readonly bool _console;
 
-    /// <summary>A fixture on a scratch directory of its own, or on <paramref name="directory"/> (kept afterwards: a restart).</summary>
-    public ScreensFixture(string? contentJson = null, string? directory = null)
+    public ScreensFixture(string? contentJson = null, string? directory = null, Action? beforeBuild = null)
     {
         _ownsDirectory = directory is null;
         _directory = directory ?? Directory.CreateTempSubdirectory("glassworks-screens-").FullName;
         GameStatics.Reset(_directory, contentJson);
+        Log.MessageLogged += Record;
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         ManagerTemplates.RegisterAll();
@@ -29,6 +31,7 @@ internal sealed class ScreensFixture : IDisposable
         if (player.CurrentProductionObject == -1) player.CurrentProductionObject = player.GetNextProductionObject;
         ResourceManager.Init();
         AudioData.Initialize();
+        beforeBuild?.Invoke();
         Harness = new SceneHarness(resetEngine: false);
         Events = new ScreenEvents();
         Root = UserInterfaceBuilder.Build();
@@ -43,6 +46,9 @@ internal sealed class ScreensFixture : IDisposable
     public SceneObject Root { get; }
 
     public UserInterface Ui { get; }
+
+    /// <summary>Warnings logged since the fixture started.</summary>
+    public List<string> Warnings { get; } = [];
 
     public Animator Animator => Root.GetComponent<Animator>()!;
 
@@ -86,6 +92,7 @@ internal sealed class ScreensFixture : IDisposable
 
     public void Dispose()
     {
+        Log.MessageLogged -= Record;
         Events.Dispose();
         Log.ConsoleEnabled = _console;
         GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-screens-unused"));
@@ -97,5 +104,10 @@ internal sealed class ScreensFixture : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    private void Record(LogChannel channel, string text)
+    {
+        if (channel == LogChannel.Warning) Warnings.Add(text);
     }
 }

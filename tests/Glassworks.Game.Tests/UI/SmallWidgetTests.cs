@@ -47,7 +47,7 @@ public class SmallWidgetTests
     }
 
     [Fact]
-    public void MaskObscure_clips_the_models_below_to_the_width_of_the_enclosing_mask_area()
+    public void MaskObscure_clips_the_models_below_to_the_width_of_the_enclosing_mask_area_and_follows_a_resized_window()
     {
         using var scope = new UiScope(540, 960);
         RectTransform area = WidgetNodes.Node("Grid", scope.UserInterface.Transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 600f));
@@ -59,6 +59,12 @@ public class SmallWidgetTests
         // W 540, scale 0.5: x0 = (540 - 800 * 0.5) / 2 + 1 = 71
         Assert.Equal(new Vector4(71f, 0f, 469f, 960f), inside.PropertyOverrides.TryGet(ShaderProperties.CustomClipRect, out Vector4 clip) ? clip : default);
         Assert.False(outside.PropertyOverrides.TryGet(ShaderProperties.CustomClipRect, out _));
+
+        // a larger window: W 1080, scale 1, x0 = (1080 - 800) / 2 + 1 = 141
+        Screen.SetSize(1080, 1920);
+        scope.Settle();
+        scope.Harness.RunFrames(1);
+        Assert.Equal(new Vector4(141f, 0f, 939f, 1920f), inside.PropertyOverrides.TryGet(ShaderProperties.CustomClipRect, out clip) ? clip : default);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class TemplateCatalog
         CustomerTemplates.RegisterAll();
         ContentElementTemplates.RegisterAll();
         ShopItemTemplate.RegisterAll();
+        CollectionElementTemplate.Register();
     }
 
     internal static void Register(string path, Func<SceneObject> factory)

@@ -44,6 +44,7 @@ public static class CompleteScreenBuilder
         var next = ScreenKit.PrimaryButton("CompleteNextButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "NEXT");
         next.SceneObject.SetActive(false);
         ui.CompleteNextButton = next;
+        BuildExtras(panel.Transform, ui);
 
         var burst = ScreenKit.Node("CompleteParticles", screen.Transform, new Vector2(0.5f, 0.62f), new Vector2(10f, 10f));
         for (int i = 0; i < 28; i++)
@@ -65,6 +66,25 @@ public static class CompleteScreenBuilder
 
         ui.CompleteScreen = screen.SceneObject;
         screen.SceneObject.SetActive(false);
+    }
+
+    // the photo button in the card's top-right corner, and the "New best!" badge as a round sticker beside the right star
+    private static void BuildExtras(Transform panel, UserInterface ui)
+    {
+        ui.CompletePhotoButton = ScreenKit.IconButton("CompletePhotoButton", panel, new Vector2(1f, 1f), new Vector2(30f, -150f), UiIcons.Camera,
+            UiStyle.SmallIconButton + new Vector2(0f, UiStyle.ButtonDepth), UiPalette.Amber, UiPalette.AmberDark);
+
+        var badge = ScreenKit.Node("CompleteNewBestBadge", panel, new Vector2(0.5f, 0.36f), new Vector2(170f, 170f), new Vector2(360f, 110f));
+        badge.SceneObject.AddComponent<Image>().Shape = ImageShape.Ellipse;
+        badge.SceneObject.GetComponent<Image>()!.Color = UiPalette.Gold;
+        var face = ScreenKit.Node("Face", badge.Transform).Stretch(9f, 9f, 9f, 9f);
+        var faceImage = face.SceneObject.AddComponent<Image>();
+        faceImage.Shape = ImageShape.Ellipse;
+        faceImage.Color = UiPalette.DangerRed;
+        faceImage.RaycastTarget = false;
+        ScreenKit.Label(ScreenKit.Node("Label", face.Transform), "NEW\nBEST!", 40f, UiPalette.TextLight, shadow: true);
+        badge.SceneObject.SetActive(false);
+        ui.CompleteNewBestBadge = badge.SceneObject;
     }
 
     private static void BuildStars(Transform panel, UserInterface ui)

@@ -7,7 +7,8 @@ namespace Glassworks.Game;
 /// Builds the user interface's root: a canvas with the event system, the screen controller with its state
 /// machine, the relay of its clips' events and its click-sound player, and every screen in drawing order
 /// (backdrop, loading, start, HUD with the blowing controls and pickers inside it, complete, fail, shop, collection, the
-/// offline-income popup, the tutorial overlay, then the desktop's pause and settings panels). Every scene field of
+/// offline-income popup, the tutorial overlay, the desktop's pause and settings panels, then the toast) and the photo
+/// studio. Every scene field of
 /// the controller is set here.
 /// </summary>
 public static class UserInterfaceBuilder
@@ -47,7 +48,7 @@ public static class UserInterfaceBuilder
         CompleteScreenBuilder.Build(parent, ui);
         FailScreenBuilder.Build(parent, ui);
         ui.ContentShopView = ContentShopViewBuilder.Build(parent);
-        PlaceholderPanelBuilder.Build(parent, ui);
+        ui.CollectionView = CollectionScreenBuilder.Build(parent);
 
         ui.OfflineIncomeView = Hidden(OfflineIncomeViewBuilder.Build(parent));
 
@@ -58,6 +59,10 @@ public static class UserInterfaceBuilder
         ui.TutorialHints = [];
 
         PauseMenuBuilder.Build(parent, ui);
+
+        var toast = ToastBuilder.Build(parent);
+        ui.PhotoStudio = PhotoStudioBuilder.Build(root.Transform, toast);
+        ui.CollectionView.PhotoStudio = ui.PhotoStudio;
         return root;
     }
 

@@ -31,6 +31,7 @@ public partial class UserInterface
         }
 
         if (FailRestartButton is not null) AddPlayOnClickAction(FailRestartButton, () => GEMP.Emit(GEMP.Events.RestartGame));
+        WireExtras();
 
         CollectionView?.Init(register, () => I_ShowStartScreen(null), () => StartGame(CollectionView.CurrentCollectionModelId));
         ContentShopView?.Init(register, OnElementClickAction, () => I_ShowStartScreen(null), BuyRandomElement);

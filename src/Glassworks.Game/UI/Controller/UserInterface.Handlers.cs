@@ -16,6 +16,7 @@ public partial class UserInterface
         CompleteStar?.SetActive(false);
         CompleteRightStar?.SetActive(false);
         CompleteNextButton?.SceneObject.SetActive(false);
+        HideCompleteExtras();
     }
 
     public void I_TimerTick(object? data)

@@ -34,6 +34,7 @@ public partial class UserInterface
 
         var made = saved.GetConstructableObject();
         var rating = Utills.CalculateStars(made);
+        RecordBestStars(m.Id, rating);
         var reward = Utills.GetRewardResource(made);
         var level = DataManager.PlayerData.CurrentLevel + 1;
         GEMP.Emit(GEMP.Events.AnalyticsSend, new AnalyticsSend_Message(AnalyticsType.AchievedLevel, GAType.NONE, true, level, reward.Count));
@@ -75,6 +76,7 @@ public partial class UserInterface
 
         yield return new WaitForSeconds(0.5f);
 
+        ShowNewBest();
         CompleteNextButton?.SceneObject.SetActive(true);
     }
 

@@ -1,0 +1,135 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+using Glassworks.Game;
+using Raylib_cs;
+
+namespace Glassworks.Desktop.Rendering;
+
+/// <summary>
+/// Draws the game's photos off the screen, as the window's last layer: a render texture of the shot's size with a
+/// warm backdrop and a glow, the game's title, the object's models through the scene renderer with a soft shadow
+/// under them, its name and its best stars, a wooden frame; then the pixels are read back and handed to the shot.
+/// </summary>
+internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
+{
+    private static readonly Raylib_cs.Color Top = SceneRenderer.ToRl(Engine.Color.FromHex("#FFF4DE"));
+    private static readonly Raylib_cs.Color Bottom = SceneRenderer.ToRl(Engine.Color.FromHex("#F1C98F"));
+    private static readonly Raylib_cs.Color Glow = SceneRenderer.ToRl(UiPalette.GoldLight.WithAlpha(0.85f));
+    private static readonly Raylib_cs.Color Frame = SceneRenderer.ToRl(UiPalette.Wood);
+    private static readonly Raylib_cs.Color TitleColor = SceneRenderer.ToRl(UiPalette.AmberDark);
+    private static readonly Raylib_cs.Color Shadow = SceneRenderer.ToRl(UiPalette.TextShadow);
+    private static readonly Raylib_cs.Color Ink = SceneRenderer.ToRl(UiPalette.TextDark);
+    private static readonly Raylib_cs.Color Floor = SceneRenderer.ToRl(UiPalette.Wood.WithAlpha(0.28f));
+
+    private readonly SceneRenderer _scene;
+    private readonly FontSet _fonts;
+    private readonly SpriteTextures _textures = new();
+    private readonly Queue<PhotoShot> _pending = new();
+
+    public PhotoRenderer(SceneRenderer scene, FontSet fonts)
+    {
+        _scene = scene;
+        _fonts = fonts;
+    }
+
+    public void Request(PhotoShot shot)
+    {
+        ArgumentNullException.ThrowIfNull(shot);
+        _pending.Enqueue(shot);
+    }
+
+    public void Draw(Scene scene)
+    {
+        while (_pending.TryDequeue(out PhotoShot? shot))
+        {
+            try
+            {
+                shot.Complete(Render(shot));
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or ExternalException)
+            {
+                shot.Fail(e.Message);
+            }
+        }
+    }
+
+    public void Dispose() => _textures.Dispose();
+
+    private byte[] Render(PhotoShot shot)
+    {
+        int w = shot.Width, h = shot.Height;
+        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0) throw new InvalidOperationException("no render texture could be made");
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Backdrop(shot, w, h);
+            float aspect = (float)w / h;
+            Matrix4x4 projection = Projection.OrthographicLeftHanded(shot.HalfHeight * aspect, shot.HalfHeight, -100000f, 100000f);
+            _scene.DrawViewOffscreen(shot.View, shot.ViewMatrix, projection, shot.Centre - new Vector3(0f, 0f, 1000f), w, h);
+            Caption(shot, w, h);
+            Raylib.EndTextureMode();
+            return ReadBack(target, w, h);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private void Backdrop(PhotoShot shot, int w, int h)
+    {
+        Raylib.ClearBackground(Top);
+        Raylib.DrawRectangleGradientV(0, 0, w, h, Top, Bottom);
+        int centreRow = (int)shot.RowOf(shot.Centre.Y);
+        Raylib.DrawCircleGradient(w / 2, centreRow, w * 0.46f, Glow, new Raylib_cs.Color(Glow.R, Glow.G, Glow.B, (byte)0));
+        float floorRow = shot.RowOf(shot.Floor);
+        Raylib.DrawEllipse(w / 2, (int)(floorRow + h * 0.012f), w * 0.3f, h * 0.03f, Floor);
+
+        const string title = PhotoShot.Title;
+        float size = h * 0.085f;
+        _fonts.DrawCentered(title, w * 0.5f + 4f, h * 0.045f + 6f, size, Shadow, bold: true);
+        _fonts.DrawCentered(title, w * 0.5f, h * 0.045f, size, TitleColor, bold: true);
+    }
+
+    private void Caption(PhotoShot shot, int w, int h)
+    {
+        float nameSize = h * 0.052f;
+        if (shot.Caption.Length > 0) _fonts.DrawCentered(shot.Caption, w * 0.5f, h * 0.815f, nameSize, Ink, bold: true);
+
+        float star = h * 0.07f, gap = star * 0.15f;
+        float left = (w - (3f * star + 2f * gap)) * 0.5f, top = h * 0.87f;
+        for (int i = 0; i < 3; i++)
+        {
+            Sprite sprite = i < shot.Stars ? UiIcons.StarFilled : UiIcons.StarEmpty;
+            Texture2D texture = _textures.Get(sprite);
+            var dest = new Rectangle(left + i * (star + gap), top, star, star);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        float frame = w * 0.022f;
+        Raylib.DrawRectangleLinesEx(new Rectangle(0, 0, w, h), frame, Frame);
+    }
+
+    // The texture's rows run bottom-up; the picture is turned upright and made opaque (blended glass leaves alpha below one).
+    private static unsafe byte[] ReadBack(RenderTexture2D target, int w, int h)
+    {
+        Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageFlipVertical(ref image);
+            if (image.Width != w || image.Height != h || image.Data == null) throw new InvalidOperationException("the photo could not be read back");
+            var rgba = new byte[w * h * 4];
+            Marshal.Copy((IntPtr)image.Data, rgba, 0, rgba.Length);
+            for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+            return rgba;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
