@@ -33,6 +33,15 @@ grep -q "Script 'autoplay' passed" "$tmp/auto/glassworks.log" || fail "the autop
 grep -q "pp.dat read back: 3 objects in the collection" "$tmp/auto/glassworks.log" || fail "pp.dat does not hold the 3 autoplayed orders"
 [ "$(grep -c "Autoplay order [0-9]:" "$tmp/auto/glassworks.log")" -eq 3 ] || fail "the autoplay did not play 3 orders"
 
+# Thirty orders headless: exit 0, and the player spent its savings in the shop (every purchase booked in the journal)
+"$exe" --headless --autoplay --orders 30 --seed 3 --data-dir "$tmp/auto30" >"$tmp/out" 2>&1
+rc=$?
+[ $rc -eq 0 ] || fail "headless autoplay of 30 orders exited $rc: $(tail -3 "$tmp/out")"
+grep -q "Script 'autoplay' passed" "$tmp/auto30/glassworks.log" || fail "the 30-order autoplay did not report passing"
+bought=$(grep -c 'ConentShop:[A-Za-z]*:Purchase' "$tmp/auto30/analytics.jsonl" 2>/dev/null)
+[ "${bought:-0}" -ge 3 ] || fail "the 30-order autoplay bought ${bought:-0} elements in the shop, expected several"
+[ "$(grep -c '"itemType":"Upgrade"' "$tmp/auto30/analytics.jsonl")" -ge 1 ] || fail "the 30-order autoplay levelled up no upgrade"
+
 # The pointer alone made those orders: its recording, replayed headless into a new data directory, completes the
 # same orders for the same money
 "$exe" --headless --autoplay --orders 2 --seed 5 --record "$tmp/auto.rec" --data-dir "$tmp/rec" >"$tmp/out" 2>&1 || fail "recording an autoplayed run failed"

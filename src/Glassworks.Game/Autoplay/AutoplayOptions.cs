@@ -24,6 +24,9 @@ public sealed record AutoplayOptions
     /// <summary>The stand dragged onto the drop area: the newest owned one instead of a seeded pick.</summary>
     public bool NewestStand { get; init; }
 
+    /// <summary>On the start screen, buys in the shop and levels up upgrades whenever the purse covers one (seeded picks).</summary>
+    public bool Shops { get; init; } = true;
+
     /// <summary>Takes a photo of the finished object on the complete screen before pressing next.</summary>
     public bool TakesPhoto { get; init; }
 }

@@ -22,6 +22,7 @@ public sealed partial class Autoplayer
         script.RunUntil($"the start screen for order {order}", () => OnStartScreen, ScreenFrames)
             .Wait("look at the start screen", LookFrames)
             .Screenshot(Shot(order, "start"))
+            .Add(SpendSavings(order - 1))
             .Do("note the order", () =>
             {
                 NoteOrderStart();

@@ -20,6 +20,9 @@ public sealed partial class Autoplayer
     private const int CameraFrames = 150;
     private const int LookFrames = 12;
 
+    // the limit of one order with its shopping beforehand
+    private const int OrderFrames = ScreenFrames * 40;
+
     private readonly Scene _scene;
     private readonly Random _random;
     private readonly TourProbe _probe = new();
@@ -67,8 +70,9 @@ public sealed partial class Autoplayer
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
             .RunUntil("the start screen", () => OnStartScreen, ScreenFrames)
-            .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, ScreenFrames * 40))
+            .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrderFrames * Options.Orders))
             .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
+            .Add(SpendSavings(Options.Orders))
             .Wait("look at the start screen again", LookFrames)
             .Screenshot("start again")
             .Check($"{Options.Orders} orders completed", () => _played.Count == Options.Orders && _probe.CompletedOrders >= Options.Orders)

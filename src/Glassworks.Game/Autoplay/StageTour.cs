@@ -13,5 +13,5 @@ public static class StageTour
 
     /// <summary>The tour of the current order of the game built in <paramref name="scene"/>.</summary>
     public static SceneScript Create(Scene scene) =>
-        Autoplayer.Create(scene, new AutoplayOptions { Name = Name, Orders = 1, SteadyHand = true, NewestStand = true, TakesPhoto = true });
+        Autoplayer.Create(scene, new AutoplayOptions { Name = Name, Orders = 1, SteadyHand = true, NewestStand = true, TakesPhoto = true, Shops = false });
 }

@@ -51,7 +51,7 @@ public class AutoplayTests
         Assert.Equal([1, 2, 3], player.Played.Select(p => p.Number));
         Assert.Equal(3, player.Played.Select(p => p.ObjectId).Distinct().Count());
         var earned = player.Played.Sum(p => p.Reward);
-        Assert.Equal(ResourceManager.StartingMoney + earned, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+        Assert.Equal(ResourceManager.StartingMoney + earned - player.Spent, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
         Assert.Equal(UserInterface.Interfaces.START, scope.Harness.Scene.FindObjectOfType<UserInterface>()!.CurrentInterface);
 
         DataManager.ResetForTests(scope.DataDirectory);
@@ -60,7 +60,7 @@ public class AutoplayTests
         Assert.Equal(3, saved.Collection.Count);
         Assert.All(player.Played, p => Assert.True(saved.Collection.ContainsKey(p.ObjectId), $"object {p.ObjectId} missing"));
         Assert.Equal(3, saved.CurrentLevel);
-        Assert.Equal(ResourceManager.StartingMoney + earned, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+        Assert.Equal(ResourceManager.StartingMoney + earned - player.Spent, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class AutoplayTests
         Assert.Equal(2, player.Played.Count);
         Assert.Equal(2, scope.Events.Count(GEMP.Events.NextModel));
         Assert.Equal(2, scope.Events.Count(GEMP.Events.RestartGame));
-        Assert.Equal(ResourceManager.StartingMoney + player.Played.Sum(p => p.Reward),
+        Assert.Equal(ResourceManager.StartingMoney + player.Played.Sum(p => p.Reward) - player.Spent,
             ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
         Assert.Equal(2, DataManager.PlayerData.Collection.Count);
     }
@@ -129,13 +129,16 @@ public class AutoplayTests
         const int seed = 77;
         string text;
         IReadOnlyList<PlayedOrder> played;
+        long spent;
         using (var scope = new FlowScope())
         {
             Engine.RandomSource.Seed(seed);
             var writer = new StringWriter();
             using var recorder = new Engine.PointerRecorder(scope.Harness.PointerDevice, writer, scope.Harness.Host.TimeStep, seed);
             Engine.Pointer.Device = recorder;
-            played = Play(scope, new AutoplayOptions { Orders = 2, Seed = 5 }).Played;
+            var player = Play(scope, new AutoplayOptions { Orders = 2, Seed = 5 });
+            played = player.Played;
+            spent = player.Spent;
             text = writer.ToString();
         }
 
@@ -156,7 +159,7 @@ public class AutoplayTests
                 Assert.Equal(order.Reward, Utills.GetRewardResource(made).Count);
             }
 
-            Assert.Equal(ResourceManager.StartingMoney + played.Sum(p => p.Reward),
+            Assert.Equal(ResourceManager.StartingMoney + played.Sum(p => p.Reward) - spent,
                 ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
         }
     }
