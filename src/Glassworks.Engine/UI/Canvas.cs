@@ -39,12 +39,33 @@ public sealed class Canvas : Component
     /// <summary>Enabled canvases in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> All => ActiveCanvases;
 
+    /// <summary>Smallest and largest <see cref="UserScale"/>.</summary>
+    public const float MinUserScale = 0.5f;
+
+    public const float MaxUserScale = 2f;
+
+    private static float _userScale = 1f;
+
+    /// <summary>
+    /// The player's interface size, multiplying every canvas's scale factor (1 = as designed). Above 1 the canvas
+    /// area in canvas units shrinks by the same ratio, so layouts anchored to its edges stay inside the window.
+    /// </summary>
+    public static float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, MinUserScale, MaxUserScale) : 1f;
+    }
+
     /// <summary>The scale factor and canvas size for a window, by the rules of <paramref name="mode"/>.</summary>
-    public static (float Scale, Vector2 Size) Fit(Vector2 reference, int screenWidth, int screenHeight, CanvasScaleMode mode)
+    public static (float Scale, Vector2 Size) Fit(Vector2 reference, int screenWidth, int screenHeight, CanvasScaleMode mode) =>
+        Fit(reference, screenWidth, screenHeight, mode, 1f);
+
+    /// <summary>As <see cref="Fit(Vector2, int, int, CanvasScaleMode)"/> with the scale factor multiplied by <paramref name="userScale"/>.</summary>
+    public static (float Scale, Vector2 Size) Fit(Vector2 reference, int screenWidth, int screenHeight, CanvasScaleMode mode, float userScale)
     {
         float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
-        float scale = MathF.Min(w / reference.X, h / reference.Y);
-        var size = mode == CanvasScaleMode.Letterbox ? reference : new Vector2(w / scale, h / scale);
+        float scale = MathF.Min(w / reference.X, h / reference.Y) * userScale;
+        var size = mode == CanvasScaleMode.Letterbox ? reference / userScale : new Vector2(w / scale, h / scale);
         return (scale, size);
     }
 
@@ -57,7 +78,7 @@ public sealed class Canvas : Component
     /// <summary>Lays out this canvas: rectangles, layout groups and the transforms of the nodes below it.</summary>
     public void UpdateLayout()
     {
-        (float scale, Vector2 size) = Fit(ReferenceResolution, Screen.Width, Screen.Height, ScaleMode);
+        (float scale, Vector2 size) = Fit(ReferenceResolution, Screen.Width, Screen.Height, ScaleMode, _userScale);
         ScaleFactor = scale;
         Size = size;
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
@@ -101,7 +122,11 @@ public sealed class Canvas : Component
         }
     }
 
-    internal static void ResetAll() => ActiveCanvases.Clear();
+    internal static void ResetAll()
+    {
+        ActiveCanvases.Clear();
+        _userScale = 1f;
+    }
 
     private bool IsRoot
     {

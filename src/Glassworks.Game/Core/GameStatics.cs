@@ -24,6 +24,7 @@ public static class GameStatics
         DataManager.ResetForTests(contentJson ?? DataManager.ShippedContent, dataDirectory);
         SaveFile.FileSystem = SaveFileSystem.Instance;
         BestStars.Reset();
+        AccessSettings.Reset();
         UpgradeManager.ResetForTests();
         UpgradeManager.IsTutorialRunning = static () => GameManager.IsTutorial;
         GameClock.Provider = TimeProvider.System;

@@ -8,6 +8,7 @@ namespace Glassworks.Game;
 [JsonSerializable(typeof(PlayerPrefsDataObject))]
 [JsonSerializable(typeof(GameSettingsDataObject))]
 [JsonSerializable(typeof(BestStarsRecord))]
+[JsonSerializable(typeof(AccessRecord))]
 [JsonSerializable(typeof(PlayerPrefsDataObject.ResourceType), TypeInfoPropertyName = "SavedResource")]
 [JsonSerializable(typeof(ResourceManager.ResourceType), TypeInfoPropertyName = "ResourceKind")]
 internal sealed partial class DataJsonContext : JsonSerializerContext;

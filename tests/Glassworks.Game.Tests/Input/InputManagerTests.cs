@@ -79,6 +79,27 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
+    public void With_holds_as_toggles_a_click_holds_every_frame_until_the_next_press_which_only_releases()
+    {
+        AccessSettings.HoldsToggle = true;
+        _scope.Harness.Tap(Start); // pressed in frame 1, released in frame 2
+        _scope.Harness.RunFrames(20);
+        _scope.Harness.Tap(Start); // the press in frame 23 ends the hold, its release emits nothing
+        _scope.Harness.RunFrames(5);
+
+        var expected = new[] { (PlayerInputType.CLICK, 0f, 2) }
+            .Concat(Enumerable.Range(3, 20).Select(f => (PlayerInputType.HOLD, 0f, f)))
+            .Append((PlayerInputType.NONE, 0f, 23));
+        Assert.Equal(expected, Gestures());
+
+        // a drag never starts a toggled hold
+        _scope.Events.Clear();
+        _scope.Harness.Drag(Start, Start + new Vector2(90f, 0f), 3);
+        _scope.Harness.RunFrames(5);
+        Assert.DoesNotContain(Gestures(), g => g.Type == PlayerInputType.HOLD);
+    }
+
+    [Fact]
     public void A_short_swipe_right_emits_the_growing_total_distance_then_none()
     {
         _scope.Harness.Drag(Start, Start + new Vector2(90f, 0f), 3); // 0.1 s

@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// Turns the primary pointer into gesture events (<see cref="GEMP.Events.PlayerInput"/>): a tap, drags in
 /// four directions and holds, each carrying the ray from the main camera through the touch-down point.
 /// A press that goes down on the user interface (a raycast target) is the interface's: it and the drag or
-/// hold that follows emit nothing.
+/// hold that follows emit nothing. With <see cref="AccessSettings.HoldsToggle"/> a click on the workshop also starts a
+/// virtual hold (HOLD every frame, as if the pointer stayed down) that the next press ends with a release (NONE).
 /// </summary>
 public class InputManager : Component
 {
@@ -26,6 +27,7 @@ public class InputManager : Component
     private Ray _startClicRay;
     private float _startHoldTime;
     private bool _pressOnUi;
+    private bool _toggledHold;
 
     private readonly PlayerInput_Message _message = new(PlayerInputType.NONE, default, 0f);
 
@@ -33,8 +35,21 @@ public class InputManager : Component
 
     public override void OnDestroy() => GEMP.RemoveAllInterfaceListeners(this);
 
+    /// <summary>Whether a click started a hold that the next press ends (toggle mode).</summary>
+    public bool IsToggledHold => _toggledHold;
+
     public override void Update()
     {
+        if (Pointer.Pressed && _toggledHold)
+        {
+            // the press that ends a toggled hold is its release, nothing more
+            _toggledHold = false;
+            _currentInput = PlayerInputType.NONE;
+            Emit(PlayerInputType.NONE, 0f);
+            _pressOnUi = true;
+            return;
+        }
+
         if (Pointer.Pressed) _pressOnUi = EventSystem.PointerConsumed || EventSystem.Raycast(Pointer.Position) is not null;
         if (_pressOnUi)
         {
@@ -57,7 +72,12 @@ public class InputManager : Component
         {
             var kind = _currentInput == PlayerInputType.CLICK ? PlayerInputType.CLICK : PlayerInputType.NONE;
             Emit(kind, 0f);
-            _currentInput = PlayerInputType.NONE;
+            _toggledHold = kind == PlayerInputType.CLICK && AccessSettings.HoldsToggle;
+            _currentInput = _toggledHold ? PlayerInputType.HOLD : PlayerInputType.NONE;
+        }
+        else if (_toggledHold)
+        {
+            Emit(PlayerInputType.HOLD, 0f);
         }
 
         if (Pointer.Held) HeldStep(position);

@@ -4,13 +4,14 @@ using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
-/// <summary>The desktop's pause panel (resume, settings, quit), its settings panel (music, sound) and the corner pause button.</summary>
+/// <summary>The desktop's pause panel (resume, settings, quit), its settings panel (music, sound, holds as toggles, interface size) and the corner pause button.</summary>
 public static class PauseMenuBuilder
 {
     public const string PausePanelName = "PausePanel";
     public const string SettingsPanelName = "SettingsPanel";
 
     private static readonly Vector2 PanelSize = new(780f, 960f);
+    private static readonly Vector2 SettingsPanelSize = new(780f, 1240f);
     private static readonly Vector2 MenuButton = new(560f, 150f);
 
     public static PauseMenu Build(Transform parent, UserInterface ui)
@@ -33,13 +34,15 @@ public static class PauseMenuBuilder
         menu.PausePanel = pause.SceneObject;
 
         var settings = Dimmer(SettingsPanelName, parent);
-        // as large as the pause panel, which it covers
-        var sbody = ScreenKit.FramedPanel("Panel", settings.Transform, new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero,
+        // taller than the pause panel, which it covers
+        var sbody = ScreenKit.FramedPanel("Panel", settings.Transform, new Vector2(0.5f, 0.5f), SettingsPanelSize, Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood);
         Ribbon(sbody.Transform, "SETTINGS", UiPalette.SecondaryBlue);
-        (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", UiIcons.MusicNote, 0.7f);
-        (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", UiIcons.Speaker, 0.48f);
-        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, "DONE",
+        (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", "Music", UiIcons.MusicNote, 0.8f);
+        (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", "Sound", UiIcons.Speaker, 0.655f);
+        (menu.ToggleHoldsButton, menu.ToggleHoldsState) = Switch(sbody.Transform, "ToggleHolds", "Tap to hold", UiIcons.PointingHand, 0.51f);
+        (menu.UiScaleButton, menu.UiScaleState) = Switch(sbody.Transform, "UiScale", "UI size", UiIcons.Gear, 0.365f);
+        menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, "DONE",
             UiStyle.SecondaryButton);
         menu.SettingsPanel = settings.SceneObject;
 
@@ -64,11 +67,11 @@ public static class PauseMenuBuilder
         ScreenKit.Label(ScreenKit.Node("Label", ribbon.Transform), title, UiStyle.HeadingSize, UiPalette.TextLight, shadow: true);
     }
 
-    private static (Button, Text) Switch(Transform panel, string name, Sprite icon, float y)
+    private static (Button, Text) Switch(Transform panel, string name, string caption, Sprite icon, float y)
     {
         var row = ScreenKit.Node(name + "Row", panel, new Vector2(0.5f, y), new Vector2(640f, 150f));
         ScreenKit.Picture("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(10f, 0f), icon);
-        ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(260f, 110f), new Vector2(140f, 0f), name, 60f,
+        ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(280f, 110f), new Vector2(140f, 0f), caption, 60f,
             UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
         var button = ScreenKit.ToyButton(name + "Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 120f), Vector2.Zero,
             UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark);

@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// collection, the upgrade panel), or else opens the pause panel (resume, settings, quit). While the pause panel is
 /// up, game time stands still and its dimmer takes every press, so the workshop gets no gestures; resuming restores
 /// the time scale, so an order goes on where it was. The game's own pause flag is left to the game manager (its
-/// routines may change it meanwhile). The settings panel flips the music and sound switches and saves them.
+/// routines may change it meanwhile). The settings panel flips the music and sound switches and saves them, and the
+/// accessibility ones: holds as toggles, and the interface size (90, 100, 125 %), kept in <see cref="AccessSettings"/>.
 /// </summary>
 public class PauseMenu : Component
 {
@@ -27,6 +28,10 @@ public class PauseMenu : Component
     public Button? SoundButton;
     public Text? MusicState;
     public Text? SoundState;
+    public Button? ToggleHoldsButton;
+    public Text? ToggleHoldsState;
+    public Button? UiScaleButton;
+    public Text? UiScaleState;
     public Button? SettingsCloseButton;
 
     private bool _paused;
@@ -34,6 +39,8 @@ public class PauseMenu : Component
 
     /// <summary>Whether the pause panel holds the game.</summary>
     public bool IsPaused => _paused;
+
+    public override void Awake() => AccessSettings.Load();
 
     public override void Start()
     {
@@ -52,6 +59,17 @@ public class PauseMenu : Component
         {
             AudioData.EnableSFX();
             DataManager.SaveGameSettings();
+            ShowSwitches();
+        });
+        Register(ToggleHoldsButton, () =>
+        {
+            AccessSettings.HoldsToggle = !AccessSettings.HoldsToggle;
+            ShowSwitches();
+        });
+        Register(UiScaleButton, () =>
+        {
+            AccessSettings.UiScalePercent = AccessSettings.NextUiScale();
+            Canvas.ForceUpdateCanvases();
             ShowSwitches();
         });
         Register(SettingsCloseButton, CloseSettings);
@@ -141,6 +159,8 @@ public class PauseMenu : Component
         var settings = DataManager.GameSettings;
         if (MusicState is not null) MusicState.Value = settings.EnableMusic ? On : Off;
         if (SoundState is not null) SoundState.Value = settings.EnableSounds ? On : Off;
+        if (ToggleHoldsState is not null) ToggleHoldsState.Value = AccessSettings.HoldsToggle ? On : Off;
+        if (UiScaleState is not null) UiScaleState.Value = AccessSettings.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     private void Register(Button? button, Action action)

@@ -6,6 +6,7 @@ namespace Glassworks.Game;
 /// <summary>
 /// A button that runs its hold action on every <see cref="Speed"/>-th frame while it is held and its end action once
 /// on release. <see cref="OnEnter"/> and <see cref="OnExit"/> follow the pointer going down and up on its object.
+/// With <see cref="AccessSettings.HoldsToggle"/> a press starts the hold and the next press ends it; releases do nothing.
 /// </summary>
 public class OnHoldButton : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -66,7 +67,14 @@ public class OnHoldButton : Component, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData) => OnEnter();
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (AccessSettings.HoldsToggle && _isHoldNow) OnExit();
+        else OnEnter();
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => OnExit();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!AccessSettings.HoldsToggle) OnExit();
+    }
 }
