@@ -50,8 +50,17 @@ public sealed partial class Autoplayer
             () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f), 6);
 
         Arrive(script, order, "heating", Stage.HEATING);
-        script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
-            pointer => pointer.Hold(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), 40), 600));
+        if (Options.TogglesHolds)
+        {
+            script.Add(TourSteps.RepeatGesture("click to heat", () => Requests(Stage.POKING) > 0 || Input?.IsToggledHold == true,
+                    pointer => pointer.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f)), 600))
+                .RunUntil("heated", () => Requests(Stage.POKING) > 0, 600);
+        }
+        else
+        {
+            script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
+                pointer => pointer.Hold(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), 40), 600));
+        }
 
         Arrive(script, order, "poking", Stage.POKING);
         script.Add(TourSteps.Repeat("make every part", part => part <= ContentManager.TotalPartsNumber,

@@ -32,8 +32,7 @@ public sealed partial class Autoplayer
             .Wait($"look at part {part}", LookFrames)
             .Screenshot(Shot(order, $"blowing part {part}"))
             .Do($"aim for part {part}", () => aim = ChooseAim())
-            .Add(PointerSteps.HoldUntil($"blow part {part}", () => Ui.BlowingView?.BlowButton,
-                () => ContentManager.ConstructableObject is not { } glass || glass.CurrentWeight <= aim || glass.CurrentWeight <= LowestWeight, 900, Shot(order, $"blown part {part}")))
+            .Add(Blow(order, part, () => ContentManager.ConstructableObject is not { } glass || glass.CurrentWeight <= aim || glass.CurrentWeight <= LowestWeight))
             .RunUntil($"camera at rolling part {part}", () => Arrivals(Stage.ROLLING) >= part, CameraFrames)
             .Wait($"look at rolling part {part}", LookFrames)
             .Screenshot(Shot(order, $"rolling part {part}"))
@@ -51,6 +50,25 @@ public sealed partial class Autoplayer
             .Add(PointerSteps.Tap($"tap a paint for part {part}", () => swatch?.Button, ScreenFrames))
             .Add(PointerSteps.Tap($"accept the colour of part {part}", () => Ui.PaintList?.AcceptButton, ScreenFrames));
         return script;
+    }
+
+    // a hold on the blow button, or with holds as toggles a click, the wait, and a click to let go
+    private ScriptStep Blow(int order, int part, Func<bool> letGo)
+    {
+        if (!Options.TogglesHolds)
+            return PointerSteps.HoldUntil($"blow part {part}", () => Ui.BlowingView?.BlowButton, letGo, 900, Shot(order, $"blown part {part}"));
+        var script = new SceneScript($"blow part {part} with clicks");
+        var at = System.Numerics.Vector2.Zero;
+        script.Add(PointerSteps.Press($"click to blow part {part}", () => Ui.BlowingView?.BlowButton, (pointer, point) =>
+            {
+                at = point;
+                pointer.Tap(point);
+            }, 900))
+            .RunUntil($"part {part} blown", letGo, 900)
+            .Screenshot(Shot(order, $"blown part {part}"))
+            .Add(TourSteps.RepeatGesture($"click to stop blowing part {part}", () => Ui.BlowingView?.BlowButton is not { IsHoldNow: true },
+                pointer => pointer.Tap(at), 60));
+        return TourSteps.Repeat($"blow part {part}", pass => pass == 1, _ => script, 1800);
     }
 
     /// <summary>Where this part is let go: on the target with a steady hand, else a seeded distance short of it or past it.</summary>

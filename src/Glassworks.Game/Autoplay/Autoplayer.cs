@@ -31,6 +31,7 @@ public sealed partial class Autoplayer
     private readonly int[] _requestedBefore = new int[(int)Stage.REWARDING + 1];
     private UserInterface? _ui;
     private ContentManager? _manager;
+    private InputManager? _input;
 
     public Autoplayer(Scene scene, AutoplayOptions options)
     {
@@ -60,6 +61,8 @@ public sealed partial class Autoplayer
     private ContentManager Manager => _manager is { IsDestroyed: false } m ? m
         : _manager = _scene.FindObjectOfType<ContentManager>() ?? throw new HarnessException("No production manager.");
 
+    private InputManager? Input => _input is { IsDestroyed: false } i ? i : _input = _scene.FindObjectOfType<InputManager>();
+
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
     private SceneScript Build()
@@ -69,8 +72,9 @@ public sealed partial class Autoplayer
             .RunUntil("the loading screen", () => Ui.LoadingScreen is { ActiveInHierarchy: true } || OnStartScreen, LoadingFrames)
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
-            .RunUntil("the start screen", () => OnStartScreen, ScreenFrames)
-            .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrderFrames * Options.Orders))
+            .RunUntil("the start screen", () => OnStartScreen, ScreenFrames);
+        if (Options.TogglesHolds) TurnOnToggles(script);
+        script.Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrderFrames * Options.Orders))
             .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
             .Add(SpendSavings(Options.Orders))
             .Wait("look at the start screen again", LookFrames)
@@ -80,6 +84,21 @@ public sealed partial class Autoplayer
             .Do("report", Report)
             .Do("stop watching", _probe.Dispose);
         return script;
+    }
+
+    // pause, settings, "Tap to hold" until it says On, done, resume
+    private void TurnOnToggles(SceneScript script)
+    {
+        PauseMenu Menu() => Ui.SceneObject.GetComponent<PauseMenu>() ?? throw new HarnessException("No pause menu.");
+        script.Add(PointerSteps.Tap("pause", () => Menu().PauseButton, ScreenFrames))
+            .Add(PointerSteps.Tap("open the settings", () => Menu().SettingsButton, ScreenFrames))
+            .Add(TourSteps.Repeat("turn on tap to hold", pass => pass <= 2 && Menu().ToggleHoldsState?.Value != PauseMenu.On,
+                _ => new SceneScript("tap to hold").Add(PointerSteps.Tap("press tap to hold", () => Menu().ToggleHoldsButton, ScreenFrames)), ScreenFrames * 2))
+            .Check("tap to hold is on", () => AccessSettings.HoldsToggle)
+            .Screenshot("settings")
+            .Add(PointerSteps.Tap("close the settings", () => Menu().SettingsCloseButton, ScreenFrames))
+            .Add(PointerSteps.Tap("resume", () => Menu().ResumeButton, ScreenFrames))
+            .RunUntil("the start screen again", () => OnStartScreen, ScreenFrames);
     }
 
     // pp.dat read back: every finished object in the collection and the ledger's money

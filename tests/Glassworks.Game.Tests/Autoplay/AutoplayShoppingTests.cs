@@ -92,6 +92,33 @@ public class AutoplayShoppingTests
         }
     }
 
+    [Fact]
+    public void With_tap_to_hold_turned_on_in_the_settings_panel_a_player_who_only_clicks_heats_and_blows_whole_orders()
+    {
+        using var scope = new FlowScope();
+        var writer = new StringWriter();
+        using var recorder = new Engine.PointerRecorder(scope.Harness.PointerDevice, writer, scope.Harness.Host.TimeStep, 1);
+        Engine.Pointer.Device = recorder;
+        var player = Play(scope, new AutoplayOptions { Orders = 2, Seed = 4, TogglesHolds = true });
+
+        Assert.Equal(2, player.Played.Count);
+        Assert.All(player.Played, p => Assert.InRange(p.Stars, 1, 3));
+        Assert.Contains("\"HoldsToggle\": true", File.ReadAllText(scope.PathOf(AccessSettings.FileName)), StringComparison.Ordinal);
+
+        // every press that never moved (a hold, or a click) was let go at once: the heat and every blow came from clicks
+        var frames = Engine.PointerRecording.Parse(new StringReader(writer.ToString()), "toggles").Frames;
+        var longestStill = 0;
+        for (var i = 0; i < frames.Count; i++)
+        {
+            if (!frames[i].Pressed) continue;
+            var end = i;
+            while (end + 1 < frames.Count && frames[end + 1].Down) end++;
+            if (Enumerable.Range(i, end - i + 1).All(f => frames[f].Position == frames[i].Position)) longestStill = Math.Max(longestStill, end - i);
+        }
+
+        Assert.InRange(longestStill, 0, 1);
+    }
+
     // (kind, element, price) of each shop purchase: the design event names the element, the money sink after it the price
     private static List<(DataManager.ElementType Kind, int Id, int Price)> ShopPurchasesInJournal(string path)
     {

@@ -92,6 +92,14 @@ public sealed class InputManagerTests : IDisposable
             .Append((PlayerInputType.NONE, 0f, 23));
         Assert.Equal(expected, Gestures());
 
+        // a new station ends a toggled hold: the tap that finished one never holds at the next
+        _scope.Harness.Tap(Start);
+        _scope.Harness.RunFrames(3);
+        GEMP.Emit(GEMP.Events.ChangeProductionStage, new ChangeProductionStage_Message(ContentManager.ContentProductionStage.POKING));
+        _scope.Events.Clear();
+        _scope.Harness.RunFrames(5);
+        Assert.Empty(Gestures());
+
         // a drag never starts a toggled hold
         _scope.Events.Clear();
         _scope.Harness.Drag(Start, Start + new Vector2(90f, 0f), 3);

@@ -9,9 +9,10 @@ namespace Glassworks.Game;
 /// four directions and holds, each carrying the ray from the main camera through the touch-down point.
 /// A press that goes down on the user interface (a raycast target) is the interface's: it and the drag or
 /// hold that follows emit nothing. With <see cref="AccessSettings.HoldsToggle"/> a click on the workshop also starts a
-/// virtual hold (HOLD every frame, as if the pointer stayed down) that the next press ends with a release (NONE).
+/// virtual hold (HOLD every frame, as if the pointer stayed down) that the next press ends with a release (NONE);
+/// a change of production stage ends it too, so a tap that finished one station never holds at the next.
 /// </summary>
-public class InputManager : Component
+public class InputManager : Component, IChangeProductionStage
 {
     private const float DegToRad = 0.0174532924f;
     private const float RadToDeg = 57.29578f;
@@ -34,6 +35,11 @@ public class InputManager : Component
     public override void Awake() => GEMP.AddAllInterfaceListeners(this);
 
     public override void OnDestroy() => GEMP.RemoveAllInterfaceListeners(this);
+
+    public void Dispose()
+    {
+        // the bus never calls it; nothing to release
+    }
 
     /// <summary>Whether a click started a hold that the next press ends (toggle mode).</summary>
     public bool IsToggledHold => _toggledHold;
@@ -83,6 +89,14 @@ public class InputManager : Component
         if (Pointer.Held) HeldStep(position);
 
         if (GameManager.GamePause) Emit(PlayerInputType.NONE, 0f);
+    }
+
+    /// <summary>A new station: a toggled hold of the last one is over.</summary>
+    public void I_ChangeProductionStage(object? data)
+    {
+        if (!_toggledHold) return;
+        _toggledHold = false;
+        _currentInput = PlayerInputType.NONE;
     }
 
     /// <summary>The drag direction from the touch-down point to <paramref name="inputPos"/>.</summary>
