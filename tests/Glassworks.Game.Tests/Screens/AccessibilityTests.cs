@@ -33,6 +33,7 @@ public sealed class AccessibilityTests : IDisposable
         f.Emit(GEMP.Events.ShowBlowScreen);
         f.Harness.RunFrames(12);
         var button = f.Ui.BlowingView!.BlowButton!;
+        Assert.Equal(BlowingViewBuilder.ToggleText, f.Ui.BlowingView.HoldLabel!.Value);
         f.Tap(button);
         f.Harness.RunFrames(20);
         var blows = f.Events.Blows;
@@ -55,6 +56,7 @@ public sealed class AccessibilityTests : IDisposable
         f.Emit(GEMP.Events.ShowHud);
         f.Emit(GEMP.Events.ShowBlowScreen);
         f.Harness.RunFrames(12);
+        Assert.Equal(BlowingViewBuilder.HoldText, f.Ui.BlowingView!.HoldLabel!.Value);
         f.Tap(f.Ui.BlowingView!.BlowButton!);
         var afterTap = f.Events.Blows;
         f.Harness.RunFrames(10);
@@ -86,8 +88,16 @@ public sealed class AccessibilityTests : IDisposable
             f.Tap(f.Menu.ResumeButton!);
             f.Emit(GEMP.Events.ShowStartScreen);
             f.Harness.RunFrames(30);
-            Assert.All(new Component[] { f.Ui.StartView!.StartButton!, f.Ui.StartView.ShopButton!, f.Ui.StartView.CollectionButton!, f.Ui.StartView.ThirdTabButton! },
+            var start = f.Ui.StartView!;
+            Assert.All(new Component[] { start.StartButton!, start.ShopButton!, start.CollectionButton!, start.ThirdTabButton!, Card(start) },
                 c => AssertOnScreen(c));
+            AssertApart(start.StartButton!, start.ShopButton!);
+            AssertApart(start.StartButton!, start.CollectionButton!);
+            AssertApart(Card(start), start.StartButton!);
+
+            f.Emit(GEMP.Events.ShowHud);
+            f.Harness.RunFrames(30);
+            AssertApart(RectTransform.Of(f.Ui.HudScreen!.Transform.GetChild(0).SceneObject), f.Menu.PauseButton!);
         }
 
         using (var f = new ScreensFixture(directory: _directory))
@@ -128,6 +138,18 @@ public sealed class AccessibilityTests : IDisposable
     }
 
     private static Canvas RootCanvas(ScreensFixture f) => f.Ui.StartView!.Canvas ?? throw new InvalidOperationException("no canvas");
+
+    // the next order's card
+    private static RectTransform Card(StartView start) => RectTransform.Of(start.OrderModelPivot!.Parent!.SceneObject);
+
+    private static void AssertApart(Component a, Component b)
+    {
+        Canvas.ForceUpdateCanvases();
+        var r = a.GetComponent<RectTransform>()!.ScreenRect;
+        var q = b.GetComponent<RectTransform>()!.ScreenRect;
+        var overlap = r.X < q.X + q.Width && q.X < r.X + r.Width && r.Y < q.Y + q.Height && q.Y < r.Y + r.Height;
+        Assert.False(overlap, $"{a.SceneObject.Name} at {r} overlaps {b.SceneObject.Name} at {q}");
+    }
 
     private static void AssertOnScreen(Component c)
     {

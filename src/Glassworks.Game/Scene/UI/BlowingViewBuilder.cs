@@ -24,6 +24,9 @@ public static class BlowingViewBuilder
     public const float ButtonBottom = 250f;
     public const string HoldText = "Hold to blow";
 
+    /// <summary>The words under the button when holds are toggles.</summary>
+    public const string ToggleText = "Tap to blow, tap to stop";
+
     public static BlowingView Build(Transform parent)
     {
         RectTransform root = WidgetNodes.Fill("BlowingView", parent);
@@ -62,7 +65,7 @@ public static class BlowingViewBuilder
         look.HaloImage = haloImage;
 
         RectTransform label = WidgetNodes.Node("HoldLabel", root.Transform, new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 130f));
-        WidgetNodes.Label(label, HoldText, UiStyle.HeadingSize);
+        view.HoldLabel = WidgetNodes.Label(label, HoldText, UiStyle.HeadingSize);
         return view;
     }
 }

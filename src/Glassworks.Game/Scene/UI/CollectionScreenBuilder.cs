@@ -29,6 +29,7 @@ public static class CollectionScreenBuilder
     public static CollectionView Build(Transform parent)
     {
         var screen = ScreenKit.Node("CollectionView", parent);
+        FitInParent.Screen(screen, PanelSize, 40f);
         var body = ScreenKit.FramedPanel(PanelName, screen.Transform, new Vector2(0.5f, 0.5f), PanelSize, new Vector2(0f, -10f),
             UiPalette.PanelCream, UiPalette.Wood);
         var view = screen.SceneObject.AddComponent<CollectionView>();

@@ -20,6 +20,7 @@ public static class CompleteScreenBuilder
     public static void Build(Transform parent, UserInterface ui)
     {
         var screen = ScreenKit.Node("CompleteScreen", parent);
+        FitInParent.Screen(screen, new Vector2(920f, 1320f), 80f);
         var panel = ScreenKit.FramedPanel(PanelName, screen.Transform, new Vector2(0.5f, 0.5f), new Vector2(920f, 1320f), new Vector2(0f, 10f),
             UiPalette.PanelCream, UiPalette.Wood);
 

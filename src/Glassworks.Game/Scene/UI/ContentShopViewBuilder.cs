@@ -31,6 +31,7 @@ public static partial class ContentShopViewBuilder
     {
         RectTransform screen = ScreenKit.Node(Name, parent);
         ContentShopView view = screen.SceneObject.AddComponent<ContentShopView>();
+        FitInParent.Screen(screen, PanelSize, 20f);
         RectTransform body = ScreenKit.FramedPanel(PanelName, screen.Transform, new Vector2(0.5f, 0.5f), PanelSize, new Vector2(0f, -24f),
             UiPalette.PanelCream, UiPalette.Wood);
 

@@ -21,6 +21,7 @@ public static class HudBuilder
 
         var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), TopBarPosition,
             UiPalette.PanelCream, UiPalette.Wood);
+        FitInParent.On(RectTransform.Of(bar.Transform.Parent!.SceneObject), 160f, 0f, 160f, 0f); // the framed bar, clear of the pause button in the corner
         ui.OrderNumber = ScreenKit.Label("OrderNumber", bar.Transform, new Vector2(0f, 0.5f), new Vector2(380f, 110f), new Vector2(36f, 0f),
             "Order 1", 66f, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
         ui.PartNumberCurrent = ScreenKit.Label("PartNumberCurrent", bar.Transform, new Vector2(1f, 0.5f), new Vector2(260f, 110f), new Vector2(-110f, 0f),

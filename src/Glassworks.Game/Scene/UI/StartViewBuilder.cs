@@ -41,6 +41,8 @@ public static partial class StartViewBuilder
     private static void BuildOrder(Transform parent, StartView view)
     {
         RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), new Vector2(940f, 1060f), new Vector2(0f, -196f));
+        // a larger interface size shrinks the card into the room between the money and the buttons
+        FitInParent.On(order, 40f, 530f, 40f, 196f);
 
         // a showcase card between the title and the reward keeps the preview clear of the busy workshop
         RectTransform card = ViewParts.Fill("Showcase", order.Transform, 20f, 62f, 20f, 58f);
@@ -84,6 +86,7 @@ public static partial class StartViewBuilder
     private static void BuildMainButtons(Transform parent, StartView view)
     {
         RectTransform start = ViewParts.Place("StartButton", parent, new Vector2(0.5f, 0f), new Vector2(540f, 200f), new Vector2(0f, 300f));
+        FitInParent.On(start, 262f, 0f, 262f, 0f); // between the shop and collection buttons
         view.StartButton = ViewParts.ToyButton(start, UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark, 70f);
         Transform startFace = start.Transform.GetChild(0);
         ViewParts.LightLabel(ViewParts.Fill("Text", startFace, 0f, 0f, 0f, 0f), "START", 92f);

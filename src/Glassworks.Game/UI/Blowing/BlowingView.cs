@@ -11,6 +11,14 @@ public class BlowingView : Component
     /// <summary>Part of the scene; not wired by code.</summary>
     public Button? OkButton;
 
+    /// <summary>The words under the button: how to blow with the current hold setting.</summary>
+    public Text? HoldLabel;
+
+    public override void OnEnable()
+    {
+        if (HoldLabel is not null) HoldLabel.Value = AccessSettings.HoldsToggle ? BlowingViewBuilder.ToggleText : BlowingViewBuilder.HoldText;
+    }
+
     public void Init(UserInterface.AddOnClickDelegateType? addOnClick, Action? blowAction, Action? okAction)
     {
         if (BlowButton is null) return;
