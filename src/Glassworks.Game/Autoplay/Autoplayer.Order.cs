@@ -71,7 +71,7 @@ public sealed partial class Autoplayer
         script.RunUntil("the stands", () => (stand = PickStand()) is not null, ScreenFrames)
             .Wait("look at the stands", LookFrames)
             .Screenshot(Shot(order, "stands"))
-            .Add(PointerSteps.Press("drag a stand onto the drop area", () => stand, DragOntoDropArea, ScreenFrames))
+            .Add(PointerSteps.Press("drag a stand onto the drop area", () => stand = (stand is not null && ScreenPoints.CanPress(stand) ? stand : PickStand()), DragOntoDropArea, ScreenFrames))
             .Add(PointerSteps.Tap("accept the stand", () => Ui.StandList?.AcceptButton, ScreenFrames));
 
         Arrive(script, order, "rewarding", Stage.REWARDING);

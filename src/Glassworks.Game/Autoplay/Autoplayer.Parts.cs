@@ -47,7 +47,7 @@ public sealed partial class Autoplayer
             .RunUntil($"the paints for part {part}", () => (swatch = PickSwatch()) is not null, ScreenFrames)
             .Wait($"look at the paints for part {part}", LookFrames)
             .Screenshot(Shot(order, $"colouring part {part}"))
-            .Add(PointerSteps.Tap($"tap a paint for part {part}", () => swatch?.Button, ScreenFrames))
+            .Add(PointerSteps.Tap($"tap a paint for part {part}", () => (swatch = Reachable(swatch) ?? PickSwatch())?.Button, ScreenFrames))
             .Add(PointerSteps.Tap($"accept the colour of part {part}", () => Ui.PaintList?.AcceptButton, ScreenFrames));
         return script;
     }
@@ -78,6 +78,10 @@ public sealed partial class Autoplayer
         var miss = (float)_random.NextDouble() * (MaxShort + MaxPast) - MaxPast;
         return Target + miss;
     }
+
+    // the chosen card while the finger can still reach it; a picker that grew or scrolled meanwhile asks for another pick
+    private static ContentElementInGameView? Reachable(ContentElementInGameView? card) =>
+        card is not null && ScreenPoints.CanPress(card.Button) ? card : null;
 
     /// <summary>A paint swatch the finger can reach (seeded), once the picker is up.</summary>
     private ContentElementInGameView? PickSwatch()
