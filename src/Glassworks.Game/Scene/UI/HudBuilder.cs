@@ -34,6 +34,7 @@ public static class HudBuilder
         var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.85f), 60f);
         card.RaycastTarget = false;
         holder.SceneObject.AddComponent<UiModel>();
+        holder.SceneObject.AddComponent<UiModelDepth>().DepthScale = UserInterface.ReferencePreviewScale.X;
         ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(320f, 60f), new Vector2(0f, -16f),
             "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
         ui.ReferenceProductionObjectParent = holder;
