@@ -11,9 +11,13 @@ internal sealed class BareMeshes : IDisposable
     private readonly Dictionary<Engine.Mesh, (RlMesh Mesh, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _renderers = new();
 
+    /// <summary>Draw calls of the last <see cref="DrawAll"/>.</summary>
+    public int DrawCalls { get; private set; }
+
     public int DrawAll(Engine.Scene scene, Raylib_cs.Material material)
     {
         _renderers.Clear();
+        DrawCalls = 0;
         scene.FindObjectsOfType(_renderers);
         int triangles = 0;
         // The scene is left-handed: mirrored in x and seen by Raylib's right-handed camera it shows as it should.
@@ -21,10 +25,11 @@ internal sealed class BareMeshes : IDisposable
         foreach (MeshRenderer r in _renderers)
         {
             Engine.Mesh? mesh = r.Filter?.SharedMesh;
-            if (mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0) continue;
+            if (!r.Enabled || mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0) continue;
             RlMesh gpu = Get(mesh);
             Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * mirror));
             triangles += gpu.TriangleCount;
+            DrawCalls++;
         }
         return triangles;
     }

@@ -8,11 +8,9 @@ namespace Glassworks.Desktop;
 internal sealed class FrameTimeLog(int warmup = 30)
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<double> _times = new(4096);
     private long _last;
     private int _seen;
-    private double _sum;
-    private double _worst;
-    private int _count;
 
     /// <summary>Marks the end of a frame.</summary>
     public void FrameEnded()
@@ -21,17 +19,19 @@ internal sealed class FrameTimeLog(int warmup = 30)
         var ms = (now - _last) * 1000.0 / Stopwatch.Frequency;
         _last = now;
         if (_seen++ < warmup) return;
-        _sum += ms;
-        _count++;
-        _worst = Math.Max(_worst, ms);
+        // Grows only when the run outlasts the reserved capacity.
+        _times.Add(ms);
     }
 
-    /// <summary>Writes "frames, mean, fps, worst" and the last frame's triangles to the log.</summary>
+    /// <summary>Writes "frames, mean, median, fps, worst" and the last frame's triangles to the log.</summary>
     public void Report(int triangles, int drawCalls)
     {
-        if (_count == 0) return;
-        var mean = _sum / _count;
+        if (_times.Count == 0) return;
+        var mean = _times.Average();
+        _times.Sort();
+        var median = _times[_times.Count / 2];
+        var worst = _times[^1];
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"window: {_count} frames measured, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), worst {_worst:0.00} ms; last frame {triangles} triangles in {drawCalls} draw calls"));
+            $"window: {_times.Count} frames measured, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), median {median:0.00} ms, worst {worst:0.00} ms; last frame {triangles} triangles in {drawCalls} draw calls"));
     }
 }

@@ -42,7 +42,8 @@ internal static class GameMode
 
     private static int RunWindow(HostOptions options, SessionInput session, ScriptRun run, float step)
     {
-        using var host = new RaylibHost(options);
+        // A script playing uncapped runs one step per drawn frame, so every frame shows a step and its timing is a whole frame's.
+        using var host = new RaylibHost(options, lockStep: run.Active && options.Fps == 0);
         var size = session.Replay is { } r ? new WindowSize(Math.Max(r.ScreenWidth, WindowSize.MinWidth), Math.Max(r.ScreenHeight, WindowSize.MinHeight)) : options.Window;
         if (!host.Open(size)) return 1;
         using var fonts = new FontSet();
