@@ -50,8 +50,7 @@ internal static class GameMode
         var scene = GameBootstrap.CreateScene();
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
-        host.Layers.Add(new BackdropLayer());
-        using var sceneLayer = new Rendering.SceneLayer();
+        using var sceneLayer = new Rendering.SceneLayer(new BackdropLayer());
         host.Layers.Add(sceneLayer);
         host.Layers.Add(new TitleLayer(fonts));
         host.Services.Add(new RaylibAudioOutput());

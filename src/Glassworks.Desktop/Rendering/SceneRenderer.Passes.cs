@@ -12,26 +12,40 @@ public sealed partial class SceneRenderer
     private Matrix4x4 _passViewProjection;
     private (int X, int Y, int W, int H) _passViewport;
 
-    private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up, (int X, int Y, int W, int H) viewport)
+    private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up, (int X, int Y, int W, int H) viewport, bool backdrop = false)
     {
         _passViewProjection = view * projection;
         _passViewport = viewport;
         _list.Build(_passViewProjection, eye);
         ReadOnlySpan<RenderEntry> entries = _list.Entries;
-        if (entries.Length == 0) return;
+        if (entries.Length == 0)
+        {
+            if (backdrop && _backdropScene is not null) DrawBackdropPlain(_backdropScene);
+            return;
+        }
 
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
         // Raylib matrices are the transpose of System.Numerics ones.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Matrix4x4 worldProjection = Matrix4x4.Transpose(projection), worldView = Matrix4x4.Transpose(view);
+        Rlgl.SetMatrixProjection(worldProjection);
+        Rlgl.SetMatrixModelView(worldView);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         FrameLighting lighting = BuildLighting(eye);
         _passStamp++;
-        foreach (ref readonly RenderEntry entry in entries) DrawOne(in entry, in lighting, right, up);
+        foreach (ref readonly RenderEntry entry in entries)
+        {
+            if (backdrop && Engine.RenderQueue.IsTransparent(entry.Queue))
+            {
+                DrawBackdropBehind(savedProjection, savedModelView, worldProjection, worldView);
+                backdrop = false;
+            }
+            DrawOne(in entry, in lighting, right, up);
+        }
+        if (backdrop) DrawBackdropBehind(savedProjection, savedModelView, worldProjection, worldView);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();

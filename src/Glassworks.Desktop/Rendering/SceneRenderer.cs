@@ -43,7 +43,10 @@ public sealed partial class SceneRenderer : IDisposable
         Camera? camera = Camera.Main;
         if (ClearBackground) Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? RenderSettings.BackgroundColor));
         _list.CollectScene(scene);
+        _backdropScene = scene;
         if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
+        else DrawBackdropPlain(scene);
+        _backdropScene = null;
         IReadOnlyList<UiModelView> views = _list.Views;
         for (int i = 0; i < views.Count; i++)
         {
@@ -102,7 +105,7 @@ public sealed partial class SceneRenderer : IDisposable
         Engine.Transform t = camera.Transform;
         Vector3 eye = camera.Orthographic ? t.Position - t.Forward * 1000f : t.Position;
         _list.UseWorld();
-        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), backdrop: true);
     }
 
     internal static Raylib_cs.Color ToRl(Engine.Color c) => new(
