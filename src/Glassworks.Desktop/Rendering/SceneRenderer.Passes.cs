@@ -63,7 +63,15 @@ public sealed partial class SceneRenderer
         Vector4 clipRect = default;
         bool clipped = (overrides is not null && overrides.TryGet(ShaderProperties.CustomClipRect, out clipRect))
             || material.Sheet.TryGet(ShaderProperties.CustomClipRect, out clipRect);
-        ShaderProgram program = _shaders.Get(material.ShaderName, clipped);
+        GpuMesh? gpu = null;
+        if (item.Particles is null)
+        {
+            gpu = _meshes.Get(item.Mesh!, _frame);
+            if (gpu is null) return;
+        }
+        ShaderProgram program = gpu is { Faceted: true } && material.ShaderName == Engine.Shader.Lit
+            ? _shaders.LitFaceted(clipped)
+            : _shaders.Get(material.ShaderName, clipped);
         if (program.FrameStamp != _passStamp)
         {
             program.SetFrame(lighting);
@@ -87,9 +95,7 @@ public sealed partial class SceneRenderer
             return;
         }
 
-        GpuMesh? gpu = _meshes.Get(item.Mesh!, _frame);
-        if (gpu is null) return;
-        Raylib_cs.Mesh mesh = gpu.Mesh;
+        Raylib_cs.Mesh mesh = gpu!.Mesh;
         if (program.Name == Engine.Shader.Outline)
         {
             _outlines.Draw(mesh, item.Model, item.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask, program);

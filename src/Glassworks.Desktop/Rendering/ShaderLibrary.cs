@@ -6,6 +6,7 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly Dictionary<string, ShaderProgram[]> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly ShaderProgram[] _fallback;
+    private readonly ShaderProgram[] _litFaceted;
 
     public ShaderLibrary()
     {
@@ -15,6 +16,7 @@ internal sealed class ShaderLibrary : IDisposable
         }
         _programs[Engine.Shader.Outline] = [new ShaderProgram(ShaderDefinition.OutlineDots, clipped: false), new ShaderProgram(ShaderDefinition.OutlineDots, clipped: true)];
         OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask, clipped: false);
+        _litFaceted = [new ShaderProgram(ShaderDefinition.LitFaceted, clipped: false), new ShaderProgram(ShaderDefinition.LitFaceted, clipped: true)];
         _fallback = _programs[Engine.Shader.Lit];
     }
 
@@ -22,7 +24,10 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderProgram OutlineMask { get; }
 
     /// <summary>All programs (both variants).</summary>
-    public IEnumerable<ShaderProgram> Programs => _programs.Values.SelectMany(p => p);
+    public IEnumerable<ShaderProgram> Programs => _programs.Values.SelectMany(p => p).Concat(_litFaceted);
+
+    /// <summary>Lit lighting per vertex, for flat-faceted meshes.</summary>
+    public ShaderProgram LitFaceted(bool clipped) => _litFaceted[clipped ? 1 : 0];
 
     /// <summary>The program for a shader name; unknown names draw with Lit (reported once).</summary>
     public ShaderProgram Get(string shaderName, bool clipped)
@@ -42,6 +47,7 @@ internal sealed class ShaderLibrary : IDisposable
             foreach (ShaderProgram p in variants) p.Dispose();
         }
         _programs.Clear();
+        foreach (ShaderProgram p in _litFaceted) p.Dispose();
         OutlineMask.Dispose();
     }
 }
