@@ -10,7 +10,8 @@ namespace Glassworks.Bench.BareRaylib;
 /// material inside BeginMode3D; no culling, sorting, custom shaders, particles, 2D layers or UI.
 /// Usage: BareRaylib [--frames N] [--window WxH]          the gallery's items on its turntable
 ///        BareRaylib --workshop [--seed N] [--window WxH]  the workshop while the stage tour plays one order
-/// Uncapped, one scene step per drawn frame; run under xvfb-run like the game.
+///        BareRaylib --empty [--frames N] [--window WxH]   an empty window (cleared each frame): the floor
+/// Uncapped (or at --fps N), one scene step per drawn frame; run under xvfb-run like the game.
 /// </summary>
 internal static class Program
 {
@@ -20,10 +21,11 @@ internal static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(w, h, "Bare Raylib baseline");
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(BareArgs.Int(args, "--fps") ?? 0);
         Screen.SetSize(w, h);
         try
         {
+            if (BareArgs.Flag(args, "--empty")) return EmptyBaseline.Run(BareArgs.Int(args, "--frames") ?? 300);
             return BareArgs.Flag(args, "--workshop")
                 ? WorkshopBaseline.Run(BareArgs.Int(args, "--seed") ?? 1, BareArgs.Int(args, "--frames"))
                 : GalleryBaseline.Run(BareArgs.Int(args, "--frames") ?? 600);
