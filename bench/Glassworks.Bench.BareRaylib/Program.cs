@@ -8,7 +8,7 @@ namespace Glassworks.Bench.BareRaylib;
 /// Baselines for the window's frame time: the same scenes (same meshes, same camera, same scene steps) drawn
 /// the plainest way Raylib allows — each mesh uploaded once, refreshed when it changes, drawn with the default
 /// material inside BeginMode3D; no culling, sorting, custom shaders, particles, 2D layers or UI.
-/// Usage: BareRaylib [--frames N] [--window WxH]          the gallery's items on its turntable
+/// Usage: BareRaylib [--frames N] [--window WxH] [--screenshot FILE]  the gallery's items on its turntable (FILE: the last frame)
 ///        BareRaylib --workshop [--seed N] [--window WxH]  the workshop while the stage tour plays one order
 ///        BareRaylib --empty [--frames N] [--window WxH]   an empty window (cleared each frame): the floor
 /// Uncapped (or at --fps N), one scene step per drawn frame; run under xvfb-run like the game.
@@ -28,7 +28,7 @@ internal static class Program
             if (BareArgs.Flag(args, "--empty")) return EmptyBaseline.Run(BareArgs.Int(args, "--frames") ?? 300);
             return BareArgs.Flag(args, "--workshop")
                 ? WorkshopBaseline.Run(BareArgs.Int(args, "--seed") ?? 1, BareArgs.Int(args, "--frames"))
-                : GalleryBaseline.Run(BareArgs.Int(args, "--frames") ?? 600);
+                : GalleryBaseline.Run(BareArgs.Int(args, "--frames") ?? 600, BareArgs.Text(args, "--screenshot"));
         }
         finally
         {
