@@ -50,7 +50,7 @@ internal static class GameMode
         var scene = GameBootstrap.CreateScene();
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
-        using var sceneLayer = new Rendering.SceneLayer(new BackdropLayer());
+        using var sceneLayer = new Rendering.SceneLayer(new BackdropLayer(), backdropIsStatic: true);
         host.Layers.Add(sceneLayer);
         host.Layers.Add(new TitleLayer(fonts));
         host.Services.Add(new RaylibAudioOutput());

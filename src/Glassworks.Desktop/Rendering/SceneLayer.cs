@@ -10,9 +10,12 @@ internal sealed class SceneLayer : IDrawLayer, IDisposable
 {
     private readonly SceneRenderer _renderer = new() { ClearBackground = false };
 
-    public SceneLayer(IDrawLayer? backdrop = null)
+    /// <param name="backdrop">Drawn where the world leaves the view empty.</param>
+    /// <param name="backdropIsStatic">The backdrop depends only on the screen size (see <see cref="SceneRenderer.BackdropIsStatic"/>).</param>
+    public SceneLayer(IDrawLayer? backdrop = null, bool backdropIsStatic = false)
     {
         if (backdrop is not null) _renderer.Backdrop = backdrop.Draw;
+        _renderer.BackdropIsStatic = backdropIsStatic;
     }
 
     public SceneRenderer Renderer => _renderer;

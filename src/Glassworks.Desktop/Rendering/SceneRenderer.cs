@@ -44,6 +44,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (ClearBackground) Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? RenderSettings.BackgroundColor));
         _list.CollectScene(scene);
         _backdropScene = scene;
+        PrepareBackdropPicture(scene);
         if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
         else DrawBackdropPlain(scene);
         _backdropScene = null;
@@ -88,6 +89,7 @@ public sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _particleMeshes.Dispose();
         _outlines.Dispose();
+        ReleaseBackdropPicture();
         _shaders.Dispose();
     }
 
