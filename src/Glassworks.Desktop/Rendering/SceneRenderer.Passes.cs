@@ -9,6 +9,8 @@ public sealed partial class SceneRenderer
     private const int CullFront = 0;
     private const int CullBack = 1;
     private int _passStamp;
+    private int[] _maskSlots = new int[64];
+    private int _entryMask = -1;
     private Matrix4x4 _passViewProjection;
     private (int X, int Y, int W, int H) _passViewport;
 
@@ -36,13 +38,16 @@ public sealed partial class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         FrameLighting lighting = BuildLighting(eye);
         _passStamp++;
-        foreach (ref readonly RenderEntry entry in entries)
+        PrepareOutlineMasks(entries);
+        for (int i = 0; i < entries.Length; i++)
         {
+            ref readonly RenderEntry entry = ref entries[i];
             if (backdrop && Engine.RenderQueue.IsTransparent(entry.Queue))
             {
                 DrawBackdropBehind(savedProjection, savedModelView, worldProjection, worldView);
                 backdrop = false;
             }
+            _entryMask = i < _maskSlots.Length ? _maskSlots[i] : -1;
             DrawOne(in entry, in lighting, right, up);
         }
         if (backdrop) DrawBackdropBehind(savedProjection, savedModelView, worldProjection, worldView);
@@ -54,6 +59,22 @@ public sealed partial class SceneRenderer
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    // Every outline's mask before anything of the pass is queued; slot per entry, -1 for none.
+    private void PrepareOutlineMasks(ReadOnlySpan<RenderEntry> entries)
+    {
+        if (_maskSlots.Length < entries.Length) _maskSlots = new int[Math.Max(entries.Length, _maskSlots.Length * 2)];
+        int slots = 0;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly RenderEntry entry = ref entries[i];
+            _maskSlots[i] = -1;
+            if (entry.Particles is not null || entry.Material.ShaderName != Engine.Shader.Outline) continue;
+            GpuMesh? gpu = _meshes.Get(entry.Mesh!, _frame);
+            if (gpu is null) continue;
+            if (_outlines.PrepareMask(slots, gpu.Mesh, entry.Model, entry.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask)) _maskSlots[i] = slots++;
+        }
     }
 
     private void DrawOne(in RenderEntry item, in FrameLighting lighting, Vector3 right, Vector3 up)
@@ -98,7 +119,7 @@ public sealed partial class SceneRenderer
         Raylib_cs.Mesh mesh = gpu!.Mesh;
         if (program.Name == Engine.Shader.Outline)
         {
-            _outlines.Draw(mesh, item.Model, item.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask, program);
+            _outlines.DrawDots(_entryMask, item.WorldBounds, _passViewProjection, program);
             Count(mesh.TriangleCount + 2);
             return;
         }
