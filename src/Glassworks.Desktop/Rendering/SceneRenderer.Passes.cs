@@ -90,7 +90,7 @@ public sealed partial class SceneRenderer
             gpu = _meshes.Get(item.Mesh!, _frame);
             if (gpu is null) return;
         }
-        ShaderProgram program = gpu is { Faceted: true } && material.ShaderName == Engine.Shader.Lit
+        ShaderProgram program = gpu is { Faceted: true } && !material.DoubleSided && material.ShaderName == Engine.Shader.Lit
             ? _shaders.LitFaceted(clipped)
             : _shaders.Get(material.ShaderName, clipped);
         if (program.FrameStamp != _passStamp)

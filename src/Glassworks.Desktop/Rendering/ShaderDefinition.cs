@@ -21,7 +21,7 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
         VertexSource = OutlineShaderSource.ScreenQuadVertex,
     };
 
-    /// <summary>Lit, worked out per vertex: for flat-faceted meshes.</summary>
+    /// <summary>Lit, worked out per vertex for the front side: for flat-faceted meshes drawn with back faces culled.</summary>
     public static ShaderDefinition LitFaceted { get; } = new(Shader.Lit, LitShaderSource.FacetedBody, [("_Color", false, White), ("_Emission", false, Vector4.Zero)])
     {
         VertexSource = LitShaderSource.FacetedVertex,

@@ -3,8 +3,8 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>
 /// Vertex-colour lit surfaces: wrapped diffuse, hemisphere ambient, a soft sheen. Smooth meshes are lit per
 /// pixel (<see cref="Body"/>). On flat-faceted ones only the faint sheen varies across a face, so
-/// <see cref="FacetedVertex"/> works the light out per vertex (for either side) and <see cref="FacetedBody"/>
-/// only picks the side and clips: a software rasteriser pays per pixel.
+/// <see cref="FacetedVertex"/> works the light out per vertex and <see cref="FacetedBody"/> only clips: a
+/// software rasteriser pays per pixel. Faceted draws cull back faces, so only the front side is lit.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -54,7 +54,6 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
-        out vec4 fragBackColor;
         vec4 shade(vec3 n, vec3 v, vec3 base, float alpha)
         {
             float ndl0 = dot(n, -_LightDir0);
@@ -80,17 +79,15 @@ internal static class LitShaderSource
             vec3 base = vertexColor.rgb * _Color.rgb;
             float alpha = vertexColor.a * _Color.a;
             fragColor = shade(n, v, base, alpha);
-            fragBackColor = shade(-n, v, base, alpha);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string FacetedBody = """
-        in vec4 fragBackColor;
         void main()
         {
             applyClip();
-            finalColor = gl_FrontFacing ? fragColor : fragBackColor;
+            finalColor = fragColor;
         }
         """;
 }
