@@ -66,9 +66,15 @@ cores() { grep -o '([0-9.]* cores)' "$1" | tr -d '()' | awk '{print $1}' | med; 
 cg=$(cores "$work/cap.game"); cb=$(cores "$work/cap.bare")
 pg=$(grep -o 'paused [0-9.]*' "$work/paused.game" | awk '{print $2}' | med)
 rg=$(pick "peak rss" "$work/tour.game"); re=$(pick "peak rss" "$work/empty.bare")
+# The ratio of each round's pair (run back to back, so a shared machine's load is alike for both), then their median.
+ratios() { paste -d' ' <(while read -r l; do echo "$l" | field "$2"; done < "$1") <(while read -r l; do echo "$l" | field "$4"; done < "$3") | awk '{print $1 / $2}' | med; }
+cores_each() { grep -o '([0-9.]* cores)' "$1" | tr -d '()' | awk '{print $1}'; }
+tr_=$(ratios "$work/tour.game" median "$work/tour.bare" median)
+gr=$(ratios "$work/gallery.game" p50 "$work/gallery.bare" median)
+cr=$(paste -d' ' <(cores_each "$work/cap.game") <(cores_each "$work/cap.bare") | awk '{print $1 / $2}' | med)
 echo
-awk -v g="$tg" -v b="$tb" -v n="$rounds" 'BEGIN {printf "workshop: game %.2f ms, bare %.2f ms, ratio %.2f; game %.0f fps (medians of %d paired runs)\n", g, b, g / b, 1000 / g, n}'
-awk -v g="$gg" -v b="$gb" 'BEGIN {printf "gallery: game %.2f ms, bare %.2f ms, ratio %.2f\n", g, b, g / b}'
-awk -v g="$cg" -v b="$cb" 'BEGIN {printf "cap 30 fps: game %.2f cores, bare %.2f cores, ratio %.2f\n", g, b, g / b}'
+awk -v g="$tg" -v b="$tb" -v r="$tr_" -v n="$rounds" 'BEGIN {printf "workshop: game %.2f ms, bare %.2f ms (medians), ratio %.2f (median of the %d pairs\047 ratios); game %.0f fps\n", g, b, r, n, 1000 / g}'
+awk -v g="$gg" -v b="$gb" -v r="$gr" 'BEGIN {printf "gallery: game %.2f ms, bare %.2f ms, ratio %.2f\n", g, b, r}'
+awk -v g="$cg" -v b="$cb" -v r="$cr" 'BEGIN {printf "cap 30 fps: game %.2f cores, bare %.2f cores, ratio %.2f\n", g, b, r}'
 echo "paused (unfocused): game $pg cores"
 awk -v g="$rg" -v e="$re" 'BEGIN {printf "memory: game peak %.1f MiB, empty window %.1f MiB, above it %.1f MiB\n", g, e, g - e}'
