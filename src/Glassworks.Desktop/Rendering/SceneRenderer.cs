@@ -44,7 +44,11 @@ public sealed partial class SceneRenderer : IDisposable
         Camera? camera = Camera.Main;
         if (ClearBackground) Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? RenderSettings.BackgroundColor));
         _list.CollectScene(scene);
+        _backdropScene = scene;
+        PrepareBackdropPicture(scene);
         if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
+        else DrawBackdropPlain(scene);
+        _backdropScene = null;
         IReadOnlyList<UiModelView> views = _list.Views;
         for (int i = 0; i < views.Count; i++)
         {
@@ -91,6 +95,7 @@ public sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _particleMeshes.Dispose();
         _outlines.Dispose();
+        ReleaseBackdropPicture();
         _shaders.Dispose();
     }
 
@@ -108,7 +113,7 @@ public sealed partial class SceneRenderer : IDisposable
         Engine.Transform t = camera.Transform;
         Vector3 eye = camera.Orthographic ? t.Position - t.Forward * 1000f : t.Position;
         _list.UseWorld();
-        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), backdrop: true);
     }
 
     internal static Raylib_cs.Color ToRl(Engine.Color c) => new(
