@@ -74,6 +74,7 @@ internal static class GameMode
         Game.PhotoStudio.Renderer = photos;
         host.Services.Add(new RaylibAudioOutput());
         host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
+        run.ShotRequested += host.RequestPresent;
         var frameTimes = new FrameTimeLog();
         host.Presented += frameTimes.FrameEnded;
         var limit = session.FrameLimit ?? (run.Active || options.Screenshot is null ? int.MaxValue : options.ScreenshotAt);

@@ -78,6 +78,9 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         return true;
     }
 
+    /// <summary>Presents after the step running now (see <see cref="FrameLoop.PresentAfterThisStep"/>).</summary>
+    public void RequestPresent() => _loop?.PresentAfterThisStep();
+
     /// <summary>Runs <paramref name="scene"/> at <paramref name="step"/> until the loop finishes; returns the steps run.</summary>
     public int Run(Scene scene, float step, int maxSteps)
     {
