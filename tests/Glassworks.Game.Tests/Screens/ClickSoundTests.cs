@@ -58,12 +58,8 @@ public sealed class ClickSoundTests : IDisposable
     {
         var buttons = new List<Button>();
         _f.Root.GetComponentsInChildren(buttons, includeInactive: true);
-        // the shop's tabs and buy button wait for the shop's grids, which will register them; the blow button is held, not clicked
-        var waiting = new HashSet<Button?>
-        {
-            _f.Ui.ContentShopView!.ShapesTabButton, _f.Ui.ContentShopView.ColorsTabButton, _f.Ui.ContentShopView.StandsTabButton,
-            _f.Ui.ContentShopView.GetRandomElementButton, _f.Ui.BlowingView!.BlowButton!.Button,
-        };
+        // the blow button is held, not clicked
+        var waiting = new HashSet<Button?> { _f.Ui.BlowingView!.BlowButton!.Button };
         // the pickers' cards and accept buttons play the selection and accept sounds instead
         var own = new HashSet<AudioData.SoundEffect> { AudioData.SoundEffect.SELECT_COLOR, AudioData.SoundEffect.OK_CLICK };
 

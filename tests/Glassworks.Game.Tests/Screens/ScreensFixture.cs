@@ -11,11 +11,15 @@ namespace Glassworks.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreensFixture : IDisposable
 {
-    private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-screens-").FullName;
+    private readonly string _directory;
+    private readonly bool _ownsDirectory;
     private readonly bool _console;
 
-    public ScreensFixture(string? contentJson = null)
+    /// <summary>A fixture on a scratch directory of its own, or on <paramref name="directory"/> (kept afterwards: a restart).</summary>
+    public ScreensFixture(string? contentJson = null, string? directory = null)
     {
+        _ownsDirectory = directory is null;
+        _directory = directory ?? Directory.CreateTempSubdirectory("glassworks-screens-").FullName;
         GameStatics.Reset(_directory, contentJson);
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
@@ -85,6 +89,7 @@ internal sealed class ScreensFixture : IDisposable
         Events.Dispose();
         Log.ConsoleEnabled = _console;
         GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-screens-unused"));
+        if (!_ownsDirectory) return;
         try
         {
             Directory.Delete(_directory, recursive: true);

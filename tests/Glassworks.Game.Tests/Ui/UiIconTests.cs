@@ -9,11 +9,12 @@ public sealed class UiIconTests
         var data = new TheoryData<string>();
         foreach (Sprite s in UiIcons.All) data.Add(s.Name);
         foreach (Sprite s in UiSprites.All) data.Add(s.Name);
+        foreach (Sprite s in ShopIcons.All) data.Add(s.Name);
         return data;
     }
 
     private static Sprite ByName(string name) =>
-        UiIcons.All.Concat(UiSprites.All).Single(s => s.Name == name);
+        UiIcons.All.Concat(UiSprites.All).Concat(ShopIcons.All).Single(s => s.Name == name);
 
     [Theory]
     [MemberData(nameof(Names))]

@@ -15,6 +15,7 @@ public static class TemplateCatalog
         PropTemplates.RegisterAll();
         CustomerTemplates.RegisterAll();
         ContentElementTemplates.RegisterAll();
+        ShopItemTemplate.RegisterAll();
     }
 
     internal static void Register(string path, Func<SceneObject> factory)

@@ -46,6 +46,7 @@ public static class UserInterfaceBuilder
 
         CompleteScreenBuilder.Build(parent, ui);
         FailScreenBuilder.Build(parent, ui);
+        ui.ContentShopView = ContentShopViewBuilder.Build(parent);
         PlaceholderPanelBuilder.Build(parent, ui);
 
         ui.OfflineIncomeView = Hidden(OfflineIncomeViewBuilder.Build(parent));

@@ -6,7 +6,8 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// Clips the 3D models under its object to the width of the enclosing <see cref="MaskComponent"/> area, through
-/// "_CustomClipRect" on every renderer. Computed once, when it first becomes active.
+/// "_CustomClipRect" on every renderer. Computed when it first becomes active, and again whenever the window or the
+/// area changes size (a desktop window is resized and goes full screen; a clip of the old size would cut the models).
 /// </summary>
 public class MaskObscure : Component
 {
@@ -19,6 +20,7 @@ public class MaskObscure : Component
     private readonly MaterialPropertyBlock _propBlock = new();
     private Vector4 _mask;
     private Canvas? _mainCanvas;
+    private Vector3 _computedFor = new(-1f);
 
     /// <summary>The clip rectangle (left, bottom, right, top) in screen pixels, once computed.</summary>
     public Vector4 Mask => _mask;
@@ -28,8 +30,20 @@ public class MaskObscure : Component
         SceneObject.GetComponentsInChildren(_renderer, includeInactive: true);
         _mainCanvas = SceneObject.FindWithTag(MainCanvasTag)?.GetComponent<Canvas>() ?? OwnCanvas();
         MaskParent ??= FindMaskParent();
-        if (MaskParent?.Rect is not { } area) return;
+        Clip();
+    }
 
+    public override void LateUpdate()
+    {
+        if (MaskParent?.Rect is { } area && Size(area) != _computedFor) Clip();
+    }
+
+    private Vector3 Size(RectTransform area) => new(Screen.Width, Screen.Height, area.Rect.Width * (_mainCanvas?.ScaleFactor ?? 1f));
+
+    private void Clip()
+    {
+        if (MaskParent?.Rect is not { } area) return;
+        _computedFor = Size(area);
         float w = Screen.Width, h = Screen.Height;
         float scale = _mainCanvas?.ScaleFactor ?? 1f;
         float x0 = (w - area.Rect.Width * scale) * 0.5f + 1f;
