@@ -82,6 +82,7 @@ public sealed class TutorialHintView : Component
     private static Vector2? PointOf(Component? control)
     {
         if (control is not { IsDestroyed: false, SceneObject.ActiveInHierarchy: true }) return null;
-        return control.GetComponent<RectTransform>() is { } rect ? rect.ScreenRect.Center : null;
+        // a control shown this frame has no place until the next layout: the hand waits for it
+        return control.GetComponent<RectTransform>() is { ScreenRect: { Width: > 0f, Height: > 0f } r } ? r.Center : null;
     }
 }
