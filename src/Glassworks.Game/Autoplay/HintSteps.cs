@@ -36,7 +36,10 @@ public static class HintSteps
         private Vector2 _last = new(float.NaN);
         private int _still;
 
-        public override void Begin(ScriptContext context) => Forget();
+        public override void Begin(ScriptContext context)
+        {
+            Forget();
+        }
 
         public override StepStatus Tick(ScriptContext context)
         {
@@ -56,6 +59,7 @@ public static class HintSteps
             _still = Vector2.DistanceSquared(centre, _last) < 0.25f ? _still + 1 : 0;
             _last = centre;
             if (_still < PointerSteps.RestFrames) return StepStatus.Running;
+            context.RequestScreenshot($"lesson {target!.SceneObject.Name}");
             context.Pointer.Tap(centre);
             for (var i = 0; i < 4; i++) context.Pointer.Move(centre, false);
             Forget();

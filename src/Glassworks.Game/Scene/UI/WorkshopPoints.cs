@@ -37,6 +37,6 @@ public sealed class WorkshopPoints
     {
         if (Camera.Main is not { } camera) return null;
         var p = camera.WorldToScreenPoint(world);
-        return p.Z < 0f ? new Vector2(p.X, p.Y) : null;
+        return new Vector2(p.X, p.Y);
     }
 }

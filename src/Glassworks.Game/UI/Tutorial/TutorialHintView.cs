@@ -46,6 +46,9 @@ public sealed class TutorialHintView : Component
     public void Follow()
     {
         if (Area is null || Pointer is null) return;
+
+        // shown this frame: laid out now, so the first picture already has the bubble in place
+        if (Area.Rect.Width <= 0f) Canvas.ForceUpdateCanvases();
         var at = Control is not null ? PointOf(Control()) : Target?.Invoke();
         if (at is { } p && !(float.IsFinite(p.X) && float.IsFinite(p.Y) && ScreenPoints.OnScreen(p))) at = null;
         PointsAt = at;
