@@ -72,6 +72,24 @@ public partial class TutorialManager : Component, ITutorialStage, IGlobalDestroy
         if (nextLevel.TryGetValue(0, out var first)) StartStage(first.Stage);
     }
 
+    /// <summary>
+    /// Ends the tutorial for good from wherever it stands, as its last stage would: the position moves past the
+    /// script's last level (saved at once), the hints go, the game manager is told and the manager goes away. The
+    /// start screen is not shown here, so an order in progress plays on.
+    /// </summary>
+    public void SkipTutorial()
+    {
+        if (IsDestroyed) return;
+        var player = DataManager.PlayerData;
+        player.TutorialLevel = Math.Max(player.TutorialLevel, DataManager.BaseData.MaxTutorialLevel + 1);
+        player.TutorialStage = 0;
+        DataManager.SavePlayerPrefs();
+        GEMP.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(0));
+        GEMP.Emit(GEMP.Events.TutorialComplete);
+        GEMP.Emit(GEMP.Events.AnalyticsSend, new AnalyticsSend_Message(AnalyticsType.CompleteTutorial, GAType.NONE, true, 0, 0));
+        SceneObject.Destroy(SceneObject);
+    }
+
     public void Dispose()
     {
         // the bus never calls it; nothing to release
