@@ -89,4 +89,21 @@ public sealed class TutorialPlaythroughTests
         Assert.Equal(3, saved.OwnedShapes.Count);
         Assert.Equal([0, 0, 1], saved.UpgradeLevels);
     }
+
+    [Fact]
+    public void A_hasty_newcomer_who_double_clicks_and_taps_during_every_move_still_gets_through_the_tutorial()
+    {
+        using var scope = new FlowScope(DataManager.ShippedContent);
+        var scene = scope.Harness.Scene;
+        GameScene.Build(scene);
+        var player = new Autoplayer(scene, new AutoplayOptions { Orders = 4, Seed = 9, DoubleClicks = true, TapsWhileMoving = true });
+
+        scope.Harness.Run(player.Script);
+
+        Assert.False(GameManager.IsTutorial);
+        Assert.Equal(4, player.Played.Count);
+        DataManager.ResetForTests(scope.DataDirectory);
+        Assert.Equal(5, DataManager.PlayerData.TutorialLevel);
+        Assert.Equal(4, DataManager.PlayerData.CurrentLevel);
+    }
 }
