@@ -57,6 +57,9 @@ public sealed partial class Autoplayer
     private ContentManager Manager => _manager is { IsDestroyed: false } m ? m
         : _manager = _scene.FindObjectOfType<ContentManager>() ?? throw new HarnessException("No production manager.");
 
+    /// <summary>Until the start button can be pressed: the tutorial's lessons between orders are followed on the way.</summary>
+    private ScriptStep ReachStart(string name) => HintSteps.FollowUntil(name, () => Ui, () => OnStartScreen, ScreenFrames * 4);
+
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
     private SceneScript Build()
@@ -66,9 +69,9 @@ public sealed partial class Autoplayer
             .RunUntil("the loading screen", () => Ui.LoadingScreen is { ActiveInHierarchy: true } || OnStartScreen, LoadingFrames)
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
-            .RunUntil("the start screen", () => OnStartScreen, ScreenFrames)
+            .Add(ReachStart("the start screen"))
             .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, ScreenFrames * 40))
-            .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
+            .Add(ReachStart("the start screen after the last order"))
             .Wait("look at the start screen again", LookFrames)
             .Screenshot("start again")
             .Check($"{Options.Orders} orders completed", () => _played.Count == Options.Orders && _probe.CompletedOrders >= Options.Orders)
