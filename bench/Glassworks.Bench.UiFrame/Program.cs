@@ -12,7 +12,7 @@ namespace Glassworks.Bench.UiFrame;
 /// Frame time of a UI-heavy screen (<see cref="UiSample"/>) drawn by the desktop's UI layer — scene step,
 /// layout, draw list and the layer — against the same commands drawn the plainest way Raylib allows
 /// (<see cref="BareUi"/>: recorded once, then rounded rectangles, textures, text and a mesh each frame).
-/// Usage: UiFrame [--screen sample|start] [--mode ui|bare (sample) or game|bare|bare-ui (start)] [--frames N] [--window WxH] [--screenshot FILE]
+/// Usage: UiFrame [--screen sample|start] [--mode ui|bare (sample) or game|bare|bare-ui (start)] [--world off] [--frames N] [--window WxH] [--screenshot FILE]
 /// (uncapped; under xvfb-run; the start screen is <see cref="StartScreenBench"/>).
 /// </summary>
 internal static class Program
@@ -33,7 +33,7 @@ internal static class Program
         Raylib.SetTargetFPS(0);
         if (Arg(args, "--screen") == "start")
         {
-            int rc = StartScreenBench.Run(mode, frames, shot);
+            int rc = StartScreenBench.Run(mode, frames, shot, Arg(args, "--world") != "off");
             Raylib.CloseWindow();
             return rc;
         }

@@ -21,7 +21,7 @@ internal static class StartScreenBench
     private const float Step = 1f / 30f;
     private const int Warmup = 60;
 
-    public static int Run(string mode, int frames, string? shot)
+    public static int Run(string mode, int frames, string? shot, bool drawWorld = true)
     {
         string data = Directory.CreateTempSubdirectory("glassworks-start-bench-").FullName;
         GameStatics.Reset(data);
@@ -48,14 +48,15 @@ internal static class StartScreenBench
         var times = new List<double>(frames);
         long layerBytes = 0;
         long last = Stopwatch.GetTimestamp();
+        TimeSpan cpuStart = TimeSpan.Zero;
         for (int f = 0; f < frames + Warmup && !Raylib.WindowShouldClose(); f++)
         {
             if (mode != "bare") scene.Step(Step);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Desktop.Palette.WallTop);
             backdrop.Draw(scene);
-            if (renderer is not null) renderer.Draw(scene);
-            else world.Draw();
+            if (drawWorld && renderer is not null) renderer.Draw(scene);
+            else if (drawWorld) world.Draw();
             if (layer is not null)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -65,12 +66,14 @@ internal static class StartScreenBench
             else bare.Draw(scene);
 
             if (shot is not null && f == Warmup) Screenshot.Save(shot);
+            if (f == Warmup - 1) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             Raylib.EndDrawing();
             long now = Stopwatch.GetTimestamp();
             if (f >= Warmup) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
         }
 
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, times.Count);
         int commands = layer?.Commands ?? bare.Commands;
         layer?.Dispose();
         renderer?.Dispose();
@@ -81,7 +84,7 @@ internal static class StartScreenBench
         double p95 = sorted.Length > 0 ? sorted[(int)(sorted.Length * 0.95)] : 0;
         string allocations = layer is null ? "" : FormattableString.Invariant($", layer allocations {(times.Count > 0 ? layerBytes / times.Count : 0)} B per frame");
         Console.WriteLine(FormattableString.Invariant(
-            $"start {mode}: {times.Count} frames, median {median:0.00} ms, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), p95 {p95:0.00} ms, {commands} commands, {world.Draws} recorded world draws{allocations}"));
+            $"start {mode}{(drawWorld ? "" : " (no world)")}: {times.Count} frames, median {median:0.00} ms, mean {mean:0.00} ms ({1000.0 / mean:0.0} fps), p95 {p95:0.00} ms, cpu {cpu:0.00} ms per frame, {commands} commands, {world.Draws} recorded world draws{allocations}"));
         return 0;
     }
 
