@@ -5,7 +5,7 @@
 #   game     the game as the window draws it: scene step, backdrop, 3D renderer, UI layer (layout, draw list, drawing)
 #   bare     everything recorded once and replayed: backdrop, the workshop's meshes (default material), the UI
 #   bare-ui  the game's step, backdrop and 3D renderer, with only the UI replayed by plain calls
-# Usage: [WORLD=off] bench/start-screen-frame-time.sh [ROUNDS] [FRAMES]   (WORLD=off: no 3D workshop in any mode)
+# Usage: [WORLD=off] [LP_NUM_THREADS=1] bench/start-screen-frame-time.sh [ROUNDS] [FRAMES]   (WORLD=off: no 3D workshop in any mode; LP_NUM_THREADS=1: one rasteriser thread, steadier on a loaded machine)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-5}"
