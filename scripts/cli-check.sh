@@ -25,13 +25,17 @@ rc=$?
 grep -q "Script 'stage tour' passed" "$tmp/tour/glassworks.log" || fail "the stage tour did not report passing"
 [ -s "$tmp/tour/pp.dat" ] && [ -s "$tmp/tour/pp.dat.bak" ] || fail "the stage tour left no saves after the order"
 
-# Three orders played by the built-in player headless: exit 0, and pp.dat, read back by the run, holds them
-"$exe" --headless --autoplay --orders 3 --seed 7 --data-dir "$tmp/auto" >"$tmp/out" 2>&1
+# A new player's six orders played by the built-in player headless: exit 0, pp.dat, read back by the run, holds
+# them, and the tutorial on the way (two orders, the shop, an order, the upgrade panel) was finished
+"$exe" --headless --autoplay --orders 6 --seed 7 --data-dir "$tmp/auto" >"$tmp/out" 2>&1
 rc=$?
-[ $rc -eq 0 ] || fail "headless autoplay of 3 orders exited $rc: $(tail -3 "$tmp/out")"
+[ $rc -eq 0 ] || fail "headless autoplay of 6 orders exited $rc: $(tail -3 "$tmp/out")"
 grep -q "Script 'autoplay' passed" "$tmp/auto/glassworks.log" || fail "the autoplay did not report passing"
-grep -q "pp.dat read back: 3 objects in the collection" "$tmp/auto/glassworks.log" || fail "pp.dat does not hold the 3 autoplayed orders"
-[ "$(grep -c "Autoplay order [0-9]:" "$tmp/auto/glassworks.log")" -eq 3 ] || fail "the autoplay did not play 3 orders"
+grep -q "pp.dat read back: 6 objects in the collection" "$tmp/auto/glassworks.log" || fail "pp.dat does not hold the 6 autoplayed orders"
+[ "$(grep -c "Autoplay order [0-9]:" "$tmp/auto/glassworks.log")" -eq 6 ] || fail "the autoplay did not play 6 orders"
+grep -q '"logEvent":"CompleteTutorial"' "$tmp/auto/analytics.jsonl" || fail "the autoplayed newcomer did not finish the tutorial"
+grep -q '"eventId":"ConentShop:Shape:Purchase"' "$tmp/auto/analytics.jsonl" || fail "the tutorial's shop lesson bought nothing"
+grep -q '"eventId":"Upgrade:BlowControl:Purchase"' "$tmp/auto/analytics.jsonl" || fail "the tutorial's upgrade lesson bought nothing"
 
 # Thirty orders headless: exit 0, and the player spent its savings in the shop (every purchase booked in the journal)
 "$exe" --headless --autoplay --orders 30 --seed 3 --data-dir "$tmp/auto30" >"$tmp/out" 2>&1
@@ -43,11 +47,11 @@ bought=$(grep -c 'ConentShop:[A-Za-z]*:Purchase' "$tmp/auto30/analytics.jsonl" 2
 [ "$(grep -c '"itemType":"Upgrade"' "$tmp/auto30/analytics.jsonl")" -ge 1 ] || fail "the 30-order autoplay levelled up no upgrade"
 
 # The pointer alone made those orders: its recording, replayed headless into a new data directory, completes the
-# same orders for the same money
-"$exe" --headless --autoplay --orders 2 --seed 5 --record "$tmp/auto.rec" --data-dir "$tmp/rec" >"$tmp/out" 2>&1 || fail "recording an autoplayed run failed"
+# same orders for the same money (four orders: the shop lesson included)
+"$exe" --headless --autoplay --orders 4 --seed 5 --record "$tmp/auto.rec" --data-dir "$tmp/rec" >"$tmp/out" 2>&1 || fail "recording an autoplayed run failed"
 "$exe" --headless --replay "$tmp/auto.rec" --data-dir "$tmp/replayed" >"$tmp/out" 2>&1 || fail "replaying an autoplayed run failed"
 completed() { grep -o '"status":"Complete"[^}]*' "$1/analytics.jsonl" 2>/dev/null; }
-[ "$(completed "$tmp/rec" | wc -l)" -eq 2 ] && [ "$(completed "$tmp/rec")" = "$(completed "$tmp/replayed")" ] \
+[ "$(completed "$tmp/rec" | wc -l)" -eq 4 ] && [ "$(completed "$tmp/rec")" = "$(completed "$tmp/replayed")" ] \
   || fail "the replayed pointer of an autoplayed run did not complete the same orders"
 
 touch "$tmp/file"

@@ -12,7 +12,8 @@ namespace Glassworks.Bench.UiFrame;
 /// Frame time of a UI-heavy screen (<see cref="UiSample"/>) drawn by the desktop's UI layer — scene step,
 /// layout, draw list and the layer — against the same commands drawn the plainest way Raylib allows
 /// (<see cref="BareUi"/>: recorded once, then rounded rectangles, textures, text and a mesh each frame).
-/// Usage: UiFrame [--mode ui|bare] [--frames N] [--window WxH] [--screenshot FILE]   (uncapped; under xvfb-run).
+/// Usage: UiFrame [--screen sample|start] [--mode ui|bare (sample) or game|bare|bare-ui (start)] [--world off] [--frames N] [--window WxH] [--screenshot FILE]
+/// (uncapped; under xvfb-run; the start screen is <see cref="StartScreenBench"/>).
 /// </summary>
 internal static class Program
 {
@@ -30,6 +31,13 @@ internal static class Program
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(w, h, "UI frame bench");
         Raylib.SetTargetFPS(0);
+        if (Arg(args, "--screen") == "start")
+        {
+            int rc = StartScreenBench.Run(mode, frames, shot, Arg(args, "--world") != "off");
+            Raylib.CloseWindow();
+            return rc;
+        }
+
         GameStatics.Reset(Path.Combine(Path.GetTempPath(), "glassworks-ui-bench"));
         Screen.SetSize(w, h);
         var scene = new Scene();

@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Glassworks.Desktop;
 
-/// <summary>The workshop backdrop in 2D: brick wall, furnace glow, a shelf of glassware, wooden floor.</summary>
+/// <summary>The workshop backdrop in 2D: brick wall, furnace glow, a shelf of glassware, wooden floor (it depends only on the screen size).</summary>
 internal sealed class BackdropLayer : IDrawLayer
 {
     private static readonly RlColor[] BottleColours =

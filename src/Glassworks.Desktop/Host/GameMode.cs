@@ -42,7 +42,8 @@ internal static class GameMode
 
     private static int RunWindow(HostOptions options, SessionInput session, ScriptRun run, float step)
     {
-        using var host = new RaylibHost(options);
+        // A script playing uncapped runs one step per drawn frame, so every frame shows a step and its timing is a whole frame's.
+        using var host = new RaylibHost(options, lockStep: run.Active && options.Fps == 0);
         var size = session.Replay is { } r ? new WindowSize(Math.Max(r.ScreenWidth, WindowSize.MinWidth), Math.Max(r.ScreenHeight, WindowSize.MinHeight)) : options.Window;
         var placementFile = RemembersWindow(options, session, run) ? Path.Combine(Application.PersistentDataPath, WindowPlacementFile.FileName) : null;
         var restore = placementFile is not null && !options.WindowGiven ? WindowPlacementFile.Load(placementFile) : null;
@@ -64,8 +65,7 @@ internal static class GameMode
         var scene = building.GetAwaiter().GetResult();
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
-        host.Layers.Add(new BackdropLayer());
-        using var sceneLayer = new Rendering.SceneLayer();
+        using var sceneLayer = new Rendering.SceneLayer(new BackdropLayer(), backdropIsStatic: true);
         host.Layers.Add(sceneLayer);
         using var uiLayer = new Rendering.UiLayer(sceneLayer.Renderer, fonts);
         host.Layers.Add(uiLayer);
@@ -74,6 +74,7 @@ internal static class GameMode
         Game.PhotoStudio.Renderer = photos;
         host.Services.Add(new RaylibAudioOutput());
         host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
+        run.ShotRequested += host.RequestPresent;
         var frameTimes = new FrameTimeLog();
         host.Presented += frameTimes.FrameEnded;
         var limit = session.FrameLimit ?? (run.Active || options.Screenshot is null ? int.MaxValue : options.ScreenshotAt);

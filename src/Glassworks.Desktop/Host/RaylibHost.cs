@@ -6,8 +6,9 @@ namespace Glassworks.Desktop;
 /// <summary>
 /// The window host of the engine's <see cref="FrameLoop"/>: a real clock (or, with lock-step, one step per
 /// drawn frame), the mouse latched per iteration, focus loss and minimising reported as pause, closing the
-/// window as quit; the present updates the services (audio output), draws the layers in order and writes
-/// the screenshot the run asks for.
+/// window as quit; the present updates the services (audio output), draws the layers in order, writes
+/// the screenshot the run asks for and holds the frame-rate cap by sleeping. While paused it draws the
+/// layers once, keeps that picture and shows it again at every later paused present.
 /// </summary>
 internal sealed class RaylibHost : IFrameHost, IDisposable
 {
@@ -17,6 +18,8 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     private readonly string _title;
     private readonly IFrameClock _clock;
     private readonly VirtualClock? _lockStep;
+    private readonly FramePacer _pacer = new();
+    private readonly PausedFrame _pausedFrame = new();
     private float _step = FrameLoop.DefaultStep;
     private int _appliedFps = -1;
     private bool _open;
@@ -47,7 +50,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Raised in every iteration after the window events were read (latch keys here).</summary>
     public event Action? Polled;
 
-    /// <summary>Raised after each drawn frame.</summary>
+    /// <summary>Raised after each drawn frame (not after the held picture is shown again while paused).</summary>
     public event Action? Presented;
 
     /// <summary>Opens the window at <paramref name="size"/>; false (with the reason on standard error) when there is no display.</summary>
@@ -75,6 +78,9 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         return true;
     }
 
+    /// <summary>Presents after the step running now (see <see cref="FrameLoop.PresentAfterThisStep"/>).</summary>
+    public void RequestPresent() => _loop?.PresentAfterThisStep();
+
     /// <summary>Runs <paramref name="scene"/> at <paramref name="step"/> until the loop finishes; returns the steps run.</summary>
     public int Run(Scene scene, float step, int maxSteps)
     {
@@ -98,8 +104,19 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
 
     public void Present(Scene scene, int steps)
     {
-        if (_loop is not { IsPaused: true })
+        var paused = _loop is { IsPaused: true };
+        if (paused && _pausedFrame.Ready)
         {
+            // Paused, nothing changes: show the held picture (the window may have been uncovered).
+            Raylib.BeginDrawing();
+            _pausedFrame.Draw();
+            Raylib.EndDrawing();
+            return;
+        }
+
+        if (!paused)
+        {
+            _pausedFrame.Release();
             foreach (var service in Services) service.Update();
         }
 
@@ -107,19 +124,23 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         Raylib.ClearBackground(Palette.WallTop);
         foreach (var layer in Layers) layer.Draw(scene);
         if (ScreenshotFor?.Invoke(_loop?.Steps ?? 0) is { } file) Screenshot.Save(file);
+        if (paused) _pausedFrame.Capture();
         Raylib.EndDrawing();
         Presented?.Invoke();
+        if (!paused) _pacer.Wait();
     }
 
     public void Idle(double seconds)
     {
-        Raylib.WaitTime(seconds);
+        // A plain sleep: Raylib's wait spins through the end of every wait.
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0.0, seconds)));
         Raylib.PollInputEvents();
     }
 
     public void Dispose()
     {
         foreach (var service in Services) service.Dispose();
+        if (_open) _pausedFrame.Dispose();
         if (_open) Raylib.CloseWindow();
         _open = false;
     }
@@ -135,6 +156,8 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         var fps = _lockStep is not null ? 0 : _options.Fps ?? Time.TargetFrameRate;
         if (fps == _appliedFps) return;
         _appliedFps = fps;
-        Raylib.SetTargetFPS(Math.Max(0, fps));
+        // Raylib stays uncapped: its wait ends in a busy loop; the pacer sleeps instead.
+        Raylib.SetTargetFPS(0);
+        _pacer.Fps = fps;
     }
 }

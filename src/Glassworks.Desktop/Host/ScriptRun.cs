@@ -16,6 +16,9 @@ internal sealed class ScriptRun(Func<Scene, SceneScript>? createScript)
 
     public bool Active => createScript is not null;
 
+    /// <summary>Raised when a step asks for a picture: the host should present before the script goes on.</summary>
+    public event Action? ShotRequested;
+
     /// <summary>The script's pointer device once attached, else null.</summary>
     public IPointerDevice? Pointer => _runner?.Pointer;
 
@@ -24,7 +27,11 @@ internal sealed class ScriptRun(Func<Scene, SceneScript>? createScript)
         if (createScript is null) return;
         _runner = new ScriptRunner(createScript(scene), new ScriptedPointer());
         _runner.Completed += static _ => Application.Quit();
-        _runner.ScreenshotRequested += name => _pendingShot = name;
+        _runner.ScreenshotRequested += name =>
+        {
+            _pendingShot = name;
+            ShotRequested?.Invoke();
+        };
         scene.AddSystem(FramePhase.BeforeInput, _runner);
         Log.Info($"Script '{_runner.Script.Name}': {_runner.Script.Steps.Count} steps");
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Glassworks.Desktop.Rendering;
 
-/// <summary>Per-pass values every shader reads: the eye, two directional lights, ambient, time.</summary>
+/// <summary>Per-pass values every shader reads: the eye, two directional lights, ambient, time, and the fade of a UI model's pass.</summary>
 internal struct FrameLighting
 {
     public Vector3 ViewPosition;
@@ -13,4 +13,5 @@ internal struct FrameLighting
     public Vector3 AmbientSky;
     public Vector3 AmbientGround;
     public float Time;
+    public float UiFade;
 }

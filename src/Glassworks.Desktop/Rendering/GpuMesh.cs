@@ -23,6 +23,9 @@ internal sealed class GpuMesh
 
     public long LastUsedFrame;
 
+    /// <summary>Every triangle's corners share one normal (flat facets), so lighting per vertex equals lighting per pixel up to the sheen.</summary>
+    public bool Faceted;
+
     /// <summary>Set when the source could not be uploaded (bad indices); the mesh is skipped until it changes.</summary>
     public bool Invalid;
 }

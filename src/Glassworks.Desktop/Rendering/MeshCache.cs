@@ -81,6 +81,7 @@ internal sealed class MeshCache : IDisposable
             gpu.Mesh.AllocIndices();
             WriteIndices(gpu.Mesh.IndicesAs<ushort>(), tris);
             WriteVertexData(ref gpu.Mesh, mesh);
+            gpu.Faceted = IsFaceted(gpu.Mesh.NormalsAs<Vector3>(), tris);
             Raylib.UploadMesh(ref gpu.Mesh, mesh.IsDynamic);
             gpu.VertexCount = n;
             gpu.TriangleCount = tris.Length / 3;
@@ -89,6 +90,7 @@ internal sealed class MeshCache : IDisposable
         else
         {
             WriteVertexData(ref gpu.Mesh, mesh);
+            gpu.Faceted = IsFaceted(gpu.Mesh.NormalsAs<Vector3>(), tris);
             Raylib.UpdateMeshBuffer(gpu.Mesh, 0, (ReadOnlySpan<Vector3>)gpu.Mesh.VerticesAs<Vector3>(), 0);
             Raylib.UpdateMeshBuffer(gpu.Mesh, 1, (ReadOnlySpan<Vector2>)gpu.Mesh.TexCoordsAs<Vector2>(), 0);
             Raylib.UpdateMeshBuffer(gpu.Mesh, 2, (ReadOnlySpan<Vector3>)gpu.Mesh.NormalsAs<Vector3>(), 0);
@@ -129,6 +131,17 @@ internal sealed class MeshCache : IDisposable
             target[i + 1] = (ushort)tris[i + 2];
             target[i + 2] = (ushort)tris[i + 1];
         }
+    }
+
+    private static bool IsFaceted(ReadOnlySpan<Vector3> normals, int[] tris)
+    {
+        const float SameDirection = 0.9999f;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            Vector3 a = normals[tris[i]];
+            if (Vector3.Dot(a, normals[tris[i + 1]]) < SameDirection || Vector3.Dot(a, normals[tris[i + 2]]) < SameDirection) return false;
+        }
+        return true;
     }
 
     private static bool IndicesValid(int[] tris, int vertexCount)

@@ -7,21 +7,24 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>
 /// Dotted outlines in two steps: the mesh is drawn white into an offscreen mask, then a quad over the
 /// mesh's screen rectangle turns the mask's edge into dots (see <see cref="OutlineShaderSource"/>).
+/// A pass draws its masks first (<see cref="PrepareMask"/>, one per outline) and the dots in their turn
+/// (<see cref="DrawDots"/>): switching render targets makes a software rasteriser finish everything queued,
+/// so the switches come before the pass has queued anything.
 /// </summary>
 internal sealed unsafe class OutlineRenderer : IDisposable
 {
-    private RenderTexture2D _mask;
+    private readonly List<RenderTexture2D> _masks = [];
     private RlMesh _quad;
     private bool _quadReady;
 
-    /// <summary>Draws one outline item; the pass's matrices are current and <paramref name="viewport"/> is its viewport.</summary>
-    public void Draw(RlMesh mesh, Matrix4x4 model, Engine.Bounds worldBounds, Matrix4x4 viewProjection, (int X, int Y, int W, int H) viewport,
-        ShaderProgram maskProgram, ShaderProgram dots)
+    /// <summary>Draws the mask of one outline into mask <paramref name="slot"/>; the pass's matrices are current. False when off screen.</summary>
+    public bool PrepareMask(int slot, RlMesh mesh, Matrix4x4 model, Engine.Bounds worldBounds, Matrix4x4 viewProjection,
+        (int X, int Y, int W, int H) viewport, ShaderProgram maskProgram)
     {
-        if (!Screenspace(worldBounds, viewProjection, out Vector4 ndc)) return;
-        EnsureTargets();
+        if (!Screenspace(worldBounds, viewProjection, out _)) return false;
+        RenderTexture2D mask = EnsureTargets(slot);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_mask.Id);
+        Rlgl.EnableFramebuffer(mask.Id);
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -30,14 +33,21 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         Raylib.DrawMesh(mesh, maskProgram.Material, Matrix4x4.Transpose(model));
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
+        Rlgl.EnableDepthTest();
+        return true;
+    }
 
+    /// <summary>Draws the dots of the outline whose mask is in <paramref name="slot"/>.</summary>
+    public void DrawDots(int slot, Engine.Bounds worldBounds, Matrix4x4 viewProjection, ShaderProgram dots)
+    {
+        if (slot < 0 || slot >= _masks.Count || !Screenspace(worldBounds, viewProjection, out Vector4 ndc)) return;
         Span<Vector3> v = _quad.VerticesAs<Vector3>();
         v[0] = new Vector3(ndc.X, ndc.Y, 0f);
         v[1] = new Vector3(ndc.Z, ndc.Y, 0f);
         v[2] = new Vector3(ndc.Z, ndc.W, 0f);
         v[3] = new Vector3(ndc.X, ndc.W, 0f);
         Raylib.UpdateMeshBuffer(_quad, 0, (ReadOnlySpan<Vector3>)v, 0);
-        dots.Material.Maps[0].Texture = _mask.Texture;
+        dots.Material.Maps[0].Texture = _masks[slot].Texture;
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_quad, dots.Material, Matrix4x4.Identity);
         Rlgl.EnableBackfaceCulling();
@@ -45,8 +55,8 @@ internal sealed unsafe class OutlineRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
-        _mask = default;
+        foreach (RenderTexture2D mask in _masks) Raylib.UnloadRenderTexture(mask);
+        _masks.Clear();
         if (_quadReady) Raylib.UnloadMesh(_quad);
         _quadReady = false;
     }
@@ -74,15 +84,18 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         return ndc.X < ndc.Z && ndc.Y < ndc.W;
     }
 
-    private void EnsureTargets()
+    private RenderTexture2D EnsureTargets(int slot)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (_mask.Id == 0 || _mask.Texture.Width != w || _mask.Texture.Height != h)
+        while (_masks.Count <= slot) _masks.Add(default);
+        RenderTexture2D mask = _masks[slot];
+        if (mask.Id == 0 || mask.Texture.Width != w || mask.Texture.Height != h)
         {
-            if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
-            _mask = Raylib.LoadRenderTexture(w, h);
+            if (mask.Id != 0) Raylib.UnloadRenderTexture(mask);
+            mask = Raylib.LoadRenderTexture(w, h);
+            _masks[slot] = mask;
         }
-        if (_quadReady) return;
+        if (_quadReady) return mask;
         _quad = new RlMesh(4, 2);
         _quad.AllocVertices();
         _quad.AllocNormals();
@@ -99,5 +112,6 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         idx[5] = 3;
         Raylib.UploadMesh(ref _quad, true);
         _quadReady = true;
+        return mask;
     }
 }

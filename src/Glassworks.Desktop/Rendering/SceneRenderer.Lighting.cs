@@ -20,6 +20,7 @@ public sealed partial class SceneRenderer
             AmbientSky = Rgb(RenderSettings.AmbientSkyColor),
             AmbientGround = Rgb(RenderSettings.AmbientGroundColor),
             Time = Time.UnscaledTime,
+            UiFade = _passFade,
         };
         int used = 0;
         IReadOnlyList<Light> lights = _list.Lights;

@@ -9,29 +9,48 @@ public sealed partial class SceneRenderer
     private const int CullFront = 0;
     private const int CullBack = 1;
     private int _passStamp;
+    private int[] _maskSlots = new int[64];
+    private int _entryMask = -1;
     private Matrix4x4 _passViewProjection;
     private (int X, int Y, int W, int H) _passViewport;
 
-    private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up, (int X, int Y, int W, int H) viewport)
+    private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up, (int X, int Y, int W, int H) viewport, bool backdrop = false)
     {
         _passViewProjection = view * projection;
         _passViewport = viewport;
         _list.Build(_passViewProjection, eye);
         ReadOnlySpan<RenderEntry> entries = _list.Entries;
-        if (entries.Length == 0) return;
+        if (entries.Length == 0)
+        {
+            if (backdrop && _backdropScene is not null) DrawBackdropPlain(_backdropScene);
+            return;
+        }
 
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
         // Raylib matrices are the transpose of System.Numerics ones.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Matrix4x4 worldProjection = Matrix4x4.Transpose(projection), worldView = Matrix4x4.Transpose(view);
+        Rlgl.SetMatrixProjection(worldProjection);
+        Rlgl.SetMatrixModelView(worldView);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         FrameLighting lighting = BuildLighting(eye);
         _passStamp++;
-        foreach (ref readonly RenderEntry entry in entries) DrawOne(in entry, in lighting, right, up);
+        PrepareOutlineMasks(entries);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly RenderEntry entry = ref entries[i];
+            if (backdrop && Engine.RenderQueue.IsTransparent(entry.Queue))
+            {
+                DrawBackdropBehind(savedProjection, savedModelView, worldProjection, worldView);
+                backdrop = false;
+            }
+            _entryMask = i < _maskSlots.Length ? _maskSlots[i] : -1;
+            DrawOne(in entry, in lighting, right, up);
+        }
+        if (backdrop) DrawBackdropBehind(savedProjection, savedModelView, worldProjection, worldView);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -42,6 +61,22 @@ public sealed partial class SceneRenderer
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
+    // Every outline's mask before anything of the pass is queued; slot per entry, -1 for none.
+    private void PrepareOutlineMasks(ReadOnlySpan<RenderEntry> entries)
+    {
+        if (_maskSlots.Length < entries.Length) _maskSlots = new int[Math.Max(entries.Length, _maskSlots.Length * 2)];
+        int slots = 0;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly RenderEntry entry = ref entries[i];
+            _maskSlots[i] = -1;
+            if (entry.Particles is not null || entry.Material.ShaderName != Engine.Shader.Outline) continue;
+            GpuMesh? gpu = _meshes.Get(entry.Mesh!, _frame);
+            if (gpu is null) continue;
+            if (_outlines.PrepareMask(slots, gpu.Mesh, entry.Model, entry.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask)) _maskSlots[i] = slots++;
+        }
+    }
+
     private void DrawOne(in RenderEntry item, in FrameLighting lighting, Vector3 right, Vector3 up)
     {
         Engine.Material material = item.Material;
@@ -49,7 +84,15 @@ public sealed partial class SceneRenderer
         Vector4 clipRect = default;
         bool clipped = (overrides is not null && overrides.TryGet(ShaderProperties.CustomClipRect, out clipRect))
             || material.Sheet.TryGet(ShaderProperties.CustomClipRect, out clipRect);
-        ShaderProgram program = _shaders.Get(material.ShaderName, clipped);
+        GpuMesh? gpu = null;
+        if (item.Particles is null)
+        {
+            gpu = _meshes.Get(item.Mesh!, _frame);
+            if (gpu is null) return;
+        }
+        ShaderProgram program = gpu is { Faceted: true } && !material.DoubleSided && material.ShaderName == Engine.Shader.Lit
+            ? _shaders.LitFaceted(clipped)
+            : _shaders.Get(material.ShaderName, clipped);
         if (program.FrameStamp != _passStamp)
         {
             program.SetFrame(lighting);
@@ -73,12 +116,10 @@ public sealed partial class SceneRenderer
             return;
         }
 
-        GpuMesh? gpu = _meshes.Get(item.Mesh!, _frame);
-        if (gpu is null) return;
-        Raylib_cs.Mesh mesh = gpu.Mesh;
+        Raylib_cs.Mesh mesh = gpu!.Mesh;
         if (program.Name == Engine.Shader.Outline)
         {
-            _outlines.Draw(mesh, item.Model, item.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask, program);
+            _outlines.DrawDots(_entryMask, item.WorldBounds, _passViewProjection, program);
             Count(mesh.TriangleCount + 2);
             return;
         }

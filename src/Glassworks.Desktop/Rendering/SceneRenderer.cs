@@ -17,6 +17,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly OutlineRenderer _outlines = new();
     private readonly RenderList _list = new();
     private long _frame;
+    private float _passFade;
 
     /// <summary>Compiles the built-in shaders; needs an open window.</summary>
     public SceneRenderer() => _shaders = new ShaderLibrary();
@@ -43,7 +44,11 @@ public sealed partial class SceneRenderer : IDisposable
         Camera? camera = Camera.Main;
         if (ClearBackground) Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? RenderSettings.BackgroundColor));
         _list.CollectScene(scene);
+        _backdropScene = scene;
+        PrepareBackdropPicture(scene);
         if (camera is not null && camera.Enabled && camera.SceneObject.ActiveInHierarchy) DrawWorld(camera);
+        else DrawBackdropPlain(scene);
+        _backdropScene = null;
         IReadOnlyList<UiModelView> views = _list.Views;
         for (int i = 0; i < views.Count; i++)
         {
@@ -57,10 +62,13 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the models under one view into its screen rectangle (for a UI system's own ordering).</summary>
-    public void DrawUiModel(UiModelView view)
+    public void DrawUiModel(UiModelView view) => DrawUiModel(view, 1f);
+
+    /// <summary>Draws the models under one view with every fragment's alpha scaled by <paramref name="alpha"/> (a fading canvas group).</summary>
+    public void DrawUiModel(UiModelView view, float alpha)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (!view.Enabled || !view.SceneObject.ActiveInHierarchy) return;
+        if (!view.Enabled || !view.SceneObject.ActiveInHierarchy || alpha <= 0f) return;
         Vector4 clip = view.EffectiveClip;
         float scale = PixelScale;
         int left = (int)MathF.Floor(clip.X * scale), bottom = (int)MathF.Floor(clip.Y * scale);
@@ -74,7 +82,9 @@ public sealed partial class SceneRenderer : IDisposable
         if (view.ClearDepth) GlNative.ClearDepth();
         Rlgl.Viewport((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y));
         Vector3 eye = view.Transform.Position - view.Transform.Forward * 1000f;
+        _passFade = 1f - Math.Clamp(alpha, 0f, 1f);
         DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, view.Transform.Right, view.Transform.Up, ((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y)));
+        _passFade = 0f;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableScissorTest();
     }
@@ -85,6 +95,7 @@ public sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _particleMeshes.Dispose();
         _outlines.Dispose();
+        ReleaseBackdropPicture();
         _shaders.Dispose();
     }
 
@@ -102,7 +113,7 @@ public sealed partial class SceneRenderer : IDisposable
         Engine.Transform t = camera.Transform;
         Vector3 eye = camera.Orthographic ? t.Position - t.Forward * 1000f : t.Position;
         _list.UseWorld();
-        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        DrawPass(camera.ViewMatrix, camera.ProjectionMatrix, eye, t.Right, t.Up, (0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), backdrop: true);
     }
 
     internal static Raylib_cs.Color ToRl(Engine.Color c) => new(

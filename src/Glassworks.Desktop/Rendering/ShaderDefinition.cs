@@ -21,6 +21,12 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
         VertexSource = OutlineShaderSource.ScreenQuadVertex,
     };
 
+    /// <summary>Lit, worked out per vertex for the front side: for flat-faceted meshes drawn with back faces culled.</summary>
+    public static ShaderDefinition LitFaceted { get; } = new(Shader.Lit, LitShaderSource.FacetedBody, [("_Color", false, White), ("_Emission", false, Vector4.Zero)])
+    {
+        VertexSource = LitShaderSource.FacetedVertex,
+    };
+
     public static ShaderDefinition[] All { get; } =
     [
         new(Shader.Lit, LitShaderSource.Body, [("_Color", false, White), ("_Emission", false, Vector4.Zero)]),

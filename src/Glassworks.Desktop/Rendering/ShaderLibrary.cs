@@ -1,47 +1,48 @@
 namespace Glassworks.Desktop.Rendering;
 
-/// <summary>All built-in shader programs, each compiled with and without the clip test.</summary>
+/// <summary>
+/// All built-in shader programs, each with and without the clip test. The plain variants are compiled at
+/// start; a clipped one when it is first asked for (only UI views clip), so the software GL keeps no
+/// programs that are never drawn.
+/// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    private readonly Dictionary<string, ShaderProgram[]> _programs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderVariants> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
-    private readonly ShaderProgram[] _fallback;
+    private readonly ShaderVariants _fallback;
+    private readonly ShaderVariants _litFaceted;
 
     public ShaderLibrary()
     {
-        foreach (ShaderDefinition definition in ShaderDefinition.All)
-        {
-            _programs[definition.Name] = [new ShaderProgram(definition, clipped: false), new ShaderProgram(definition, clipped: true)];
-        }
-        _programs[Engine.Shader.Outline] = [new ShaderProgram(ShaderDefinition.OutlineDots, clipped: false), new ShaderProgram(ShaderDefinition.OutlineDots, clipped: true)];
+        foreach (ShaderDefinition definition in ShaderDefinition.All) _programs[definition.Name] = new ShaderVariants(definition);
+        _programs[Engine.Shader.Outline] = new ShaderVariants(ShaderDefinition.OutlineDots);
         OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask, clipped: false);
+        _litFaceted = new ShaderVariants(ShaderDefinition.LitFaceted);
         _fallback = _programs[Engine.Shader.Lit];
     }
 
     /// <summary>Plain white, for the outline masks.</summary>
     public ShaderProgram OutlineMask { get; }
 
-    /// <summary>All programs (both variants).</summary>
-    public IEnumerable<ShaderProgram> Programs => _programs.Values.SelectMany(p => p);
+    /// <summary>Lit lighting per vertex, for flat-faceted meshes.</summary>
+    public ShaderProgram LitFaceted(bool clipped) => _litFaceted.Get(clipped);
 
     /// <summary>The program for a shader name; unknown names draw with Lit (reported once).</summary>
     public ShaderProgram Get(string shaderName, bool clipped)
     {
-        if (!_programs.TryGetValue(shaderName, out ShaderProgram[]? variants))
+        if (!_programs.TryGetValue(shaderName, out ShaderVariants? variants))
         {
             if (_reportedUnknown.Add(shaderName)) Engine.Log.Warning($"Unknown shader '{shaderName}': drawing with Lit.");
             variants = _fallback;
         }
-        return variants[clipped ? 1 : 0];
+        return variants.Get(clipped);
     }
 
     public void Dispose()
     {
-        foreach (ShaderProgram[] variants in _programs.Values)
-        {
-            foreach (ShaderProgram p in variants) p.Dispose();
-        }
+        foreach (ShaderVariants variants in _programs.Values) variants.Dispose();
         _programs.Clear();
+        _litFaceted.Dispose();
         OutlineMask.Dispose();
     }
 }

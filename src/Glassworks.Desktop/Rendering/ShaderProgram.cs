@@ -11,7 +11,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     private static readonly Vector4 NoClip = new(-1e9f, -1e9f, 1e9f, 1e9f);
     private readonly UniformBinding[] _bindings;
-    private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _clip;
+    private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _clip, _uiFade;
     private RlMaterial _material;
 
     public ShaderProgram(ShaderDefinition definition, bool clipped)
@@ -37,6 +37,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         _ambientGround = Raylib.GetShaderLocation(shader, "_AmbientGround");
         _time = Raylib.GetShaderLocation(shader, "_Time");
         _clip = Raylib.GetShaderLocation(shader, "_CustomClipRect");
+        _uiFade = Raylib.GetShaderLocation(shader, "_UiFade");
     }
 
     public string Name { get; }
@@ -59,6 +60,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Set3(_ambientSky, f.AmbientSky);
         Set3(_ambientGround, f.AmbientGround);
         SetFloat(_time, f.Time);
+        SetFloat(_uiFade, f.UiFade);
     }
 
     /// <summary>Uploads the material's values, overridden by the renderer's; clip is in framebuffer pixels.</summary>

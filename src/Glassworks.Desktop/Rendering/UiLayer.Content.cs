@@ -56,7 +56,7 @@ internal sealed partial class UiLayer
         if (command.Model is not { } view) return;
         Raylib.EndShaderMode();
         if (_clipped) Raylib.EndScissorMode();
-        _scene.DrawUiModel(view);
+        _scene.DrawUiModel(view, command.Color.A);
         if (_clipped) Scissor(_clip);
         Raylib.BeginShaderMode(_shader.Shader);
     }

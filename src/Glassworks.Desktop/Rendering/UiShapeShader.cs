@@ -42,12 +42,12 @@ internal sealed class UiShapeShader : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec2 perPixel = vec2(abs(dFdx(uv.x)) + abs(dFdy(uv.x)), abs(dFdx(uv.y)) + abs(dFdy(uv.y)));
             if (fragShape.z >= 0.0)
             {
                 finalColor = texture(texture0, uv) * colDiffuse * fragColor;
                 return;
             }
+            vec2 perPixel = vec2(abs(dFdx(uv.x)) + abs(dFdy(uv.x)), abs(dFdx(uv.y)) + abs(dFdy(uv.y)));
             vec2 halfSize = 1.0 / max(perPixel, vec2(1e-6));
             float shorter = min(halfSize.x, halfSize.y);
             float thickness = 2.0 * fragShape.y * shorter;

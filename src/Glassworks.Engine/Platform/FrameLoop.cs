@@ -23,6 +23,7 @@ public sealed class FrameLoop
     private const double Slack = 1e-6;
 
     private double _accumulator;
+    private bool _presentSoon;
     private double _last;
     private double _lastPresent = double.NegativeInfinity;
     private bool _started;
@@ -84,6 +85,12 @@ public sealed class FrameLoop
         return Steps;
     }
 
+    /// <summary>
+    /// Ends the current iteration's steps after the step running now, so the host presents before the next one;
+    /// the time still owed is stepped in the next iterations. A screenshot asked for in a step shows that step.
+    /// </summary>
+    public void PresentAfterThisStep() => _presentSoon = true;
+
     /// <summary>Runs one iteration; returns the steps it ran.</summary>
     public int Iterate()
     {
@@ -127,7 +134,8 @@ public sealed class FrameLoop
         _accumulator += Math.Clamp(now - _last, 0.0, maxElapsed);
         _last = now;
         var steps = 0;
-        while (_accumulator + Slack >= FixedStep && Steps < MaxSteps && !Application.QuitRequested)
+        _presentSoon = false;
+        while (_accumulator + Slack >= FixedStep && Steps < MaxSteps && !Application.QuitRequested && !_presentSoon)
         {
             _accumulator -= FixedStep;
             Scene.Step(FixedStep);
@@ -137,6 +145,7 @@ public sealed class FrameLoop
         }
 
         if (_accumulator < 0.0) _accumulator = 0.0;
+        _presentSoon = false;
         _lastPresent = now;
         Host.Present(Scene, steps);
         return steps;

@@ -19,7 +19,7 @@ public sealed partial class Autoplayer
         var stars = 0;
         var reward = 0;
 
-        script.RunUntil($"the start screen for order {order}", () => OnStartScreen, ScreenFrames)
+        script.Add(ReachStart($"the start screen for order {order}"))
             .Wait("look at the start screen", LookFrames)
             .Screenshot(Shot(order, "start"))
             .Add(SpendSavings(order - 1))
@@ -101,7 +101,7 @@ public sealed partial class Autoplayer
         script.Add(Options.DoubleClicks
                 ? PointerSteps.DoubleTap("double-click next", () => Ui.CompleteNextButton, ScreenFrames)
                 : PointerSteps.Tap("press next", () => Ui.CompleteNextButton, ScreenFrames))
-            .RunUntil($"the start screen after order {order}", () => _probe.StartScreens > startScreens && OnStartScreen, ScreenFrames)
+            .RunUntil($"the start screen after order {order}", () => _probe.StartScreens > startScreens && Ui.CurrentInterface == UserInterface.Interfaces.START, ScreenFrames)
             .Do($"book order {order}", () =>
             {
                 var played = new PlayedOrder(order, objectId, stars, reward, Time.FrameCount - startFrame);

@@ -23,11 +23,11 @@ public sealed partial class Autoplayer
     private static int Money => ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);
 
     /// <summary>
-    /// On the start screen, while something is affordable: a seeded pick among the shop kinds with an element left at a
+    /// On the start screen after the tutorial (whose lessons lead the purchases they teach), while something is affordable: a seeded pick among the shop kinds with an element left at a
     /// price the purse covers and the upgrades whose next level it covers, bought through the shop or the upgrade panel.
     /// </summary>
     private ScriptStep SpendSavings(int afterOrder) =>
-        TourSteps.Repeat($"spend the savings after order {afterOrder}", visit => visit <= MaxBuysPerVisit && Options.Shops && Affordable().Count > 0,
+        TourSteps.Repeat($"spend the savings after order {afterOrder}", visit => visit <= MaxBuysPerVisit && Options.Shops && !GameManager.IsTutorial && Affordable().Count > 0,
             visit => Spend(afterOrder, visit), ScreenFrames * MaxBuysPerVisit);
 
     /// <summary>The kinds (as shop tabs) and upgrades (as their ids) the purse covers now.</summary>

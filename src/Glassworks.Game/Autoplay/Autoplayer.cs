@@ -63,6 +63,9 @@ public sealed partial class Autoplayer
 
     private InputManager? Input => _input is { IsDestroyed: false } i ? i : _input = _scene.FindObjectOfType<InputManager>();
 
+    /// <summary>Until the start button can be pressed: the tutorial's lessons between orders are followed on the way.</summary>
+    private ScriptStep ReachStart(string name) => HintSteps.FollowUntil(name, () => Ui, () => OnStartScreen, ScreenFrames * 4);
+
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
     private SceneScript Build()
@@ -72,10 +75,10 @@ public sealed partial class Autoplayer
             .RunUntil("the loading screen", () => Ui.LoadingScreen is { ActiveInHierarchy: true } || OnStartScreen, LoadingFrames)
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
-            .RunUntil("the start screen", () => OnStartScreen, ScreenFrames);
+            .Add(ReachStart("the start screen"));
         if (Options.TogglesHolds) TurnOnToggles(script);
         script.Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrderFrames * Options.Orders))
-            .RunUntil("the start screen after the last order", () => OnStartScreen, ScreenFrames)
+            .Add(ReachStart("the start screen after the last order"))
             .Add(SpendSavings(Options.Orders))
             .Wait("look at the start screen again", LookFrames)
             .Screenshot("start again")

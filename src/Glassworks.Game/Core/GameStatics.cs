@@ -31,6 +31,7 @@ public static class GameStatics
         TimerManager.ResetClock();
         GameManager.GamePause = false;
         GameManager.IsTutorial = false;
+        TutorialManager.ResetForTests();
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
         OnDragDropUIAction.ResetStatics();

@@ -56,6 +56,24 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void A_present_asked_for_in_a_step_ends_that_iteration_and_the_owed_steps_follow_later()
+    {
+        _loop.Iterate();
+        _loop.Stepped += loop =>
+        {
+            if (loop.Steps == 3) loop.PresentAfterThisStep();
+        };
+        _host.Now = 6 * Step; // six steps owed after the first
+
+        var first = _loop.Iterate();
+        var second = _loop.Iterate();
+
+        Assert.Equal(2, first); // steps 2 and 3, then the picture of step 3
+        Assert.Equal(4, second);
+        Assert.Equal(new[] { 1, 2, 4 }, _host.Presents);
+    }
+
+    [Fact]
     public void Minimising_pauses_without_steps_or_presents_and_resuming_drops_the_paused_time()
     {
         _loop.Iterate();

@@ -28,7 +28,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void Opaque_queues_draw_first_then_transparent_far_to_near()
+    public void Opaque_queues_draw_first_near_to_far_then_transparent_far_to_near()
     {
         var glass = new Material(Shader.Glass);
         var lit = new Material(Shader.Lit);
@@ -39,7 +39,7 @@ public class RenderListTests
         Add("near prop", new Vector3(0f, 0f, 2f), null, lit);
         Add("overlay", new Vector3(0f, 0f, 1.5f), null, new Material(Shader.Outline));
 
-        Assert.Equal(["far wall", "near prop", "far glass", "mid glass", "near glass", "overlay"], Build());
+        Assert.Equal(["near prop", "far wall", "far glass", "mid glass", "near glass", "overlay"], Build());
     }
 
     [Fact]

@@ -72,9 +72,14 @@ public class AutoplayShoppingTests
             levels = [.. DataManager.PlayerData.UpgradeLevels!];
         }
 
-        var upgrade = Assert.Single(player.Purchases, p => p.Upgrade is not null);
-        Assert.Equal(1, levels[upgrade.Upgrade!.Value]);
-        Assert.Equal(DataManager.BaseData.UpgradeDataList[upgrade.Upgrade.Value].Price, upgrade.Price);
+        var upgrades = player.Purchases.Where(p => p.Upgrade is not null).ToList();
+        Assert.NotEmpty(upgrades);
+        for (var id = 0; id < levels.Count; id++)
+        {
+            var bought = upgrades.Where(p => p.Upgrade == id).ToList();
+            Assert.Equal(bought.Count, levels[id]);
+            Assert.Equal(bought.Select((p, level) => UpgradeManager.Price(DataManager.BaseData.UpgradeDataList[id], level)), bought.Select(p => p.Price));
+        }
 
         var recording = Engine.PointerRecording.Parse(new StringReader(text), "autoplay");
         using (var scope = new FlowScope())

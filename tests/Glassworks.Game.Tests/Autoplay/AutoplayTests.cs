@@ -26,7 +26,7 @@ public class AutoplayTests
         Assert.True(order.Reward > 0);
         var live = DataManager.PlayerData;
         var money = ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);
-        Assert.Equal(ResourceManager.StartingMoney + order.Reward, money);
+        Assert.Equal(ResourceManager.StartingMoney + order.Reward - player.Spent, money);
         Assert.Equal(1, live.CurrentLevel);
         Assert.True(live.Collection.ContainsKey(order.ObjectId));
 

@@ -19,12 +19,41 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
     private sealed record Run(int ShopAffordable, int UpgradeAffordable, int ShopComplete, List<int> Payments, int[] Levels);
 
     [Fact]
-    public void A_new_player_affords_the_first_purchase_after_two_orders_and_the_first_upgrade_after_three()
+    public void A_new_player_affords_the_first_purchase_after_two_orders_and_an_upgrade_from_the_start()
     {
         var run = Play(Policy.Save, size: 0.3f, seed: 1);
 
         Assert.Equal(2, run.ShopAffordable);
-        Assert.Equal(3, run.UpgradeAffordable);
+        Assert.Equal(1, run.UpgradeAffordable);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.6f)]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public void The_tutorials_shape_after_two_orders_and_its_upgrade_after_the_third_are_affordable_however_the_parts_were_blown(float size)
+    {
+        using var scope = new DataTestScope();
+        scope.Load();
+        var player = DataManager.PlayerData;
+        var money = ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);
+
+        int Order()
+        {
+            var made = DataManager.BaseData.ConstructableObjects[player.GetNextProductionObject].Clone();
+            foreach (var part in made.Parts) part.Size = size;
+            player.Collection[made.Id] = made;
+            return Utills.GetRewardResource(made).Count;
+        }
+
+        // levels 0 and 1 are orders, level 2 buys on the shapes tab, level 3 is an order, level 4 buys blowing speed
+        money += Order() + Order();
+        var shape = ElementsUtils.CalcCurrentTier(DataManager.ElementType.Shape).Cost.Count;
+        Assert.True(money >= shape, $"{money} money after two orders, the shape costs {shape}");
+        money += Order() - shape;
+        var upgrade = UpgradeManager.NextLevelPrice((int)Upgrade.BlowingSpeed);
+        Assert.True(money >= upgrade, $"{money} money at the upgrade lesson, blowing speed costs {upgrade}");
     }
 
     [Theory]
@@ -53,9 +82,10 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
                 $"payments 1-5 [{string.Join(", ", run.Payments.Take(5))}], 30 {run.Payments[29]}, 60 {run.Payments[59]}");
 
             Assert.InRange(run.ShopAffordable, 2, 3);
-            Assert.InRange(run.UpgradeAffordable, 2, 4);
+            Assert.InRange(run.UpgradeAffordable, 1, 4);
             Assert.InRange(run.ShopComplete, 40, 95);
-            Assert.True(run.Payments[59] > 3 * run.Payments[0], "rewards grow with the collection");
+            // one order's pay depends on the object drawn; ten orders around the 60th show the trend
+            Assert.True(run.Payments.Skip(50).Take(10).Average() > 3 * run.Payments[0], "rewards grow with the collection");
         }
     }
 

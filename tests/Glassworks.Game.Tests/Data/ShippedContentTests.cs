@@ -119,8 +119,32 @@ public sealed partial class ShippedContentTests : IDisposable
         Assert.Equal([0, 1, 2], _data.UpgradeDataList.Select(u => u.Id));
         Assert.All(_data.UpgradeDataList, u => Assert.True(u.Price > 0 && u.PriceRatio > 1f && u.Param > 0f && u.ParamRatio > 1f));
         Assert.Equal((60, 7200), (_data.IncomeIntervalOffline, _data.MaximumIncomeTimeOffline));
-        Assert.Empty(_data.TutorialStages);
-        Assert.Equal(-1, _data.MaxTutorialLevel);
+    }
+
+    [Fact]
+    public void The_tutorial_has_five_levels_of_stages_numbered_from_zero_each_waiting_for_one_action()
+    {
+        Assert.Equal(4, _data.MaxTutorialLevel);
+        var levels = _data.TutorialStages.GroupBy(s => s.Level).OrderBy(g => g.Key).ToList();
+        Assert.Equal([0, 1, 2, 3, 4], levels.Select(l => l.Key));
+        foreach (var level in levels)
+            Assert.Equal(Enumerable.Range(0, level.Count()), level.Select(s => s.Stage).Order());
+
+        var modals = Enum.GetValues<TutorialManager.TutorialModalType>().Select(m => (int)m).ToHashSet();
+        foreach (var s in _data.TutorialStages)
+        {
+            int[] criteria = [s.ProductionStage, s.BlowingWeight, s.SelectColor, s.AcceptColor, s.SelectStand, s.OpenContentShop,
+                s.BuyShapeId, s.ClickGoHome, s.CompleteConstructableObjectId, s.ClickToThirdPanelButton, s.ClickToChangeParam];
+            Assert.Equal(1, criteria.Count(c => c != 0));
+            Assert.True(s.ModalStartType == 0 || modals.Contains(Math.Abs(s.ModalStartType)), $"level {s.Level} stage {s.Stage}");
+            Assert.True(s.ModalCompleteType == 0 || modals.Contains(Math.Abs(s.ModalCompleteType)), $"level {s.Level} stage {s.Stage}");
+        }
+
+        // every hint is used by some stage
+        Assert.Equal(modals.Order(), _data.TutorialStages.Select(s => Math.Abs(s.ModalStartType)).Where(m => m != 0).Distinct().Order());
+
+        // each order's level ends when the restart routine books its order
+        Assert.Equal([1, 2, 3], _data.TutorialStages.Where(s => s.CompleteConstructableObjectId != 0).Select(s => s.CompleteConstructableObjectId));
     }
 
     private static void AssertUnique<T>(IEnumerable<T> values)

@@ -4,7 +4,7 @@ using Glassworks.Engine.Testing;
 namespace Glassworks.Game.Tests.Flow;
 
 /// <summary>
-/// A fresh game for one test: its own data directory, the given content, an empty bus and template
+/// A fresh game for one test: its own data directory, the given content (by default the shipped one without its tutorial), an empty bus and template
 /// registry, the game clock and flags at zero, the flow stand-ins forgotten, the log captured, and a
 /// harness with a recorder of the flow events.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class FlowScope : IDisposable
     public FlowScope(string? contentJson = null, float timeStep = 1f / 30f)
     {
         DataDirectory = Directory.CreateTempSubdirectory("glassworks-flow-").FullName;
-        GameStatics.Reset(DataDirectory, contentJson);
+        GameStatics.Reset(DataDirectory, contentJson ?? TutorialContent.ShippedWithoutTutorial);
         NotificationStore.Now = () => Now;
         AnalyticsJournal.UtcNow = () => Now.UtcDateTime;
         _console = Log.ConsoleEnabled;
@@ -41,13 +41,7 @@ internal sealed class FlowScope : IDisposable
     public string PathOf(string fileName) => Path.Combine(DataDirectory, fileName);
 
     /// <summary>The shipped content with tutorial steps at the given levels.</summary>
-    public static string ContentWithTutorialLevels(params int[] levels)
-    {
-        var steps = string.Join(",", levels.Select(l => $"{{\"Level\": {l}}}"));
-        var content = DataManager.ShippedContent;
-        Assert.Contains("\"TutorialStages\": []", content);
-        return content.Replace("\"TutorialStages\": []", $"\"TutorialStages\": [{steps}]", StringComparison.Ordinal);
-    }
+    public static string ContentWithTutorialLevels(params int[] levels) => TutorialContent.WithLevels(levels);
 
     public void Dispose()
     {

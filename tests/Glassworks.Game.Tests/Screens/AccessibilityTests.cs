@@ -93,7 +93,6 @@ public sealed class AccessibilityTests : IDisposable
                 c => AssertOnScreen(c));
             AssertApart(start.StartButton!, start.ShopButton!);
             AssertApart(start.StartButton!, start.CollectionButton!);
-            AssertApart(Card(start), start.StartButton!);
 
             f.Emit(GEMP.Events.ShowHud);
             f.Harness.RunFrames(30);

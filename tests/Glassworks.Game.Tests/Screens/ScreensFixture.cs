@@ -6,7 +6,7 @@ namespace Glassworks.Game.Tests.Screens;
 
 /// <summary>
 /// The user interface alone, as the game builds it, on a headless 540 × 960 scene: a scratch data directory with
-/// the given content, every template registered, the ledger loaded, the screens' events recorded. No managers run,
+/// the given content (by default the shipped one without its tutorial), every template registered, the ledger loaded, the screens' events recorded. No managers run,
 /// so the tests play the managers' part by emitting their events. With a <c>directory</c> of its own the fixture
 /// leaves it in place (a later fixture on it is the game started again); <c>beforeBuild</c> runs on the loaded store
 /// before the interface is built.
@@ -21,7 +21,7 @@ internal sealed class ScreensFixture : IDisposable
     {
         _ownsDirectory = directory is null;
         _directory = directory ?? Directory.CreateTempSubdirectory("glassworks-screens-").FullName;
-        GameStatics.Reset(_directory, contentJson);
+        GameStatics.Reset(_directory, contentJson ?? Flow.TutorialContent.ShippedWithoutTutorial);
         Log.MessageLogged += Record;
         _console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;

@@ -122,6 +122,28 @@ public sealed class UserInterfaceTests : IDisposable
     }
 
     [Fact]
+    public void The_reference_preview_on_the_HUD_is_drawn_as_a_solid_and_within_its_card_below_the_top_bar()
+    {
+        var order = DataManager.BaseData.ConstructableObjects.Values.First(o => o.Parts.Count == 2).Id;
+        _f.Ui.StartGame(order);
+        // the camera at the blowing stage brings the HUD and the preview in; the top bar settles after its pop
+        _f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)Stage.BLOWING));
+        _f.Harness.RunFrames(30);
+
+        // the controller lays the model flat in depth; its holder gives the depth back, so it is lit as a solid
+        var preview = _f.Ui.ReferenceProduction!.Transform;
+        var scale = preview.LossyScale;
+        Assert.Equal(scale.X, scale.Z, scale.X * 1e-3f);
+
+        // the card reaches past the model's base and stays below the order's sign
+        var holder = _f.Ui.ReferenceProductionObjectParent!;
+        var card = holder.ScreenRect;
+        var bar = _f.Root.Transform.Find("HudScreen/" + HudBuilder.TopBarName)!.SceneObject.GetComponent<Glassworks.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(card.Y < preview.Position.Y, $"card bottom {card.Y} above the model's base {preview.Position.Y}");
+        Assert.True(card.Y + card.Height <= bar.Y + 1f, $"card top {card.Y + card.Height} over the bar's bottom {bar.Y}");
+    }
+
+    [Fact]
     public void Starting_an_order_puts_its_number_and_part_count_on_the_HUD_at_once()
     {
         DataManager.PlayerData.CurrentLevel = 4;

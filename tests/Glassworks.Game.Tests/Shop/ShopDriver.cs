@@ -79,7 +79,7 @@ internal static class ShopDriver
     /// <summary>The shipped content with its colour list replaced: ids 0..n-1, the tiers <paramref name="tierOf"/> gives, 0..2 default.</summary>
     public static string ContentWithColors(int count, Func<int, int> tierOf)
     {
-        JsonNode content = JsonNode.Parse(DataManager.ShippedContent)!;
+        JsonNode content = JsonNode.Parse(Flow.TutorialContent.ShippedWithoutTutorial)!;
         JsonArray colors = content["ColorTypesList"]!.AsArray();
         JsonNode template = colors[0]!.DeepClone();
         colors.Clear();

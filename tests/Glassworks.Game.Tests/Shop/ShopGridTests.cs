@@ -123,9 +123,9 @@ public sealed class ShopGridTests
     {
         // money, tutorial, marks of shapes / paints / stands
         { 0, false, "---" },
-        { 300, false, "-+-" },
-        { 310, false, "-++" },
-        { 320, false, "+++" },
+        { 290, false, "---" },
+        { 300, false, "++-" },
+        { 310, false, "+++" },
         { 5000, true, "---" },
     };
 
@@ -154,7 +154,7 @@ public sealed class ShopGridTests
         f.OpenTab(Type.Stand);
         f.Buy();
 
-        // 390 left: the stands are all owned, paints (380) still affordable, shapes (320) too
+        // 390 left: the stands are all owned, paints (380) still affordable, shapes (300) too
         Assert.False(shop.NotificationOf(Type.Stand)!.ActiveSelf);
         Assert.True(shop.NotificationOf(Type.Color)!.ActiveSelf);
         Assert.True(shop.NotificationOf(Type.Shape)!.ActiveSelf);
@@ -206,7 +206,7 @@ public sealed class ShopGridTests
     [Fact]
     public void A_stand_with_a_negative_id_is_never_listed()
     {
-        var content = System.Text.Json.Nodes.JsonNode.Parse(DataManager.ShippedContent)!;
+        var content = System.Text.Json.Nodes.JsonNode.Parse(Flow.TutorialContent.ShippedWithoutTutorial)!;
         var stands = content["StandTypesList"]!.AsArray();
         var hidden = stands[1]!.DeepClone();
         hidden["Id"] = -1;

@@ -13,7 +13,7 @@ public sealed class ShopPurchaseTests : IDisposable
     // the first tier of each type lacks one element for a new player: the purchase is certain
     public static TheoryData<Type, int, int, AnalyticsType, AnalyticsType> FirstPurchases => new()
     {
-        { Type.Shape, 2, 320, AnalyticsType.ContentShopBuyShape, AnalyticsType.SinkContentShape },
+        { Type.Shape, 2, 300, AnalyticsType.ContentShopBuyShape, AnalyticsType.SinkContentShape },
         { Type.Color, 3, 300, AnalyticsType.ContentShopBuyColor, AnalyticsType.SinkContentColor },
         { Type.Stand, 1, 310, AnalyticsType.ContentShopBuyStand, AnalyticsType.SinkContentStand },
     };
@@ -123,7 +123,7 @@ public sealed class ShopPurchaseTests : IDisposable
     public void Without_the_price_the_buy_button_is_grey_shakes_and_buys_nothing()
     {
         ContentShopView shop = _f.OpenShop();
-        ShopDriver.SetMoney(319);
+        ShopDriver.SetMoney(299);
         _f.OpenTab(Type.Color);
         _f.OpenTab(Type.Shape);
         Assert.Same(shop.NotEnoughMoney, shop.GetRandomElementButton!.GetComponent<Engine.UI.Image>()!.Sprite);
@@ -133,10 +133,10 @@ public sealed class ShopPurchaseTests : IDisposable
 
         Assert.True(shop.GetRandomElementButton.GetComponentInChildren<Animation>()!.IsPlaying);
         Assert.Equal(before, DataManager.PlayerData.OwnedShapes);
-        Assert.Equal(319, ShopDriver.Money);
+        Assert.Equal(299, ShopDriver.Money);
         Assert.DoesNotContain(AnalyticsType.ContentShopBuyShape, _f.Events.Analytics);
 
-        ShopDriver.SetMoney(320);
+        ShopDriver.SetMoney(300);
         _f.OpenTab(Type.Color);
         _f.OpenTab(Type.Shape);
         Assert.Same(shop.CanBuy, shop.GetRandomElementButton.GetComponent<Engine.UI.Image>()!.Sprite);

@@ -40,6 +40,25 @@ public class ContentListInGameViewTests
     }
 
     [Fact]
+    public void Every_colour_card_names_its_colour_on_one_line_within_the_card()
+    {
+        using var scope = new UiScope();
+        var owned = DataManager.PlayerData.OwnedColors;
+        owned.Clear();
+        owned.AddRange(DataManager.BaseData.ColorTypesList.Select(c => c.Id));
+        ContentListInGameView list = PaintList(scope);
+
+        Assert.Equal(owned.Count, list.Elements.Count);
+        for (int i = 0; i < list.Elements.Count; i++)
+        {
+            Text caption = list.Elements[i].Caption!;
+            Assert.Equal(DataManager.BaseData.ColorTypes[owned[i]].PublicName, caption.Value);
+            Assert.True(caption.PreferredWidth <= caption.RectTransform.Rect.Width, $"'{caption.Value}' is wider than its card");
+            Assert.True(caption.FontSize >= PaintSwatch.MinNameSize);
+        }
+    }
+
+    [Fact]
     public void Tapping_two_colours_leaves_only_the_second_highlighted_after_two_SelectColor_and_two_sounds()
     {
         using var scope = new UiScope();

@@ -58,7 +58,7 @@ public sealed class StartViewTests : IDisposable
 
         Assert.Equal(["Lvl 1", "Lvl 4", "Lvl 2"], _view.TabsLevelText.Select(t => t.Value));
         Assert.Equal(DataManager.BaseData.UpgradeDataList.Select(u => u.Name), _view.TabsNameText.Select(t => t.Value));
-        Assert.Equal(["400", "1720", "684"], _view.TabsPriceText.Select(t => t.Value));
+        Assert.Equal(["400", "1720", "182"], _view.TabsPriceText.Select(t => t.Value));
     }
 
     [Fact]
@@ -176,8 +176,8 @@ public sealed class StartViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(150, false, false, false)]
-    [InlineData(380, false, false, true)]
+    [InlineData(60, false, false, false)]
+    [InlineData(150, false, false, true)]
     [InlineData(400, true, false, true)]
     [InlineData(420, true, true, true)]
     public void Each_upgrade_tab_is_marked_while_its_next_level_is_affordable(int money, bool first, bool second, bool third)

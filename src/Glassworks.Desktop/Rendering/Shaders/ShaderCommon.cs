@@ -43,6 +43,7 @@ internal static class ShaderCommon
         uniform vec3 _AmbientGround;
         uniform float _Time;
         uniform vec4 _CustomClipRect;
+        uniform float _UiFade;
         void applyClip()
         {
         #ifdef CLIPPED
@@ -61,11 +62,24 @@ internal static class ShaderCommon
         }
         """;
 
-    /// <summary>Builds a fragment source, with the clip test compiled in when <paramref name="clipped"/>.</summary>
+    /// <summary>
+    /// Builds a fragment source, with the clip test compiled in when <paramref name="clipped"/>. The body's main runs
+    /// inside a wrapper that fades its alpha by "_UiFade" (0, the value of a uniform never set, leaves it as it is),
+    /// so a UI model fades with its canvas group whatever shader it is drawn with.
+    /// </summary>
     public static string Fragment(string body, bool clipped)
     {
         string header = FragmentHeader;
         if (clipped) header = header.Replace("#version 330\n", "#version 330\n#define CLIPPED\n", StringComparison.Ordinal);
-        return header + "\n" + body;
+        string faded = body.Replace("void main()", "void shadeFragment()", StringComparison.Ordinal);
+        return header + "\n" + faded + "\n" + FadeMain;
     }
+
+    private const string FadeMain = """
+        void main()
+        {
+            shadeFragment();
+            finalColor.a *= 1.0 - clamp(_UiFade, 0.0, 1.0);
+        }
+        """;
 }

@@ -10,7 +10,8 @@ namespace Glassworks.Game;
 /// selection ring with a check badge ("Selection", hidden).
 /// <list type="bullet">
 /// <item>"UI/Game/ContentElement_Paint" — the card is a <see cref="MultiImageButton"/>; a paint bottle goes on the holder, in
-/// front of a round swatch of its paint and on a puddle of it ("Swatch", "Puddle", <see cref="PaintSwatch"/>).</item>
+/// front of a big chip of its paint and on a puddle of it, the colour's name under them ("Swatch", "Puddle", "ColourName",
+/// <see cref="PaintSwatch"/>).</item>
 /// <item>"UI/Game/ContentElement_Stand" — the card drags (<see cref="OnDragDropUIAction"/>: across the row only, as a copy;
 /// along the row the list scrolls) and has a canvas group; a stand goes on the holder.</item>
 /// </list>
@@ -18,7 +19,8 @@ namespace Glassworks.Game;
 public static class ContentElementTemplates
 {
     public static readonly Vector2 ElementSize = new(220f, 280f);
-    public const float BottleScale = 78f;
+    public const float BottleScale = 62f;
+    public static readonly Vector2 SwatchSize = new(188f, 196f);
     public const float StandHolderScale = 28f;
 
     public static void RegisterAll()
@@ -38,19 +40,31 @@ public static class ContentElementTemplates
         button.FadeDuration = 0.08f;
         view.Button = button;
 
-        RectTransform swatch = WidgetNodes.Node("Swatch", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(168f, 168f), new Vector2(0f, 14f));
-        swatch.Pivot = new Vector2(0.5f, 0.5f);
-        Image swatchImage = WidgetNodes.Shape(swatch, Palette.Ember, ImageShape.Ellipse);
-        Image swatchRim = WidgetNodes.Shape(WidgetNodes.Fill("Rim", swatch.Transform), UiPalette.Outline.WithAlpha(0.35f), ImageShape.Ellipse);
-        swatchRim.OutlineWidth = 6f;
+        // The paint's colour reads at a glance: a big chip of it fills the card's top, the bottle stands in front of
+        // it on a puddle of the same paint, and the colour's name is written underneath.
+        RectTransform swatch = WidgetNodes.Node("Swatch", root.Transform, new Vector2(0.5f, 1f), SwatchSize, new Vector2(0f, -14f));
+        swatch.Pivot = new Vector2(0.5f, 1f);
+        Image swatchImage = WidgetNodes.Shape(swatch, Palette.Ember, ImageShape.Rectangle, 30f);
+        RectTransform shine = WidgetNodes.Node("Shine", swatch.Transform, new Vector2(0.5f, 1f), new Vector2(SwatchSize.X - 36f, 34f), new Vector2(0f, -12f));
+        WidgetNodes.Shape(shine, Color.White.WithAlpha(0.22f), ImageShape.Rectangle, 17f);
+        Image swatchRim = WidgetNodes.Shape(WidgetNodes.Fill("Rim", swatch.Transform), UiPalette.Outline.WithAlpha(0.3f), ImageShape.Rectangle, 30f);
+        swatchRim.OutlineWidth = 5f;
         PaintSwatch paint = root.AddComponent<PaintSwatch>();
         paint.Element = view;
         paint.Swatch = swatchImage;
 
-        RectTransform puddle = WidgetNodes.Node("Puddle", root.Transform, new Vector2(0.5f, 0f), new Vector2(176f, 46f), new Vector2(0f, 24f));
+        RectTransform puddle = WidgetNodes.Node("Puddle", root.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 38f), new Vector2(0f, 62f));
         Image puddleImage = WidgetNodes.Shape(puddle, Palette.Ember, ImageShape.Ellipse);
         paint.Puddle = puddleImage;
-        RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 44f));
+
+        RectTransform name = WidgetNodes.Node("ColourName", root.Transform, new Vector2(0.5f, 0f), new Vector2(ElementSize.X - 20f, 48f), new Vector2(0f, 8f));
+        Text nameText = WidgetNodes.Label(name, "", PaintSwatch.NameSize, UiPalette.TextDark);
+        nameText.Effect = TextEffect.None;
+        nameText.Wrap = false;
+        view.Caption = nameText;
+        paint.ColourName = nameText;
+
+        RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 76f));
         holder.SceneObject.AddComponent<UiModel>();
         holder.Transform.LocalScale = new Vector3(BottleScale, BottleScale, BottleScale);
         holder.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.35f, 0.12f, 0f);

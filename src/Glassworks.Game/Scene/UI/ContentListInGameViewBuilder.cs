@@ -15,7 +15,8 @@ namespace Glassworks.Game;
 /// (<see cref="ContentListInGameView.Content"/>).</item>
 /// <item>"AcceptButton" — 420 × 140, centred 40 above the strip: a check and "OK".</item>
 /// <item>"DropArea" (stand list only) — 640 × 560, centred on the screen, with a visible edge ("Edge"), a hint
-/// ("Hint", "Drop here") and <see cref="DropAreaLook"/>; found by name by <see cref="OnDragDropUIAction"/>.</item>
+/// ("Hint", "Drop here": a pill with a shadow on the area's top edge) and <see cref="DropAreaLook"/>; found by name by
+/// <see cref="OnDragDropUIAction"/>.</item>
 /// </list>
 /// </summary>
 public static class ContentListInGameViewBuilder
@@ -23,6 +24,7 @@ public static class ContentListInGameViewBuilder
     public const float StripHeight = 400f;
     public const float StripMargin = 24f;
     public static readonly Vector2 DropAreaSize = new(640f, 560f);
+    public static readonly Vector2 HintSize = new(440f, 112f);
     public const string PaintTitle = "Choose a colour";
     public const string StandTitle = "Drag a stand onto the table";
     public const string DropText = "Drop here";
@@ -108,11 +110,20 @@ public static class ContentListInGameViewBuilder
         Image edge = WidgetNodes.Shape(WidgetNodes.Fill("Edge", area.Transform), UiPalette.PanelCream.WithAlpha(0.7f), ImageShape.Rectangle, UiStyle.PanelRadius);
         edge.OutlineWidth = 10f;
 
-        RectTransform hint = WidgetNodes.Node("Hint", area.Transform, new Vector2(0.5f, 0f), new Vector2(400f, 240f), new Vector2(0f, 36f));
-        RectTransform hintIcon = WidgetNodes.Node("Icon", hint.Transform, new Vector2(0.5f, 1f), new Vector2(150f, 150f));
+        // The hint is a small pill on the area's top edge, clear of the object on the turntable in the middle.
+        RectTransform hint = WidgetNodes.Node("Hint", area.Transform, new Vector2(0.5f, 1f), HintSize);
+        RectTransform shadow = WidgetNodes.Node("Shadow", hint.Transform, new Vector2(0.5f, 0.5f), HintSize + new Vector2(8f, 8f), new Vector2(0f, -12f));
+        WidgetNodes.Shape(shadow, UiPalette.TextShadow.WithAlpha(0.4f), ImageShape.Rectangle, (HintSize.Y + 8f) * 0.5f);
+        WidgetNodes.Shape(WidgetNodes.Fill("Rim", hint.Transform), UiPalette.Wood, ImageShape.Rectangle, HintSize.Y * 0.5f);
+        RectTransform face = WidgetNodes.Fill("Face", hint.Transform, UiStyle.RimWidth);
+        WidgetNodes.Shape(face, UiPalette.PanelCream, ImageShape.Rectangle, HintSize.Y * 0.5f - UiStyle.RimWidth);
+        RectTransform hintIcon = WidgetNodes.Node("Icon", face.Transform, new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(64f, 0f));
         WidgetNodes.Picture(hintIcon, WidgetIcons.DropHere);
-        RectTransform hintText = WidgetNodes.Node("Label", hint.Transform, new Vector2(0.5f, 0f), new Vector2(400f, 70f));
-        WidgetNodes.Label(hintText, DropText, UiStyle.BodySize);
+        RectTransform hintText = WidgetNodes.Fill("Label", face.Transform);
+        hintText.OffsetMin = new Vector2(118f, 0f);
+        hintText.OffsetMax = new Vector2(-30f, 0f);
+        Text label = WidgetNodes.Label(hintText, DropText, UiStyle.BodySize, UiPalette.TextDark);
+        label.Effect = TextEffect.None;
 
         DropAreaLook look = area.SceneObject.AddComponent<DropAreaLook>();
         look.Edge = edge;

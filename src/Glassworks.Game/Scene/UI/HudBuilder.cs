@@ -12,12 +12,32 @@ public static class HudBuilder
 
     public const string PreviewName = "ReferencePreview";
 
+    /// <summary>The reference preview's card, in canvas units.</summary>
+    public static readonly Vector2 PreviewCardSize = new(420f, 490f);
+
+    /// <summary>How far the card reaches below the holder's pivot (where the controller places the preview).</summary>
+    public const float PreviewCardBelowPivot = 430f;
+
     /// <summary>Where the top bar rests (from the top centre).</summary>
     public static readonly Vector2 TopBarPosition = new(0f, -36f);
 
     public static void Build(Transform parent, UserInterface ui)
     {
         var screen = ScreenKit.Node("HudScreen", parent);
+
+        // The preview's card is the holder's own picture, so it is drawn before the model the holder carries. The
+        // controller puts the model's base 420 below the holder's pivot, so the card reaches from just below the top
+        // bar down past the model's base, its caption under the model; the bar is drawn after it, so a tall object's
+        // top tucks behind the bar instead of covering the order's number.
+        var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), PreviewCardSize);
+        holder.Pivot = new Vector2(0.5f, PreviewCardBelowPivot / PreviewCardSize.Y);
+        var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.85f), 60f);
+        card.RaycastTarget = false;
+        holder.SceneObject.AddComponent<UiModel>();
+        holder.SceneObject.AddComponent<UiModelDepth>().DepthScale = UserInterface.ReferencePreviewScale.X;
+        ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 0f), new Vector2(320f, 56f), new Vector2(0f, 10f),
+            "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
+        ui.ReferenceProductionObjectParent = holder;
 
         var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), TopBarPosition,
             UiPalette.PanelCream, UiPalette.Wood);
@@ -28,16 +48,6 @@ public static class HudBuilder
             "Part 1/", 56f, UiPalette.AmberDark, alignment: TextAnchor.MiddleRight);
         ui.PartNumberTotal = ScreenKit.Label("PartNumberTotal", bar.Transform, new Vector2(1f, 0.5f), new Vector2(80f, 110f), new Vector2(-30f, 0f),
             "1", 56f, UiPalette.AmberDark, alignment: TextAnchor.MiddleLeft);
-
-        // the preview's card is the holder's own picture, so it is drawn before the model the holder carries
-        var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(340f, 450f));
-        holder.Pivot = new Vector2(0.5f, 1f);
-        var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.85f), 60f);
-        card.RaycastTarget = false;
-        holder.SceneObject.AddComponent<UiModel>();
-        ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(320f, 60f), new Vector2(0f, -16f),
-            "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
-        ui.ReferenceProductionObjectParent = holder;
 
         ui.HudScreen = screen.SceneObject;
         screen.SceneObject.SetActive(false);

@@ -31,6 +31,9 @@ public static class PauseMenuBuilder
             UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "SETTINGS", UiIcons.Gear);
         menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, new Vector2(0.5f, 0.22f), MenuButton, Vector2.Zero,
             UiPalette.DangerRed, UiPalette.DangerRedDark, "QUIT");
+        menu.SkipTutorialButton = ScreenKit.ToyButton("SkipTutorialButton", body.Transform, new Vector2(0.5f, 0.04f), new Vector2(380f, 96f),
+            Vector2.Zero, UiPalette.Wood, UiPalette.WoodDark, "Skip tutorial", fontSize: 44f);
+        menu.SkipTutorialButton.SceneObject.SetActive(false);
         menu.PausePanel = pause.SceneObject;
 
         var settings = Dimmer(SettingsPanelName, parent);

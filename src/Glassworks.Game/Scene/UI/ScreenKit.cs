@@ -22,12 +22,28 @@ public static class ScreenKit
     }
 
     /// <summary>A rounded, filled rectangle that does not catch the pointer.</summary>
-    public static Image Panel(RectTransform node, Color color, float radius = UiStyle.PanelRadius, bool raycast = false)
+    public static Image Panel(RectTransform node, Color color, float radius = UiStyle.PanelRadius, bool raycast = false) =>
+        Shape(node, color, ImageShape.Rectangle, radius, raycast);
+
+    /// <summary>A filled shape on <paramref name="node"/>'s node, rounded by <paramref name="radius"/>.</summary>
+    public static Image Shape(RectTransform node, Color color, ImageShape shape = ImageShape.Rectangle, float radius = 0f, bool raycast = false)
     {
         var image = node.SceneObject.AddComponent<Image>();
         image.Color = color;
+        image.Shape = shape;
         image.CornerRadius = radius;
         image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A sprite on <paramref name="node"/>'s node, kept in proportion, not catching the pointer.</summary>
+    public static Image Picture(RectTransform node, Sprite sprite, Color? tint = null)
+    {
+        var image = node.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Color = tint ?? Color.White;
         return image;
     }
 
@@ -44,7 +60,7 @@ public static class ScreenKit
 
     /// <summary>A label filling <paramref name="node"/>.</summary>
     public static Text Label(RectTransform node, string value, float size, Color color, bool bold = true,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = false)
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = false, bool wrap = true)
     {
         var text = node.SceneObject.AddComponent<Text>();
         text.Value = value;
@@ -52,6 +68,7 @@ public static class ScreenKit
         text.Color = color;
         text.Bold = bold;
         text.Alignment = alignment;
+        text.Wrap = wrap;
         if (shadow)
         {
             text.Effect = TextEffect.Shadow;
@@ -68,15 +85,8 @@ public static class ScreenKit
         Label(Node(name, parent, anchor, size, position), value, fontSize, color, bold, alignment, shadow);
 
     /// <summary>A picture node (a sprite kept in proportion) that does not catch the pointer.</summary>
-    public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Sprite sprite, Color? tint = null)
-    {
-        var image = Node(name, parent, anchor, size, position).SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.Color = tint ?? Color.White;
-        return image;
-    }
+    public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Sprite sprite, Color? tint = null) =>
+        Picture(Node(name, parent, anchor, size, position), sprite, tint);
 
     /// <summary>
     /// A chunky toy button: a darker base showing below a rounded face, a light rim, and a label with a shadow

@@ -40,31 +40,34 @@ public static partial class StartViewBuilder
 
     private static void BuildOrder(Transform parent, StartView view)
     {
-        RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), new Vector2(940f, 1060f), new Vector2(0f, -196f));
-        // a larger interface size shrinks the card into the room between the money and the buttons
-        FitInParent.On(order, 40f, 530f, 40f, 196f);
+        RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), new Vector2(1060f, 1250f), new Vector2(0f, -196f));
+        // a larger interface size shrinks the card into the room between the money and the main buttons' row
+        FitInParent.On(order, 10f, 470f, 10f, 196f);
 
-        // a showcase card between the title and the reward keeps the preview clear of the busy workshop
+        // a showcase card between the title and the reward keeps the preview clear of the busy workshop; it reaches
+        // down to the main buttons, so nothing of the room's figures shows between them, and what it shows is laid
+        // out from its bottom
         RectTransform card = ViewParts.Fill("Showcase", order.Transform, 20f, 62f, 20f, 58f);
         ViewParts.Shape(card, UiPalette.WoodDark.WithAlpha(0.9f), UiStyle.PanelRadius);
         RectTransform cardFace = ViewParts.Fill("Face", card.Transform, UiStyle.RimWidth, UiStyle.RimWidth, UiStyle.RimWidth, UiStyle.RimWidth);
         ViewParts.Shape(cardFace, UiPalette.PanelCream.WithAlpha(0.94f), UiStyle.PanelRadius - UiStyle.RimWidth);
         RectTransform floor = ViewParts.Fill("Floor", cardFace.Transform, 0f, 0f, 0f, 0f);
-        floor.AnchorMax = new Vector2(1f, 0.3f);
+        floor.AnchorMax = new Vector2(1f, 0f);
+        floor.OffsetMax = new Vector2(0f, 322f);
         ViewParts.Shape(floor, UiPalette.PanelCreamShade, UiStyle.PanelRadius - UiStyle.RimWidth);
 
-        RectTransform glow = ViewParts.Place("Glow", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 900f), new Vector2(0f, 30f));
+        RectTransform glow = ViewParts.Place("Glow", order.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 900f), new Vector2(0f, 600f));
         glow.Pivot = new Vector2(0.5f, 0.5f);
         ViewParts.Icon(glow, UiSprites.Glow, Color.White.WithAlpha(0.9f));
 
-        RectTransform pedestal = ViewParts.Place("Pedestal", order.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 150f), new Vector2(0f, 170f));
+        RectTransform pedestal = ViewParts.Place("Pedestal", order.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 150f), new Vector2(0f, 210f));
         ViewParts.Shape(pedestal, UiPalette.WoodDark, shape: ImageShape.Ellipse);
         RectTransform top = ViewParts.Fill("Top", pedestal.Transform, 10f, 34f, 10f, 0f);
         ViewParts.Shape(top, UiPalette.Wood, shape: ImageShape.Ellipse);
         RectTransform shine = ViewParts.Fill("Shine", top.Transform, 90f, 40f, 90f, 14f);
         ViewParts.Shape(shine, UiPalette.WoodLight.WithAlpha(0.7f), shape: ImageShape.Ellipse);
 
-        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -112f));
+        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, 458f));
         pivot.Pivot = new Vector2(0.5f, 0.5f);
         pivot.SceneObject.AddComponent<UiModel>();
         pivot.SceneObject.AddComponent<UiTurntable>().DepthScale = StartView.PreviewScale.X;
@@ -74,7 +77,7 @@ public static partial class StartViewBuilder
         RectTransform titleFace = ViewParts.Pill(title, UiPalette.Wood, UiPalette.WoodDark);
         ViewParts.LightLabel(ViewParts.Fill("Text", titleFace.Transform), "NEXT ORDER", 60f);
 
-        RectTransform reward = ViewParts.Place("Reward", order.Transform, new Vector2(0.5f, 0f), new Vector2(400f, 124f), new Vector2(24f, 0f));
+        RectTransform reward = ViewParts.Place("Reward", order.Transform, new Vector2(0.5f, 0f), new Vector2(400f, 124f), new Vector2(24f, 40f));
         RectTransform rewardFace = ViewParts.Pill(reward, UiPalette.PanelCream, UiPalette.GoldDark);
         RectTransform coin = ViewParts.Place("Coin", reward.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(-52f, 0f));
         coin.Pivot = new Vector2(0.5f, 0.5f);

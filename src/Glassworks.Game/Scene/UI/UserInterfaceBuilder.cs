@@ -53,10 +53,10 @@ public static class UserInterfaceBuilder
         ui.OfflineIncomeView = Hidden(OfflineIncomeViewBuilder.Build(parent));
 
         var tutorial = new SceneObject("Tutorial", parent);
-        tutorial.AddComponent<RectTransform>().Stretch();
+        var overlay = tutorial.AddComponent<RectTransform>().Stretch();
+        ui.TutorialHints = TutorialHintsBuilder.Build(overlay, ui);
         tutorial.SetActive(false);
         ui.Tutorial = tutorial;
-        ui.TutorialHints = [];
 
         PauseMenuBuilder.Build(parent, ui);
 

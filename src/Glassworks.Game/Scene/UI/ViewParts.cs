@@ -22,47 +22,16 @@ public static class ViewParts
         Node(name, parent).Place(anchor, size, position);
 
     /// <summary>A rounded rectangle (or another shape) on <paramref name="rect"/>'s node.</summary>
-    public static Image Shape(RectTransform rect, Color color, float radius = 0f, ImageShape shape = ImageShape.Rectangle, bool raycast = false)
-    {
-        Image image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape;
-        image.CornerRadius = radius;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Shape(RectTransform rect, Color color, float radius = 0f, ImageShape shape = ImageShape.Rectangle, bool raycast = false) =>
+        ScreenKit.Shape(rect, color, shape, radius, raycast);
 
     /// <summary>A sprite on <paramref name="rect"/>'s node, aspect kept, not catching the pointer.</summary>
-    public static Image Icon(RectTransform rect, Sprite sprite, Color? tint = null)
-    {
-        Image image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = tint ?? Color.White;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Icon(RectTransform rect, Sprite sprite, Color? tint = null) => ScreenKit.Picture(rect, sprite, tint);
 
     /// <summary>A label on <paramref name="rect"/>'s node.</summary>
     public static Text Label(RectTransform rect, string value, float size, Color color, bool bold = true,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = false)
-    {
-        Text text = rect.SceneObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
-        text.Alignment = alignment;
-        text.Wrap = false;
-        if (shadow)
-        {
-            text.Effect = TextEffect.Shadow;
-            text.EffectColor = UiPalette.TextShadow;
-            text.EffectDistance = UiStyle.TextShadowOffset;
-        }
-
-        return text;
-    }
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = false) =>
+        ScreenKit.Label(rect, value, size, color, bold, alignment, shadow, wrap: false);
 
     /// <summary>Light text with a soft shadow, for buttons and dark surfaces.</summary>
     public static Text LightLabel(RectTransform rect, string value, float size) => Label(rect, value, size, UiPalette.TextLight, shadow: true);

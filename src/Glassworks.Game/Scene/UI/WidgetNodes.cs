@@ -20,40 +20,14 @@ internal static class WidgetNodes
     /// <summary>A node filling its parent with the given insets.</summary>
     public static RectTransform Fill(string name, Transform parent, float inset = 0f) => Node(name, parent).Stretch(inset, inset, inset, inset);
 
-    public static Image Shape(RectTransform node, Color color, ImageShape shape = ImageShape.Rectangle, float radius = 0f, bool raycast = false)
-    {
-        Image image = node.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape;
-        image.CornerRadius = radius;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Shape(RectTransform node, Color color, ImageShape shape = ImageShape.Rectangle, float radius = 0f, bool raycast = false) =>
+        ScreenKit.Shape(node, color, shape, radius, raycast);
 
-    public static Image Picture(RectTransform node, Sprite sprite, Color? tint = null)
-    {
-        Image image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = tint ?? Color.White;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Picture(RectTransform node, Sprite sprite, Color? tint = null) => ScreenKit.Picture(node, sprite, tint);
 
     /// <summary>Light text with the kit's soft drop shadow.</summary>
-    public static Text Label(RectTransform node, string value, float size, Color? color = null, bool bold = true)
-    {
-        Text text = node.SceneObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color ?? UiPalette.TextLight;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Effect = TextEffect.Shadow;
-        text.EffectColor = UiPalette.TextShadow;
-        text.EffectDistance = UiStyle.TextShadowOffset;
-        return text;
-    }
+    public static Text Label(RectTransform node, string value, float size, Color? color = null, bool bold = true) =>
+        ScreenKit.Label(node, value, size, color ?? UiPalette.TextLight, bold, TextAnchor.MiddleCenter, shadow: true);
 
     /// <summary>
     /// A toy button face: a darker base showing <see cref="UiStyle.ButtonDepth"/> below, the face with a rim and a

@@ -8,6 +8,9 @@ public partial class UserInterface
     private static readonly Vector2 PreviewHolderAtStart = new(0f, 500f);
     private static readonly Vector2 PreviewHolderInHud = new(0f, -250f);
 
+    /// <summary>The reference preview's scale under its holder (flat in depth: the holder gives it its depth).</summary>
+    public static readonly Vector3 ReferencePreviewScale = new(2000f, 2000f, 1f);
+
     /// <summary>Starts an order with constructable object <paramref name="id"/> and puts its reference preview on the HUD.</summary>
     public void StartGame(int id)
     {
@@ -54,7 +57,7 @@ public partial class UserInterface
 
         var t = model.Transform;
         t.LocalPosition = new Vector3(1f, -420f, 0f);
-        t.LocalScale = new Vector3(2000f, 2000f, 1f);
+        t.LocalScale = ReferencePreviewScale;
         t.LocalRotation = Quaternion.Identity;
         t.Forward = -t.Forward;
 

@@ -23,6 +23,9 @@ public class PauseMenu : Component
     public Button? ResumeButton;
     public Button? SettingsButton;
     public Button? QuitButton;
+
+    /// <summary>Shown while the tutorial runs: ends it for good.</summary>
+    public Button? SkipTutorialButton;
     public SceneObject? SettingsPanel;
     public Button? MusicButton;
     public Button? SoundButton;
@@ -49,6 +52,7 @@ public class PauseMenu : Component
         Register(ResumeButton, Resume);
         Register(SettingsButton, OpenSettings);
         Register(QuitButton, Application.Quit);
+        Register(SkipTutorialButton, SkipTutorial);
         Register(MusicButton, () =>
         {
             AudioData.EnableMusic();
@@ -79,6 +83,8 @@ public class PauseMenu : Component
     public override void Update()
     {
         PauseButton?.SceneObject.SetActive(!_paused && Controller?.CurrentInterface is UserInterface.Interfaces.START or UserInterface.Interfaces.HUD);
+        if (SkipTutorialButton is not null && SkipTutorialButton.SceneObject.ActiveSelf != GameManager.IsTutorial)
+            SkipTutorialButton.SceneObject.SetActive(GameManager.IsTutorial);
         if (Keyboard.WasPressed(Key.Escape)) Back();
     }
 
@@ -144,6 +150,24 @@ public class PauseMenu : Component
         Time.TimeScale = _timeScale;
         SettingsPanel?.SetActive(false);
         PausePanel?.SetActive(false);
+    }
+
+    /// <summary>Ends the tutorial and goes back to the game; the menus, if shown, are shown again without its locks.</summary>
+    public void SkipTutorial()
+    {
+        if (!GameManager.IsTutorial) return;
+        Scene.Current?.FindObjectOfType<TutorialManager>()?.SkipTutorial();
+        GameManager.IsTutorial = false;
+        Resume();
+        if (Controller is null) return;
+        if (Controller.ContentShopView is { } shop)
+        {
+            if (shop.CloseContentShopButton is not null) shop.CloseContentShopButton.Interactable = true;
+            if (shop.GetRandomElementButton is not null) shop.GetRandomElementButton.Interactable = true;
+        }
+
+        if (Controller.CurrentInterface is UserInterface.Interfaces.START or UserInterface.Interfaces.CONTENT_SHOP or UserInterface.Interfaces.COLLECTION)
+            GEMP.Emit(GEMP.Events.ShowStartScreen);
     }
 
     public void OpenSettings()

@@ -78,6 +78,7 @@ public class ContentListInGameView : Component
             _block.SetColor(_mainColorId, DataManager.BaseData.ColorTypes[colorId].Color);
             paint.SetPropertyBlock(_block);
         }
+        if (element.Caption is { } caption) caption.Value = DataManager.BaseData.ColorTypes[colorId].PublicName;
 
         int index = _content.Count;
         element.Button?.OnClick.AddListener(() => Select(index, GEMP.Events.SelectColor, colorId));

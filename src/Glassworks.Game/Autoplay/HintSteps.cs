@@ -1,0 +1,96 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// The built-in player between orders: while the tutorial keeps the start button locked it taps the control the
+/// shown hint points at (the shop, buy, close, the upgrades' tab, a level-up), and when the tutorial has ended with
+/// the upgrade panel open it closes the panel, until <c>done</c> holds.
+/// </summary>
+public static class HintSteps
+{
+    /// <summary>The control the shown hint of <paramref name="ui"/> points at, if a hint points at a control now.</summary>
+    public static Component? HintedControl(UserInterface ui)
+    {
+        if (ui.Tutorial is not { ActiveInHierarchy: true }) return null;
+        foreach (var hint in ui.TutorialHints)
+        {
+            if (hint.Object is { ActiveInHierarchy: true } shown && shown.GetComponent<TutorialHintView>()?.ShownControl is { } control)
+                return control;
+        }
+
+        return null;
+    }
+
+    /// <summary>Taps what the hints point at, or closes the upgrade panel left open, until <paramref name="done"/> holds.</summary>
+    public static ScriptStep FollowUntil(string name, Func<UserInterface> ui, Func<bool> done, int maxFrames) =>
+        new FollowStep(name, ui, done, maxFrames);
+
+    private sealed class FollowStep(string name, Func<UserInterface> ui, Func<bool> done, int maxFrames)
+        : ScriptStep(ScriptStepKind.Pointer, name, maxFrames)
+    {
+        private Component? _watched;
+        private Vector2 _last = new(float.NaN);
+        private int _still;
+
+        public override void Begin(ScriptContext context)
+        {
+            Forget();
+        }
+
+        public override StepStatus Tick(ScriptContext context)
+        {
+            if (context.Pointer.Pending > 0) return StepStatus.Running;
+            if (done()) return StepStatus.Done;
+
+            var target = Next(ui());
+            var at = target is null ? null : PressPoint(target);
+            if (at is not { } centre || target != _watched)
+            {
+                Forget();
+                _watched = target;
+                return StepStatus.Running;
+            }
+
+            // pressed only once it has kept its place a few frames (a panel still sliding in is not)
+            _still = Vector2.DistanceSquared(centre, _last) < 0.25f ? _still + 1 : 0;
+            _last = centre;
+            if (_still < PointerSteps.RestFrames) return StepStatus.Running;
+            context.RequestScreenshot($"lesson {target!.SceneObject.Name}");
+            context.Pointer.Tap(centre);
+            for (var i = 0; i < 4; i++) context.Pointer.Move(centre, false);
+            Forget();
+            return StepStatus.Running;
+        }
+
+        private static Component? Next(UserInterface ui)
+        {
+            if (GameManager.IsTutorial) return HintedControl(ui);
+
+            // the tutorial's last lesson leaves the upgrade panel open: its cover closes it
+            return ui.StartView is { IsOpened: true, FullScreenButton: { } cover } && ui.CurrentInterface == UserInterface.Interfaces.START
+                ? cover
+                : null;
+        }
+
+        // the centre of a control that can be pressed there; a cover under a panel is pressed near its top
+        private static Vector2? PressPoint(Component target)
+        {
+            if (ScreenPoints.CanPress(target)) return ScreenPoints.Of(target);
+            if (target is not Selectable { IsActiveAndEnabled: true, Interactable: true }) return null;
+            var rect = ScreenPoints.RectOf(target);
+            var top = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.9f);
+            return ScreenPoints.IsTopmostAt(target, top) ? top : null;
+        }
+
+        private void Forget()
+        {
+            _watched = null;
+            _last = new Vector2(float.NaN);
+            _still = 0;
+        }
+    }
+}

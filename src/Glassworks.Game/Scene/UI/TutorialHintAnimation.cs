@@ -1,0 +1,151 @@
+using System.Numerics;
+using Glassworks.Engine;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// The hints' hand motions: one looping clip per <see cref="HintMotion"/> on the paths "Pointer/Hand" and
+/// "Pointer/Ring" of a hint, each in a one-state controller. Shared assets, made once per process.
+/// </summary>
+public static class TutorialHintAnimation
+{
+    public const string HandPath = "Pointer/Hand";
+    public const string RingPath = "Pointer/Ring";
+    public const string PlayState = "Play";
+
+    private static readonly Dictionary<HintMotion, AnimatorController> Controllers = [];
+
+    /// <summary>The controller that plays <paramref name="motion"/> for ever.</summary>
+    public static AnimatorController For(HintMotion motion)
+    {
+        if (Controllers.TryGetValue(motion, out var controller)) return controller;
+        controller = new AnimatorController($"Hint{motion}");
+        controller.AddState(PlayState, Clip(motion));
+        controller.DefaultState = PlayState;
+        Controllers[motion] = controller;
+        return controller;
+    }
+
+    private static AnimationClip Clip(HintMotion motion) => motion switch
+    {
+        HintMotion.Tap => Tap(),
+        HintMotion.Hold => Hold(),
+        HintMotion.Release => Release(),
+        HintMotion.SwipeDown => Slide(motion, 1.3f, new Vector2(0f, 240f), new Vector2(0f, -240f)),
+        HintMotion.SwipeSide => SwipeSide(),
+        HintMotion.Rub => Rub(),
+        _ => Slide(motion, 1.5f, new Vector2(0f, -380f), Vector2.Zero),
+    };
+
+    // off the control, down onto it with a squeeze and a ripple, back up
+    private static AnimationClip Tap()
+    {
+        var away = new Vector2(40f, -70f);
+        return new AnimationClip("HintTap", 1.1f, loop: true)
+            .AnchoredPosition(HandPath, 0f, away)
+            .AnchoredPosition(HandPath, 0.35f, Vector2.Zero, Ease.OutQuad)
+            .AnchoredPosition(HandPath, 0.55f, Vector2.Zero)
+            .AnchoredPosition(HandPath, 0.95f, away, Ease.InOutQuad)
+            .Scale(HandPath, 0f, Vector3.One)
+            .Scale(HandPath, 0.35f, new Vector3(0.88f, 0.88f, 1f), Ease.OutQuad)
+            .Scale(HandPath, 0.6f, Vector3.One, Ease.OutBack)
+            .GraphicAlpha(HandPath, 0f, 1f)
+            .Active(RingPath, 0f, true)
+            .Scale(RingPath, 0f, new Vector3(0.3f, 0.3f, 1f))
+            .Scale(RingPath, 0.35f, new Vector3(0.3f, 0.3f, 1f))
+            .Scale(RingPath, 0.9f, new Vector3(1.5f, 1.5f, 1f), Ease.OutQuad)
+            .GraphicAlpha(RingPath, 0f, 0f)
+            .GraphicAlpha(RingPath, 0.35f, 0.95f, Ease.Linear)
+            .GraphicAlpha(RingPath, 0.9f, 0f, Ease.InQuad);
+    }
+
+    // down onto the control and stay there while the ring grows, then up
+    private static AnimationClip Hold()
+    {
+        var away = new Vector2(40f, -70f);
+        return new AnimationClip("HintHold", 1.8f, loop: true)
+            .AnchoredPosition(HandPath, 0f, away)
+            .AnchoredPosition(HandPath, 0.3f, Vector2.Zero, Ease.OutQuad)
+            .AnchoredPosition(HandPath, 1.45f, Vector2.Zero)
+            .AnchoredPosition(HandPath, 1.75f, away, Ease.InQuad)
+            .Scale(HandPath, 0f, Vector3.One)
+            .Scale(HandPath, 0.3f, new Vector3(0.86f, 0.86f, 1f), Ease.OutQuad)
+            .Scale(HandPath, 1.45f, new Vector3(0.86f, 0.86f, 1f))
+            .Scale(HandPath, 1.7f, Vector3.One, Ease.OutBack)
+            .GraphicAlpha(HandPath, 0f, 1f)
+            .Active(RingPath, 0f, true)
+            .Scale(RingPath, 0f, new Vector3(0.4f, 0.4f, 1f))
+            .Scale(RingPath, 0.3f, new Vector3(0.4f, 0.4f, 1f))
+            .Scale(RingPath, 1.45f, new Vector3(1.35f, 1.35f, 1f), Ease.Linear)
+            .GraphicAlpha(RingPath, 0f, 0f)
+            .GraphicAlpha(RingPath, 0.3f, 0.9f, Ease.Linear)
+            .GraphicAlpha(RingPath, 1.45f, 0.9f)
+            .GraphicAlpha(RingPath, 1.6f, 0f, Ease.Linear);
+    }
+
+    // resting on the control, then lifting off with a burst
+    private static AnimationClip Release()
+    {
+        var away = new Vector2(60f, -170f);
+        return new AnimationClip("HintRelease", 1.4f, loop: true)
+            .AnchoredPosition(HandPath, 0f, Vector2.Zero)
+            .AnchoredPosition(HandPath, 0.5f, Vector2.Zero)
+            .AnchoredPosition(HandPath, 1.0f, away, Ease.OutQuad)
+            .AnchoredPosition(HandPath, 1.4f, away)
+            .Scale(HandPath, 0f, new Vector3(0.86f, 0.86f, 1f))
+            .Scale(HandPath, 0.5f, new Vector3(0.86f, 0.86f, 1f))
+            .Scale(HandPath, 0.8f, Vector3.One, Ease.OutBack)
+            .GraphicAlpha(HandPath, 0f, 0f)
+            .GraphicAlpha(HandPath, 0.15f, 1f, Ease.Linear)
+            .GraphicAlpha(HandPath, 1.0f, 1f)
+            .GraphicAlpha(HandPath, 1.35f, 0f, Ease.Linear)
+            .Active(RingPath, 0f, true)
+            .Scale(RingPath, 0f, new Vector3(1.3f, 1.3f, 1f))
+            .Scale(RingPath, 0.5f, new Vector3(1.3f, 1.3f, 1f))
+            .Scale(RingPath, 1.0f, new Vector3(1.9f, 1.9f, 1f), Ease.OutQuad)
+            .GraphicAlpha(RingPath, 0f, 0.9f)
+            .GraphicAlpha(RingPath, 0.5f, 0.9f)
+            .GraphicAlpha(RingPath, 1.0f, 0f, Ease.InQuad);
+    }
+
+    private static AnimationClip SwipeSide()
+    {
+        var left = new Vector2(-240f, 0f);
+        var right = new Vector2(240f, 0f);
+        return new AnimationClip("HintSwipeSide", 1.6f, loop: true)
+            .AnchoredPosition(HandPath, 0f, left)
+            .AnchoredPosition(HandPath, 0.7f, right, Ease.InOutQuad)
+            .AnchoredPosition(HandPath, 0.8f, right)
+            .AnchoredPosition(HandPath, 1.5f, left, Ease.InOutQuad)
+            .GraphicAlpha(HandPath, 0f, 1f)
+            .Active(RingPath, 0f, false);
+    }
+
+    private static AnimationClip Rub()
+    {
+        var left = new Vector2(-120f, -10f);
+        var right = new Vector2(120f, 10f);
+        return new AnimationClip("HintRub", 0.9f, loop: true)
+            .AnchoredPosition(HandPath, 0f, left)
+            .AnchoredPosition(HandPath, 0.45f, right, Ease.InOutQuad)
+            .AnchoredPosition(HandPath, 0.9f, left, Ease.InOutQuad)
+            .Scale(HandPath, 0f, new Vector3(0.9f, 0.9f, 1f))
+            .GraphicAlpha(HandPath, 0f, 1f)
+            .Active(RingPath, 0f, false);
+    }
+
+    // a press at from, a glide to to, a fade, again
+    private static AnimationClip Slide(HintMotion motion, float length, Vector2 from, Vector2 to) =>
+        new AnimationClip($"Hint{motion}", length, loop: true)
+            .AnchoredPosition(HandPath, 0f, from)
+            .AnchoredPosition(HandPath, 0.2f, from)
+            .AnchoredPosition(HandPath, length * 0.75f, to, Ease.InOutQuad)
+            .AnchoredPosition(HandPath, length, to)
+            .Scale(HandPath, 0f, Vector3.One)
+            .Scale(HandPath, 0.2f, new Vector3(0.88f, 0.88f, 1f), Ease.OutQuad)
+            .GraphicAlpha(HandPath, 0f, 0f)
+            .GraphicAlpha(HandPath, 0.15f, 1f, Ease.Linear)
+            .GraphicAlpha(HandPath, length * 0.75f, 1f)
+            .GraphicAlpha(HandPath, length * 0.95f, 0f, Ease.Linear)
+            .Active(RingPath, 0f, false);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// The tutorial's hints, one per modal type, under the tutorial overlay: a pointing hand acting out the gesture on
+/// the control or workshop object to use and one short line in a cream bubble. Nothing here catches the pointer.
+/// </summary>
+public static class TutorialHintsBuilder
+{
+    public const string HandName = "Hand";
+    public const string RingName = "Ring";
+    public static readonly Vector2 HandSize = new(220f, 220f);
+
+    // the hand sprite's fingertip, as a pivot (origin bottom-left)
+    private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
+
+    /// <summary>One hint's content: what it says, the gesture and where it points.</summary>
+    private sealed record HintSpec(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null);
+
+    /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
+    public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
+    {
+        var workshop = new WorkshopPoints();
+        var specs = new HintSpec[]
+        {
+            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton),
+            new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
+            new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
+            new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
+            new(Modal.SandHeating, "Hold to heat the stove", HintMotion.Hold, null, workshop.Stove),
+            new(Modal.Blowing, "Hold to blow the glass", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
+            new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
+            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
+            new(Modal.Coloring, "Pick a colour", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button),
+            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton),
+            new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui)),
+            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton),
+            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton),
+            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
+            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton),
+            new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton),
+            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2)),
+        };
+
+        var hints = new List<UserInterface.TutorialHint>(specs.Length);
+        foreach (var spec in specs) hints.Add(new UserInterface.TutorialHint(spec.Key, Hint(overlay, spec)));
+        return hints;
+    }
+
+    private static SceneObject Hint(RectTransform overlay, HintSpec spec)
+    {
+        var area = ScreenKit.Node($"Hint{spec.Key}", overlay.Transform);
+        var root = area.SceneObject;
+        var view = root.AddComponent<TutorialHintView>();
+        view.Area = area;
+        view.Control = spec.Control;
+        view.Target = spec.Target;
+
+        var pointer = ScreenKit.Node("Pointer", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
+        pointer.Pivot = new Vector2(0.5f, 0.5f);
+        view.Pointer = pointer;
+
+        var ring = ScreenKit.Node(RingName, pointer.Transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 190f));
+        ring.Pivot = new Vector2(0.5f, 0.5f);
+        var ringImage = ScreenKit.Panel(ring, UiPalette.GoldLight);
+        ringImage.Shape = ImageShape.Ellipse;
+        ringImage.OutlineWidth = 14f;
+
+        var hand = ScreenKit.Node(HandName, pointer.Transform, new Vector2(0.5f, 0.5f), HandSize);
+        hand.Pivot = Fingertip;
+        var handImage = hand.SceneObject.AddComponent<Image>();
+        handImage.Sprite = UiIcons.PointingHand;
+        handImage.PreserveAspect = true;
+        handImage.RaycastTarget = false;
+
+        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 150f), Vector2.Zero,
+            UiPalette.PanelCream, UiPalette.Wood).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        bubble.Pivot = new Vector2(0.5f, 0.5f);
+        var graphics = new List<Graphic>();
+        bubble.SceneObject.GetComponentsInChildren(graphics, true);
+        foreach (var graphic in graphics) graphic.RaycastTarget = false;
+        if (bubble.SceneObject.GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
+        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(30f, 14f, 30f, 20f), spec.Text,
+            UiStyle.BodySize, UiPalette.TextDark);
+        view.Bubble = bubble;
+        view.Caption = caption;
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = TutorialHintAnimation.For(spec.Motion);
+        animator.IgnoreTimeScale = true;
+
+        root.SetActive(false);
+        return root;
+    }
+
+    private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
+        list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;
+
+    private static Component? DropArea(UserInterface ui) =>
+        ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
+
+    private static Component? LevelUp(UserInterface ui, int upgrade) =>
+        ui.StartView is { } view && view.TabsLevelUpButton.Length > upgrade ? view.TabsLevelUpButton[upgrade] : null;
+}

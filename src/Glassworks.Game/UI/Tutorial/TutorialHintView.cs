@@ -1,0 +1,91 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game;
+
+/// <summary>
+/// One hint of the tutorial: a pointing hand put on its target every frame (an interface control, or a workshop
+/// object seen through the main camera, so it follows camera moves and window resizes) and one line of text in a
+/// bubble beside it. The hand's own motion is the hint's animator clip. While the target is not on screen the hand
+/// hides and the bubble waits in the middle of the screen.
+/// </summary>
+public sealed class TutorialHintView : Component
+{
+    /// <summary>The overlay the hint is laid out in (stretched over the canvas).</summary>
+    public RectTransform? Area;
+
+    /// <summary>The node put on the target; the hand and its ring are animated under it.</summary>
+    public RectTransform? Pointer;
+
+    /// <summary>The caption's bubble, kept beside the pointer and inside the area.</summary>
+    public RectTransform? Bubble;
+
+    public Text? Caption;
+
+    /// <summary>The interface control the hint points at, when it points at one.</summary>
+    public Func<Component?>? Control;
+
+    /// <summary>Otherwise the target's point in screen pixels (origin bottom-left), or null while it is not on screen.</summary>
+    public Func<Vector2?>? Target;
+
+    /// <summary>Distance in canvas units from the target to the bubble's nearer edge.</summary>
+    public float BubbleGap = 260f;
+
+    /// <summary>Where the hand points now, in screen pixels; null while it is hidden.</summary>
+    public Vector2? PointsAt { get; private set; }
+
+    public override void OnEnable() => Follow();
+
+    public override void LateUpdate() => Follow();
+
+    /// <summary>The control the hint points at while it is shown there.</summary>
+    public Component? ShownControl => Control?.Invoke() is { } control && PointOf(control).HasValue ? control : null;
+
+    /// <summary>Puts the pointer on the target and the bubble beside it.</summary>
+    public void Follow()
+    {
+        if (Area is null || Pointer is null) return;
+
+        // shown this frame: laid out now, so the first picture already has the bubble in place
+        if (Area.Rect.Width <= 0f) Canvas.ForceUpdateCanvases();
+        var at = Control is not null ? PointOf(Control()) : Target?.Invoke();
+        if (at is { } p && !(float.IsFinite(p.X) && float.IsFinite(p.Y) && ScreenPoints.OnScreen(p))) at = null;
+        PointsAt = at;
+        if (Pointer.SceneObject.ActiveSelf != at.HasValue) Pointer.SceneObject.SetActive(at.HasValue);
+
+        var size = Area.Rect.Size;
+        Vector2 local = Vector2.Zero;
+        if (at is { } point)
+        {
+            local = Area.ScreenToLocal(point);
+            Pointer.AnchoredPosition = local;
+        }
+
+        if (Bubble is null) return;
+        var half = Bubble.SizeDelta * 0.5f;
+        Vector2 centre;
+        if (!at.HasValue)
+        {
+            centre = Vector2.Zero;
+        }
+        else
+        {
+            // the hand hangs below the target: the bubble goes above it in the lower half, below the hand in the upper half
+            var above = local.Y < size.Y * 0.15f;
+            centre = new Vector2(local.X, above ? local.Y + BubbleGap * 0.6f + half.Y : local.Y - BubbleGap - half.Y);
+        }
+
+        var margin = 24f;
+        centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
+        centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
+        Bubble.AnchoredPosition = centre;
+    }
+
+    private static Vector2? PointOf(Component? control)
+    {
+        if (control is not { IsDestroyed: false, SceneObject.ActiveInHierarchy: true }) return null;
+        // a control shown this frame has no place until the next layout: the hand waits for it
+        return control.GetComponent<RectTransform>() is { ScreenRect: { Width: > 0f, Height: > 0f } r } ? r.Center : null;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+using Glassworks.Game.Tests.Screens;
+using Glassworks.Game.Tests.Shop;
+using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
+
+namespace Glassworks.Game.Tests.Tutorial;
+
+/// <summary>The hints and the shop lesson on the screens as the game builds them, with the shipped tutorial.</summary>
+public sealed class TutorialHintTests : IDisposable
+{
+    private readonly ScreensFixture _f = new(DataManager.ShippedContent);
+
+    public void Dispose() => _f.Dispose();
+
+    private SceneObject HintOf(Modal key) => _f.Ui.TutorialHints.Single(h => h.Key == key).Object!;
+
+    private IEnumerable<Modal> Shown => _f.Ui.TutorialHints.Where(h => h.Object is { ActiveInHierarchy: true }).Select(h => h.Key);
+
+    [Fact]
+    public void Every_modal_has_one_hint_with_a_hand_and_a_line_and_none_catches_the_pointer()
+    {
+        Assert.Equal(Enum.GetValues<Modal>(), _f.Ui.TutorialHints.Select(h => h.Key).Order());
+        foreach (var hint in _f.Ui.TutorialHints)
+        {
+            var view = hint.Object!.GetComponent<TutorialHintView>()!;
+            Assert.False(string.IsNullOrWhiteSpace(view.Caption!.Value));
+            Assert.NotNull(hint.Object.GetComponent<Animator>()!.Controller);
+            var graphics = new List<Graphic>();
+            hint.Object.GetComponentsInChildren(graphics, true);
+            Assert.All(graphics, g => Assert.False(g.RaycastTarget, $"{hint.Key}: {g.SceneObject.Name}"));
+        }
+    }
+
+    [Fact]
+    public void A_modal_shows_its_hint_alone_on_its_control_and_world_gestures_hide_the_overlay_while_they_last()
+    {
+        GameManager.IsTutorial = true;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.AcceptClick));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        Assert.Equal([Modal.AcceptClick], Shown);
+        Assert.True(_f.Ui.Tutorial!.ActiveInHierarchy);
+        var view = HintOf(Modal.AcceptClick).GetComponent<TutorialHintView>()!;
+        var button = _f.Ui.StartView!.StartButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(button.Center, view.PointsAt);
+        // the hand moves while it points
+        var hand = HintOf(Modal.AcceptClick).Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<RectTransform>()!;
+        var places = new HashSet<Vector2>();
+        for (var i = 0; i < 20; i++)
+        {
+            _f.Harness.RunFrames(1);
+            places.Add(hand.AnchoredPosition);
+        }
+
+        Assert.True(places.Count > 5);
+
+        var drag = new PlayerInput_Message(PlayerInputType.DRAG_LEFT, default, 3f);
+        _f.Emit(GEMP.Events.PlayerInput, drag);
+        Assert.False(_f.Ui.Tutorial.ActiveSelf);
+        _f.Emit(GEMP.Events.PlayerInput, new PlayerInput_Message(PlayerInputType.HOLD, default, 0f));
+        Assert.False(_f.Ui.Tutorial.ActiveSelf);
+        _f.Emit(GEMP.Events.PlayerInput, new PlayerInput_Message(PlayerInputType.NONE, default, 0f));
+        Assert.True(_f.Ui.Tutorial.ActiveSelf);
+
+        // a modal with no hint hides them all; the hand waits while its control is away
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.BuyShapeId));
+        Assert.Equal([Modal.BuyShapeId], Shown);
+        Assert.Null(HintOf(Modal.BuyShapeId).GetComponent<TutorialHintView>()!.PointsAt);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(0));
+        Assert.Empty(Shown);
+    }
+
+    [Fact]
+    public void The_hand_stays_on_its_control_when_the_window_is_resized()
+    {
+        GameManager.IsTutorial = true;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.OpenContentShop));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+        var view = HintOf(Modal.OpenContentShop).GetComponent<TutorialHintView>()!;
+        var before = view.PointsAt;
+
+        Screen.SetSize(900, 700);
+        _f.Harness.RunFrames(2);
+
+        var shop = _f.Ui.StartView!.ShopButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.NotEqual(before, view.PointsAt);
+        Assert.Equal(shop.Center, view.PointsAt);
+    }
+
+    [Fact]
+    public void At_the_shop_lesson_only_the_shop_opens_close_waits_for_the_purchase_and_home_ends_the_level()
+    {
+        var player = DataManager.PlayerData;
+        player.TutorialLevel = 2;
+        GameManager.IsTutorial = true;
+        ShopDriver.SetMoney(400);
+        _f.Harness.Add(SceneObject.Instantiate(Resources.Load(FabricManger.TutorialManagerPath)!)).RunFrames(1);
+        _f.Emit(GEMP.Events.TutorialInit);
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+        Assert.Equal(1, player.TutorialStage);
+        Assert.Equal([Modal.OpenContentShop], Shown);
+
+        // start and collection are locked: a press does nothing
+        _f.Tap(_f.Ui.StartView!.StartButton!);
+        _f.Tap(_f.Ui.StartView.CollectionButton!);
+        Assert.Equal(UserInterface.Interfaces.START, _f.Ui.CurrentInterface);
+
+        _f.Tap(_f.Ui.StartView.ShopButton!);
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+        Assert.Equal(UserInterface.Interfaces.CONTENT_SHOP, _f.Ui.CurrentInterface);
+        Assert.Equal((2, 2), (player.TutorialLevel, player.TutorialStage));
+        Assert.Equal([Modal.BuyShapeId], Shown);
+
+        var shop = _f.Shop();
+        _f.Tap(shop.CloseContentShopButton!);
+        _f.Tap(shop.ColorsTabButton!);
+        Assert.Equal(UserInterface.Interfaces.CONTENT_SHOP, _f.Ui.CurrentInterface);
+        Assert.Equal(DataManager.ElementType.Shape, shop.CurrentTab);
+
+        _f.Buy();
+        Assert.Equal(3, player.OwnedShapes.Count);
+        Assert.Equal(3, player.TutorialStage);
+        Assert.False(shop.GetRandomElementButton!.Interactable);
+        Assert.True(shop.CloseContentShopButton!.Interactable);
+        Assert.Equal([Modal.ClickGoHome], Shown);
+
+        _f.Tap(shop.CloseContentShopButton);
+        Assert.Equal(UserInterface.Interfaces.START, _f.Ui.CurrentInterface);
+        Assert.Equal((3, 0), (player.TutorialLevel, player.TutorialStage));
+        Assert.Equal([Modal.AcceptClick], Shown);
+        Assert.True(_f.Ui.StartView.StartButton!.Interactable);
+        Assert.True(_f.Ui.StartView.CollectionButton!.Interactable);
+    }
+}
