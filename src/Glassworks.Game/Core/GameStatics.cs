@@ -30,6 +30,7 @@ public static class GameStatics
         TimerManager.ResetClock();
         GameManager.GamePause = false;
         GameManager.IsTutorial = false;
+        GameManager.Loaded = false;
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
         OnDragDropUIAction.ResetStatics();
