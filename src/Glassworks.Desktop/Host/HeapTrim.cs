@@ -20,6 +20,12 @@ internal sealed class HeapTrim : IHostService
     {
         if (_done || !GameManager.Loaded) return;
         _done = true;
+        Collect();
+    }
+
+    /// <summary>A blocking, compacting collection of the whole heap that returns the freed memory to the system.</summary>
+    public static void Collect()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -42,6 +42,9 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
 
     public void Draw(Scene scene)
     {
+        // A photo needs several picture-sized buffers at once: the garbage of the play before goes first, so they
+        // reuse its memory instead of adding to it.
+        if (_pending.Count > 0) HeapTrim.Collect();
         while (_pending.TryDequeue(out PhotoShot? shot))
         {
             try
