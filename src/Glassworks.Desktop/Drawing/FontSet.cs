@@ -63,10 +63,18 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static Font Load(byte[] ttf, int size)
+    private static unsafe Font Load(byte[] ttf, int size)
     {
         var font = Raylib.LoadFontFromMemory(".ttf", ttf, size, Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Drawing and measuring read the atlas texture and the glyph rectangles only: the glyphs' own bitmaps, which
+        // Raylib keeps in memory after packing them, are freed (unloading the font later frees nothing twice).
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+
         return font;
     }
 

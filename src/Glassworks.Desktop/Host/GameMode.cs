@@ -73,6 +73,7 @@ internal static class GameMode
         host.Layers.Add(photos);
         Game.PhotoStudio.Renderer = photos;
         host.Services.Add(new RaylibAudioOutput());
+        host.Services.Add(new HeapTrim());
         host.ScreenshotFor = run.Active ? run.ScreenshotFile(options.Screenshot) : ScreenshotAt(options);
         run.ShotRequested += host.RequestPresent;
         var frameTimes = new FrameTimeLog();

@@ -2,11 +2,24 @@ using System.Runtime.InteropServices;
 
 namespace Glassworks.Desktop.Rendering;
 
-/// <summary>The one GL call rlgl lacks: clearing depth alone (inside the current scissor box).</summary>
+/// <summary>
+/// The GL calls rlgl lacks: clearing depth alone (inside the current scissor box) and reading the bound
+/// framebuffer's pixels straight into managed memory.
+/// </summary>
 internal static unsafe class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
-    private static readonly delegate* unmanaged<uint, void> GlClear = Resolve();
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
+    private const uint PackAlignment = 0x0D05;
+    private static readonly IntPtr Library = Load();
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Export("glClear");
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> GlReadPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Export("glReadPixels");
+    private static readonly delegate* unmanaged<uint, int, void> GlPixelStorei = (delegate* unmanaged<uint, int, void>)Export("glPixelStorei");
+
+    /// <summary>True when pixels can be read with <see cref="ReadPixels"/>.</summary>
+    public static bool CanReadPixels => GlReadPixels != null && GlPixelStorei != null;
 
     /// <summary>Clears the depth buffer; does nothing when the GL library could not be found.</summary>
     public static void ClearDepth()
@@ -14,16 +27,29 @@ internal static unsafe class GlNative
         if (GlClear != null) GlClear(DepthBufferBit);
     }
 
-    private static delegate* unmanaged<uint, void> Resolve()
+    /// <summary>
+    /// Reads <paramref name="width"/> × <paramref name="height"/> RGBA pixels of the bound framebuffer from its
+    /// bottom-left corner into <paramref name="rgba"/>, bottom row first (flush the render batch before).
+    /// </summary>
+    public static void ReadPixels(int width, int height, Span<byte> rgba)
+    {
+        if (!CanReadPixels) throw new InvalidOperationException("glReadPixels is not available");
+        if (rgba.Length < width * height * 4) throw new ArgumentException("The buffer is smaller than the pixels.", nameof(rgba));
+        GlPixelStorei(PackAlignment, 1);
+        fixed (byte* data = rgba) GlReadPixels(0, 0, width, height, Rgba, UnsignedByte, data);
+        GlPixelStorei(PackAlignment, 4);
+    }
+
+    private static IntPtr Load()
     {
         string[] names = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
         foreach (string name in names)
         {
-            if (NativeLibrary.TryLoad(name, out IntPtr lib) && NativeLibrary.TryGetExport(lib, "glClear", out IntPtr fn))
-            {
-                return (delegate* unmanaged<uint, void>)fn;
-            }
+            if (NativeLibrary.TryLoad(name, out IntPtr lib) && NativeLibrary.TryGetExport(lib, "glClear", out _)) return lib;
         }
-        return null;
+        return IntPtr.Zero;
     }
+
+    private static IntPtr Export(string name) =>
+        Library != IntPtr.Zero && NativeLibrary.TryGetExport(Library, name, out IntPtr fn) ? fn : IntPtr.Zero;
 }

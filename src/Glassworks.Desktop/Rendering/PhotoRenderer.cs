@@ -42,6 +42,9 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
 
     public void Draw(Scene scene)
     {
+        // A photo needs several picture-sized buffers at once: the garbage of the play before goes first, so they
+        // reuse its memory instead of adding to it.
+        if (_pending.Count > 0) HeapTrim.Collect();
         while (_pending.TryDequeue(out PhotoShot? shot))
         {
             try
@@ -70,8 +73,17 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
             Matrix4x4 projection = Projection.OrthographicLeftHanded(shot.HalfHeight * aspect, shot.HalfHeight, -100000f, 100000f);
             _scene.DrawViewOffscreen(shot.View, shot.ViewMatrix, projection, shot.Centre - new Vector3(0f, 0f, 1000f), w, h);
             Caption(shot, w, h);
+            byte[]? rgba = null;
+            if (GlNative.CanReadPixels)
+            {
+                Rlgl.DrawRenderBatchActive();
+                rgba = new byte[w * h * 4];
+                GlNative.ReadPixels(w, h, rgba);
+            }
+
             Raylib.EndTextureMode();
-            return ReadBack(target, w, h);
+            var rb = rgba is null ? ReadBack(target, w, h) : Upright(rgba, w, h);
+            return rb;
         }
         finally
         {
@@ -113,7 +125,25 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         Raylib.DrawRectangleLinesEx(new Rectangle(0, 0, w, h), frame, Frame);
     }
 
-    // The texture's rows run bottom-up; the picture is turned upright and made opaque (blended glass leaves alpha below one).
+    // Rows read from GL run bottom-up; the picture is turned upright in place and made opaque (blended glass leaves
+    // alpha below one).
+    private static byte[] Upright(byte[] rgba, int w, int h)
+    {
+        int stride = w * 4;
+        Span<byte> row = stride <= 16384 ? stackalloc byte[stride] : new byte[stride];
+        for (int top = 0, bottom = h - 1; top < bottom; top++, bottom--)
+        {
+            Span<byte> a = rgba.AsSpan(top * stride, stride), b = rgba.AsSpan(bottom * stride, stride);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        return rgba;
+    }
+
+    // Without a direct read of the framebuffer: the texture through Raylib (two more copies of the picture).
     private static unsafe byte[] ReadBack(RenderTexture2D target, int w, int h)
     {
         Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);

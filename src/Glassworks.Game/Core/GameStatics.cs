@@ -32,6 +32,7 @@ public static class GameStatics
         GameManager.GamePause = false;
         GameManager.IsTutorial = false;
         TutorialManager.ResetForTests();
+        GameManager.Loaded = false;
         MeshDeformer.BunchDeformed = false;
         ContentManager.ResetStatics();
         OnDragDropUIAction.ResetStatics();

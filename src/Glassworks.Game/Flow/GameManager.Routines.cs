@@ -9,6 +9,7 @@ public partial class GameManager
     /// <summary>Start-up, one step per frame; the first step runs inside <see cref="Start"/>.</summary>
     private IEnumerator LoadingRoutine()
     {
+        Loaded = false;
         ComputeTutorial();
         GEMP.Emit(GEMP.Events.CreateAnalyticsManager);
         yield return null;
@@ -54,6 +55,7 @@ public partial class GameManager
         if (IsTutorial) GEMP.Emit(GEMP.Events.TutorialInit);
         GEMP.Emit(GEMP.Events.ShowStartScreen);
         GEMP.Emit(GEMP.Events.CreateUpgradeManager);
+        Loaded = true;
     }
 
     /// <summary>After the complete or fail screen: tears the level down, books it, saves and shows the start screen.</summary>

@@ -15,6 +15,9 @@ public partial class GameManager : Component,
     /// <summary>True while the tutorial is due.</summary>
     public static bool IsTutorial;
 
+    /// <summary>True once the loading routine has shown the first start screen.</summary>
+    public static bool Loaded;
+
     private bool _playerFail;
     private Routine? _restart;
 

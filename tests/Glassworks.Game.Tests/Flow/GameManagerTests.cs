@@ -48,7 +48,10 @@ public sealed class GameManagerTests : IDisposable
     public void Loading_reports_progress_one_value_per_frame_and_shows_the_start_screen_after_one_second()
     {
         BuildGame();
+        _scope.Harness.RunUntil(() => Events.Count(GEMP.Events.UpdateLoadingProgress) >= 6, 400, "the full loading bar");
+        Assert.False(GameManager.Loaded);
         RunToStartScreen();
+        Assert.True(GameManager.Loaded);
 
         Assert.Equal([(0.1f, 3), (0.2f, 4), (0.3f, 5), (0.5f, 6), (0.6f, 7), (1f, 8)], Progress());
         var firstProgress = Events.All.FindIndex(e => e.Id == GEMP.Events.UpdateLoadingProgress);

@@ -35,43 +35,33 @@ internal static class WorkshopTune
     /// <summary>Length of the tune in sample frames (two samples each: left and right).</summary>
     public static int FrameCount => SoundSynth.Frames(Bars * 4 * Beat);
 
+    /// <summary>
+    /// The tune as interleaved stereo samples. Each voice adds into its channel of the one stereo buffer (the same
+    /// sums, in the same order, as separate channel buffers would take); only the dry melody, which the echo reads
+    /// round the loop, needs a buffer of its own.
+    /// </summary>
     public static float[] Render()
     {
         var frames = FrameCount;
-        var left = new float[frames];
-        var right = new float[frames];
+        var stereo = new float[frames * 2];
         for (var c = 0; c < Chords.Length; c++)
         {
             var end = c + 1 < Chords.Length ? Chords[c + 1].Beat : Bars * 4f;
             var (beat, tones, root) = Chords[c];
-            foreach (var tone in tones) AddPad(left, right, beat * Beat, (end - beat) * Beat, Frequency(tone));
-            for (var b = beat; b < end; b += 2f) AddBass(left, right, b * Beat, Frequency(root + (b - beat >= 2f ? 7 : 0)));
+            foreach (var tone in tones) AddPad(stereo, beat * Beat, (end - beat) * Beat, Frequency(tone));
+            for (var b = beat; b < end; b += 2f) AddBass(stereo, b * Beat, Frequency(root + (b - beat >= 2f ? 7 : 0)));
         }
 
-        var melodyLeft = new float[frames];
-        var melodyRight = new float[frames];
-        foreach (var (beat, tone, length) in Melody) AddMusicBox(melodyLeft, melodyRight, beat * Beat, length * Beat, Frequency(tone));
-        AddEcho(melodyLeft, melodyRight, SoundSynth.Frames(Beat * 0.75f), 0.28f);
-        for (var i = 0; i < frames; i++)
-        {
-            left[i] += melodyLeft[i];
-            right[i] += melodyRight[i];
-        }
-
-        var stereo = new float[frames * 2];
-        for (var i = 0; i < frames; i++)
-        {
-            stereo[2 * i] = left[i];
-            stereo[2 * i + 1] = right[i];
-        }
-
+        var melody = new float[frames * 2];
+        foreach (var (beat, tone, length) in Melody) AddMusicBox(melody, beat * Beat, length * Beat, Frequency(tone));
+        AddEchoedMelody(stereo, melody, SoundSynth.Frames(Beat * 0.75f), 0.28f);
         SoundSynth.NormalizeLoudness(stereo, -19f, -3f);
         return stereo;
     }
 
     private static float Frequency(int semitonesFromC4) => 261.6256f * MathF.Pow(2f, semitonesFromC4 / 12f);
 
-    private static void AddPad(float[] left, float[] right, float at, float seconds, float frequency)
+    private static void AddPad(float[] stereo, float at, float seconds, float frequency)
     {
         // two slightly detuned voices, one each side, swelling in and out
         var l = new SineOsc(frequency * 0.9985);
@@ -88,13 +78,13 @@ internal static class WorkshopTune
         {
             if (k >= holdFrames) tail *= release;
             var env = (k < swellFrames ? SoundSynth.Smooth(0f, swellFrames, k) : 1f) * tail * 0.07f;
-            var i = (start + k) % left.Length;
-            left[i] += (l.Next() + 0.18f * l2.Next()) * env;
-            right[i] += (r.Next() + 0.18f * r2.Next()) * env;
+            var i = 2 * ((start + k) % (stereo.Length / 2));
+            stereo[i] += (l.Next() + 0.18f * l2.Next()) * env;
+            stereo[i + 1] += (r.Next() + 0.18f * r2.Next()) * env;
         }
     }
 
-    private static void AddBass(float[] left, float[] right, float at, float frequency)
+    private static void AddBass(float[] stereo, float at, float frequency)
     {
         var osc = new SineOsc(frequency);
         var second = new SineOsc(frequency * 2.0, 0.5);
@@ -107,13 +97,13 @@ internal static class WorkshopTune
         {
             var env = pluck.Next() * (1f - SoundSynth.Smooth(damp, damp + dampLength, k)) * 0.2f;
             var v = (osc.Next() + 0.25f * second.Next()) * env;
-            var i = (start + k) % left.Length;
-            left[i] += v;
-            right[i] += v;
+            var i = 2 * ((start + k) % (stereo.Length / 2));
+            stereo[i] += v;
+            stereo[i + 1] += v;
         }
     }
 
-    private static void AddMusicBox(float[] left, float[] right, float at, float seconds, float frequency)
+    private static void AddMusicBox(float[] stereo, float at, float seconds, float frequency)
     {
         var fundamental = new SineOsc(frequency);
         var octave = new SineOsc(frequency * 2.0, 0.2);
@@ -131,29 +121,42 @@ internal static class WorkshopTune
         {
             if (k >= dampFrom) damp *= dampFactor;
             var v = (fundamental.Next() * body.Next() + octave.Next() * 0.22f * ring.Next() + tine.Next() * 0.06f * strike.Next()) * damp * 0.16f;
-            var i = (start + k) % left.Length;
-            left[i] += v * 0.8f;
-            right[i] += v;
+            var i = 2 * ((start + k) % (stereo.Length / 2));
+            stereo[i] += v * 0.8f;
+            stereo[i + 1] += v;
         }
     }
 
-    // A ping-pong echo computed round the loop, so the repeats of the last notes land at the start.
-    private static void AddEcho(float[] left, float[] right, int delay, float feedback)
+    // Adds the melody with a ping-pong echo computed round the loop (so the repeats of the last notes land at the
+    // start) to the mix: each sample is the dry sample plus its four taps, in tap order, then added to the mix.
+    private static void AddEchoedMelody(float[] mix, float[] dry, int delay, float feedback)
     {
-        var n = left.Length;
-        var dryL = (float[])left.Clone();
-        var dryR = (float[])right.Clone();
+        const int Taps = 4;
+        var n = dry.Length / 2;
+        Span<int> shifts = stackalloc int[Taps];
+        Span<float> gains = stackalloc float[Taps];
         var gain = feedback;
-        for (var tap = 1; tap <= 4; tap++, gain *= feedback)
+        for (var tap = 1; tap <= Taps; tap++, gain *= feedback)
         {
-            var (fromL, fromR) = tap % 2 == 1 ? (dryR, dryL) : (dryL, dryR);
-            var shift = (int)((long)tap * delay % n);
-            for (var i = 0; i < n; i++)
+            shifts[tap - 1] = (int)((long)tap * delay % n);
+            gains[tap - 1] = gain;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var left = dry[2 * i];
+            var right = dry[2 * i + 1];
+            for (var t = 0; t < Taps; t++)
             {
-                var j = (i - shift + n) % n;
-                left[i] += fromL[j] * gain * 0.6f;
-                right[i] += fromR[j] * gain * 0.6f;
+                // odd taps cross over: the left hears the right's repeat
+                var j = 2 * ((i - shifts[t] + n) % n);
+                var (fromL, fromR) = t % 2 == 0 ? (dry[j + 1], dry[j]) : (dry[j], dry[j + 1]);
+                left += fromL * gains[t] * 0.6f;
+                right += fromR * gains[t] * 0.6f;
             }
+
+            mix[2 * i] += left;
+            mix[2 * i + 1] += right;
         }
     }
 }
