@@ -124,6 +124,25 @@ public sealed partial class SceneRenderer
             return;
         }
         Matrix4x4 model = Matrix4x4.Transpose(item.Model);
+        if (program.Name == Engine.Shader.Glass && (transparent || material.DoubleSided))
+        {
+            // Inner walls first, with their own cheap program, so the far side of the glass shows through the near side.
+            ShaderProgram back = _shaders.GlassBack(clipped);
+            if (back.FrameStamp != _passStamp)
+            {
+                back.SetFrame(lighting);
+                back.FrameStamp = _passStamp;
+            }
+            back.SetProperties(material, overrides, clipped ? clipRect * PixelScale : null);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+            Raylib.DrawMesh(mesh, back.Material, model);
+            Count(mesh.TriangleCount);
+            Rlgl.SetCullFace(CullBack);
+            Raylib.DrawMesh(mesh, program.Material, model);
+            Count(mesh.TriangleCount);
+            return;
+        }
         if (material.DoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -132,14 +151,6 @@ public sealed partial class SceneRenderer
             return;
         }
         Rlgl.EnableBackfaceCulling();
-        if (transparent && program.Name == Engine.Shader.Glass)
-        {
-            // Inner walls first, so the far side of the glass shows through the near side.
-            Rlgl.SetCullFace(CullFront);
-            Raylib.DrawMesh(mesh, program.Material, model);
-            Count(mesh.TriangleCount);
-            Rlgl.SetCullFace(CullBack);
-        }
         Raylib.DrawMesh(mesh, program.Material, model);
         Count(mesh.TriangleCount);
     }

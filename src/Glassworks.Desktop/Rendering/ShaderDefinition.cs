@@ -8,6 +8,15 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
 {
     private static readonly Vector4 White = Vector4.One;
 
+    private static readonly (string Name, bool IsFloat, Vector4 Default)[] GlassProperties =
+    [
+        ("_MainColor", false, new Vector4(0.78f, 0.90f, 1f, 0.35f)),
+        ("_Reflection", true, new Vector4(0.6f, 0, 0, 0)),
+        ("_BlinkColor", false, new Vector4(1f, 1f, 1f, 1f)),
+        ("_IsBlinked", true, Vector4.Zero),
+        ("_Heat", true, Vector4.Zero),
+    ];
+
     /// <summary>Vertex stage; null uses the common one.</summary>
     public string? VertexSource { get; init; }
 
@@ -27,18 +36,17 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
         VertexSource = LitShaderSource.FacetedVertex,
     };
 
+    /// <summary>Glass's far wall, seen through the near one: a tinted transmission only.</summary>
+    public static ShaderDefinition GlassBack { get; } = new(Shader.Glass, GlassShaderSource.BackBody, GlassProperties)
+    {
+        VertexSource = GlassShaderSource.Vertex,
+    };
+
     public static ShaderDefinition[] All { get; } =
     [
         new(Shader.Lit, LitShaderSource.Body, [("_Color", false, White), ("_Emission", false, Vector4.Zero)]),
         new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, White)]),
         new(Shader.Particle, ParticleShaderSource.Body, [("_Color", false, White)]),
-        new(Shader.Glass, GlassShaderSource.Body,
-        [
-            ("_MainColor", false, new Vector4(0.78f, 0.90f, 1f, 0.35f)),
-            ("_Reflection", true, new Vector4(0.6f, 0, 0, 0)),
-            ("_BlinkColor", false, new Vector4(1f, 1f, 1f, 1f)),
-            ("_IsBlinked", true, Vector4.Zero),
-            ("_Heat", true, Vector4.Zero),
-        ]),
+        new(Shader.Glass, GlassShaderSource.FrontBody, GlassProperties) { VertexSource = GlassShaderSource.Vertex },
     ];
 }

@@ -11,6 +11,7 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private readonly ShaderVariants _fallback;
     private readonly ShaderVariants _litFaceted;
+    private readonly ShaderVariants _glassBack;
 
     public ShaderLibrary()
     {
@@ -18,6 +19,7 @@ internal sealed class ShaderLibrary : IDisposable
         _programs[Engine.Shader.Outline] = new ShaderVariants(ShaderDefinition.OutlineDots);
         OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask, clipped: false);
         _litFaceted = new ShaderVariants(ShaderDefinition.LitFaceted);
+        _glassBack = new ShaderVariants(ShaderDefinition.GlassBack);
         _fallback = _programs[Engine.Shader.Lit];
     }
 
@@ -26,6 +28,9 @@ internal sealed class ShaderLibrary : IDisposable
 
     /// <summary>Lit lighting per vertex, for flat-faceted meshes.</summary>
     public ShaderProgram LitFaceted(bool clipped) => _litFaceted.Get(clipped);
+
+    /// <summary>Glass's far wall, drawn before the near one with front faces culled.</summary>
+    public ShaderProgram GlassBack(bool clipped) => _glassBack.Get(clipped);
 
     /// <summary>The program for a shader name; unknown names draw with Lit (reported once).</summary>
     public ShaderProgram Get(string shaderName, bool clipped)
@@ -43,6 +48,7 @@ internal sealed class ShaderLibrary : IDisposable
         foreach (ShaderVariants variants in _programs.Values) variants.Dispose();
         _programs.Clear();
         _litFaceted.Dispose();
+        _glassBack.Dispose();
         OutlineMask.Dispose();
     }
 }

@@ -3,16 +3,15 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>
 /// Glass: a tinted see-through body ("_MainColor"; its alpha sets the thickness of the tint), a fresnel
 /// rim that turns opaque and reflective, a studio reflection ("_Reflection"), sharp highlights, a pulse
-/// towards "_BlinkColor" while "_IsBlinked" is 1, and a molten glow with "_Heat". Drawn back faces first.
+/// towards "_BlinkColor" while "_IsBlinked" is 1, and a molten glow with "_Heat". Drawn in two programs: the far wall (<see cref="BackBody"/>) first, then the near one.
 /// </summary>
 internal static class GlassShaderSource
 {
-    public const string Body = """
-        uniform vec4 _MainColor;
+    /// <summary>The near wall (drawn with back faces culled): body, reflection, highlights, glow.</summary>
+    public const string FrontBody = """
         uniform float _Reflection;
-        uniform vec4 _BlinkColor;
-        uniform float _IsBlinked;
         uniform float _Heat;
+        in vec4 fragTint;
         vec3 studio(vec3 r)
         {
             // A warm room: bright softbox above-left, a window strip to the right, dark floor.
@@ -29,14 +28,12 @@ internal static class GlassShaderSource
         void main()
         {
             applyClip();
-            vec3 n = surfaceNormal();
+            vec3 n = normalize(fragNormal);
             vec3 v = normalize(_ViewPos - fragPosition);
             float ndv = clamp(dot(n, v), 0.0, 1.0);
             float rim = 1.0 - ndv;
             float fres = rim * rim * sqrt(rim);
-
-            float pulse = _IsBlinked * (0.5 + 0.5 * sin(_Time * 6.2831 * 0.9));
-            vec4 tint = mix(_MainColor, vec4(_BlinkColor.rgb, max(_BlinkColor.a, _MainColor.a)), pulse);
+            vec4 tint = fragTint;
 
             float ndl = max(dot(n, -_LightDir0), 0.0);
             vec3 lightAmt = hemisphere(n) + _LightColor0 * (0.35 + 0.65 * ndl) + _LightColor1 * 0.4;
@@ -45,25 +42,14 @@ internal static class GlassShaderSource
             // Opaque colours still read as glass: the body keeps some transmission.
             float bodyAlpha = mix(0.06, 0.44, clamp(tint.a, 0.0, 1.0));
             float alpha = bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9;
-            vec3 color;
-            if (gl_FrontFacing)
-            {
-                vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
-                float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
-                vec3 h = normalize(-_LightDir0 + v);
-                float s1 = max(dot(n, h), 0.0);
-                float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
-                float definition = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
-                color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + definition * _LightColor0;
-                alpha = clamp(alpha + definition, 0.0, 1.0);
-            }
-            else
-            {
-                // The far wall, seen through the near one: tinted, dimmer, no highlights of its own.
-                color = mix(body, tint.rgb * 0.6 + 0.15, fres * 0.5) * 0.75;
-                alpha *= 0.55;
-            }
-
+            vec3 refl = studio(reflect(-v, n)) * (0.35 + 0.65 * clamp(_Reflection, 0.0, 1.0));
+            float reflAmt = clamp(0.08 + 0.92 * fres, 0.0, 1.0) * (0.55 + 0.45 * _Reflection);
+            vec3 h = normalize(-_LightDir0 + v);
+            float s1 = max(dot(n, h), 0.0);
+            float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+            float definition = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
+            vec3 color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + definition * _LightColor0;
+            alpha = clamp(alpha + definition, 0.0, 1.0);
             float heat = clamp(_Heat, 0.0, 1.0);
             if (heat > 0.0)
             {
@@ -73,6 +59,68 @@ internal static class GlassShaderSource
                 alpha = mix(alpha, 0.96, heat * 0.8);
             }
             finalColor = vec4(color, alpha);
+        }
+        """;
+    /// <summary>
+    /// The far wall, seen through the near one (drawn with front faces culled): tinted, dimmer, no reflection or
+    /// highlights of its own, so none of the near side's work is spent on it.
+    /// </summary>
+    public const string BackBody = """
+        uniform float _Heat;
+        in vec4 fragTint;
+        void main()
+        {
+            applyClip();
+            vec3 n = -normalize(fragNormal);
+            vec3 v = normalize(_ViewPos - fragPosition);
+            float ndv = clamp(dot(n, v), 0.0, 1.0);
+            float rim = 1.0 - ndv;
+            float fres = rim * rim * sqrt(rim);
+            vec4 tint = fragTint;
+            float ndl = max(dot(n, -_LightDir0), 0.0);
+            vec3 lightAmt = hemisphere(n) + _LightColor0 * (0.35 + 0.65 * ndl) + _LightColor1 * 0.4;
+            vec3 body = tint.rgb * lightAmt * 1.1;
+            float bodyAlpha = mix(0.06, 0.44, clamp(tint.a, 0.0, 1.0));
+            float alpha = (bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9) * 0.55;
+            vec3 color = mix(body, tint.rgb * 0.6 + 0.15, fres * 0.5) * 0.75;
+            float heat = clamp(_Heat, 0.0, 1.0);
+            if (heat > 0.0)
+            {
+                vec3 core = mix(vec3(1.0, 0.38, 0.06), vec3(1.0, 0.86, 0.52), ndv * ndv);
+                vec3 glow = core * (1.05 + 0.35 * sin(_Time * 3.0 + fragPosition.y * 20.0) * 0.15) + vec3(1.0, 0.55, 0.15) * fres;
+                color = mix(color, glow, heat * 0.85);
+                alpha = mix(alpha, 0.96, heat * 0.8);
+            }
+            finalColor = vec4(color, alpha);
+        }
+        """;
+
+    /// <summary>Vertex stage of both glass programs: the blink pulse's tint is the same for every pixel, so it is worked out here.</summary>
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 _MainColor;
+        uniform vec4 _BlinkColor;
+        uniform float _IsBlinked;
+        uniform float _Time;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        out vec4 fragTint;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vec4(1.0);
+            fragTexCoord = vec2(0.0);
+            float pulse = _IsBlinked * (0.5 + 0.5 * sin(_Time * 6.2831 * 0.9));
+            fragTint = mix(_MainColor, vec4(_BlinkColor.rgb, max(_BlinkColor.a, _MainColor.a)), pulse);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 }
