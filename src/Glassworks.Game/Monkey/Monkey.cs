@@ -27,7 +27,7 @@ public sealed partial class Monkey
         ArgumentOutOfRangeException.ThrowIfNegative(options.Events);
         _scene = scene;
         Options = options;
-        _hands = new MonkeyStep(options, () => Pause?.QuitButton);
+        _hands = new MonkeyStep(options, () => Pause?.QuitButton, () => Ui);
         Script = Build();
     }
 
@@ -38,6 +38,9 @@ public sealed partial class Monkey
 
     /// <summary>Random events sent so far.</summary>
     public int Sent => _hands.Sent;
+
+    /// <summary>The screens the random events reached.</summary>
+    public IReadOnlySet<UserInterface.Interfaces> Seen => _hands.Seen;
 
     /// <summary>The script of a run with <paramref name="options"/> in the game built in <paramref name="scene"/>.</summary>
     public static SceneScript Create(Scene scene, MonkeyOptions options) => new Monkey(scene, options).Script;
@@ -52,7 +55,7 @@ public sealed partial class Monkey
         script.RunUntil("the game is loaded", () => ResourceManager.IsInitialized && Ui is not null, 300)
             .Do("note the money and the journal", _ledger.Start)
             .Add(_hands)
-            .Do("the monkey is done", () => Log.Info($"Monkey (seed {Options.Seed}): {Sent} events sent in {Time.FrameCount} frames, on screen {Ui?.CurrentInterface}"))
+            .Do("the monkey is done", () => Log.Info($"Monkey (seed {Options.Seed}): {Sent} events sent in {Time.FrameCount} frames, screens seen {string.Join(", ", Seen.Order())}, left on {Ui?.CurrentInterface}"))
             .Add(ClosePanels())
             .Add(Autoplayer.FinishOrderInProgress(_scene, Options.Seed, FinishFrames));
         var player = new Autoplayer(_scene, new AutoplayOptions { Name = script.Name, Orders = 1, Seed = Options.Seed });

@@ -14,6 +14,8 @@ internal sealed class MonkeyStep : ScriptStep
 {
     private readonly MonkeyOptions _options;
     private readonly Func<Button?> _quit;
+    private readonly Func<UserInterface?> _ui;
+    private readonly HashSet<UserInterface.Interfaces> _seen = [];
     private readonly Random _random;
     private readonly List<Button> _buttons = [];
     private readonly List<Button> _pressable = [];
@@ -22,16 +24,20 @@ internal sealed class MonkeyStep : ScriptStep
     private Vector2 _last;
     private string _lastKind = "none";
 
-    public MonkeyStep(MonkeyOptions options, Func<Button?> quit)
+    public MonkeyStep(MonkeyOptions options, Func<Button?> quit, Func<UserInterface?> ui)
         : base(ScriptStepKind.Pointer, "random pointer events", int.MaxValue)
     {
         _options = options;
         _quit = quit;
+        _ui = ui;
         _random = new Random(options.Seed);
     }
 
     /// <summary>Events sent so far (the one playing now included).</summary>
     public int Sent { get; private set; }
+
+    /// <summary>The screens seen while the events played.</summary>
+    public IReadOnlySet<UserInterface.Interfaces> Seen => _seen;
 
     public override void Begin(ScriptContext context) => Log.MessageLogged += OnLog;
 
@@ -40,6 +46,7 @@ internal sealed class MonkeyStep : ScriptStep
         if (_error is not null) Stop($"error logged during event {_errorEvent}: {_error}");
         if (ResourceManager.IsInitialized && ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false) < 0)
             Stop($"money below zero after event {Sent}");
+        if (_ui() is { } ui) _seen.Add(ui.CurrentInterface);
         if (context.Pointer.Pending > 0) return StepStatus.Running;
         if (Sent >= _options.Events)
         {
