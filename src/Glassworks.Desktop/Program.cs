@@ -63,7 +63,12 @@ internal static class Program
             Glassworks.Game.GameStartup.Prepare();
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
-            if (options.Autoplay) return ScriptMode.Run(options, AutoplayOf(options));
+            if (options.Autoplay)
+            {
+                using var soak = options.SoakCsv is { } csv ? new Glassworks.Game.SoakLog(csv) : null;
+                return ScriptMode.Run(options, AutoplayOf(options, soak));
+            }
+
             if (options.Monkey is { } events) return ScriptMode.Run(options, MonkeyOf(events, options.Seed ?? 0));
             return GameMode.Run(options);
         }
@@ -83,11 +88,16 @@ internal static class Program
         }
     }
 
-    private static Func<Scene, Engine.Testing.SceneScript> AutoplayOf(HostOptions options)
+    private static Func<Scene, Engine.Testing.SceneScript> AutoplayOf(HostOptions options, Glassworks.Game.SoakLog? soak)
     {
         var play = new Glassworks.Game.AutoplayOptions { Orders = options.Orders, Seed = options.Seed ?? 0 };
         Log.Info($"Autoplay: {play.Orders} order(s), seed {play.Seed}");
-        return scene => Glassworks.Game.Autoplayer.Create(scene, play);
+        return scene =>
+        {
+            var player = new Glassworks.Game.Autoplayer(scene, play);
+            if (soak is not null) player.OrderPlayed += order => soak.Row(scene, order.Number);
+            return player.Script;
+        };
     }
 
     private static Func<Scene, Engine.Testing.SceneScript> MonkeyOf(int events, int seed)

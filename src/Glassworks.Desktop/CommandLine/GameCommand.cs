@@ -98,6 +98,11 @@ internal static class GameCommand
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (OutputFile.Problem(text) is { } problem) r.AddError($"Invalid --screenshot '{text}': {problem}.");
         });
+        SoakCsv.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (OutputFile.Problem(text) is { } problem) r.AddError($"Invalid --soak-csv '{text}': {problem}.");
+        });
         root.Validators.Add(r =>
         {
             if (r.GetValue(Headless) && r.GetValue(Gallery)) r.AddError("--gallery needs the window; it cannot run with --headless.");

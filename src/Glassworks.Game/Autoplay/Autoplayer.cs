@@ -45,6 +45,9 @@ public sealed partial class Autoplayer
     /// <summary>The script that plays the run.</summary>
     public SceneScript Script { get; }
 
+    /// <summary>Raised when an order is finished and booked.</summary>
+    public event Action<PlayedOrder>? OrderPlayed;
+
     /// <summary>The orders finished so far, in order.</summary>
     public IReadOnlyList<PlayedOrder> Played => _played;
 
