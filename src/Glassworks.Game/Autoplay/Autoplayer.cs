@@ -65,6 +65,12 @@ public sealed partial class Autoplayer
 
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
+    /// <summary>Frames one order may take at most.</summary>
+    public const int OrderFrameLimit = ScreenFrames * 40;
+
+    /// <summary>Frames a run of <paramref name="orders"/> orders may take: each order its own allowance.</summary>
+    public static int OrdersFrameLimit(int orders) => (int)Math.Min(int.MaxValue, (long)OrderFrameLimit * Math.Max(1, orders));
+
     private SceneScript Build()
     {
         var script = new SceneScript(Options.Name);
@@ -73,7 +79,7 @@ public sealed partial class Autoplayer
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
             .Add(ReachStart("the start screen"))
-            .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, ScreenFrames * 40))
+            .Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrdersFrameLimit(Options.Orders)))
             .Add(ReachStart("the start screen after the last order"))
             .Wait("look at the start screen again", LookFrames)
             .Screenshot("start again")
