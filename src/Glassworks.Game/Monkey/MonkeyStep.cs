@@ -108,6 +108,7 @@ internal sealed class MonkeyStep : ScriptStep
     // the centre of a control that can be pressed now (or any point when there is none)
     private Vector2 AtControl(Scene scene)
     {
+        _buttons.Clear();
         scene.FindObjectsOfType(_buttons);
         _pressable.Clear();
         var quit = _quit();
