@@ -54,6 +54,10 @@ completed() { grep -o '"status":"Complete"[^}]*' "$1/analytics.jsonl" 2>/dev/nul
 [ "$(completed "$tmp/rec" | wc -l)" -eq 4 ] && [ "$(completed "$tmp/rec")" = "$(completed "$tmp/replayed")" ] \
   || fail "the replayed pointer of an autoplayed run did not complete the same orders"
 
+# 2000 random pointer events leave a game the built-in player still finishes, with the money on the journal
+"$exe" --headless --monkey 2000 --seed 1 --data-dir "$tmp/monkey" >"$tmp/out" 2>&1 || fail "the monkey's run failed: $(grep ERROR "$tmp/out" | tail -1)"
+grep -q "Script 'monkey seed 1' passed" "$tmp/monkey/glassworks.log" || fail "the monkey's run did not report passing"
+
 touch "$tmp/file"
 usage() { # expects exit 2 with the usage, no crash
   "$exe" "$@" >"$tmp/out" 2>"$tmp/err"
@@ -62,7 +66,7 @@ usage() { # expects exit 2 with the usage, no crash
   grep -q "Usage:" "$tmp/err" || fail "'$*' printed no usage"
   grep -q "Unhandled exception" "$tmp/err" && fail "'$*' crashed"
 }
-for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" "--orders 2" "--autoplay --orders 0" "--autoplay --stage-tour" "--headless --gallery"; do
+for args in "--bogus" "--frames abc" "--frames 0" "--fps -1" "--window 10x10" "--window wide" "--seed" "--orders 2" "--autoplay --orders 0" "--autoplay --stage-tour" "--headless --gallery" "--monkey 0" "--monkey 5 --autoplay" "--soak-csv x.csv"; do
   # shellcheck disable=SC2086
   usage $args
 done

@@ -48,7 +48,7 @@ internal static class Program
         Log.OpenFile(Path.Combine(dataDir, "glassworks.log"));
         Log.Info($"Glassworks starting ({(options.Headless ? "headless" : "window")}), data in {dataDir}");
         // an autoplayed run without a seed gets one, logged, so it can be played again
-        if (options.Autoplay && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
+        if ((options.Autoplay || options.Monkey is not null) && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
         if (options.Seed is { } seed) RandomSource.Seed(seed);
 
         // Ctrl+C, a closed terminal, logout and kill end the loop like closing the window, so the quit-time save runs.
@@ -63,7 +63,13 @@ internal static class Program
             Glassworks.Game.GameStartup.Prepare();
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
-            if (options.Autoplay) return ScriptMode.Run(options, AutoplayOf(options));
+            if (options.Autoplay)
+            {
+                using var soak = options.SoakCsv is { } csv ? new Glassworks.Game.SoakLog(csv) : null;
+                return ScriptMode.Run(options, AutoplayOf(options, soak));
+            }
+
+            if (options.Monkey is { } events) return ScriptMode.Run(options, MonkeyOf(events, options.Seed ?? 0));
             return GameMode.Run(options);
         }
         catch (Glassworks.Game.StartupException e)
@@ -82,11 +88,23 @@ internal static class Program
         }
     }
 
-    private static Func<Scene, Engine.Testing.SceneScript> AutoplayOf(HostOptions options)
+    private static Func<Scene, Engine.Testing.SceneScript> AutoplayOf(HostOptions options, Glassworks.Game.SoakLog? soak)
     {
         var play = new Glassworks.Game.AutoplayOptions { Orders = options.Orders, Seed = options.Seed ?? 0 };
         Log.Info($"Autoplay: {play.Orders} order(s), seed {play.Seed}");
-        return scene => Glassworks.Game.Autoplayer.Create(scene, play);
+        return scene =>
+        {
+            var player = new Glassworks.Game.Autoplayer(scene, play);
+            if (soak is not null) player.OrderPlayed += order => soak.Row(scene, order.Number);
+            return player.Script;
+        };
+    }
+
+    private static Func<Scene, Engine.Testing.SceneScript> MonkeyOf(int events, int seed)
+    {
+        var monkey = new Glassworks.Game.MonkeyOptions { Events = events, Seed = seed };
+        Log.Info($"Monkey: {events} random pointer events, seed {seed}");
+        return scene => Glassworks.Game.Monkey.Create(scene, monkey);
     }
 
     private static void RequestQuit(PosixSignalContext context)

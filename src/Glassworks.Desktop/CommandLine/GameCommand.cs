@@ -61,6 +61,14 @@ internal static class GameCommand
 
     private static readonly Option<int?> Orders = WholeNumber("--orders", "Orders played by --autoplay (default 1)", NumberKind.Positive);
 
+    private static readonly Option<int?> MonkeyEvents = WholeNumber("--monkey", "Send N seeded random pointer events (taps, drags, holds, flicks) over every screen, then let the built-in player finish one order; fails on any exception or error line", NumberKind.Positive);
+
+    private static readonly Option<string?> SoakCsv = new("--soak-csv")
+    {
+        Description = "With --autoplay: write one CSV row per order (order, frames, live scene objects, managed heap after a full collection, resident memory) to FILE",
+        HelpName = "FILE",
+    };
+
     private static readonly Option<string?> Record = new("--record")
     {
         Description = "Record the pointer of every frame (and the screen size, step and seed) to FILE",
@@ -78,7 +86,7 @@ internal static class GameCommand
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Autoplay, Orders, Record, Replay,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Autoplay, Orders, MonkeyEvents, SoakCsv, Record, Replay,
         };
         DataDir.Validators.Add(r =>
         {
@@ -89,6 +97,11 @@ internal static class GameCommand
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (OutputFile.Problem(text) is { } problem) r.AddError($"Invalid --screenshot '{text}': {problem}.");
+        });
+        SoakCsv.Validators.Add(r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (OutputFile.Problem(text) is { } problem) r.AddError($"Invalid --soak-csv '{text}': {problem}.");
         });
         root.Validators.Add(r =>
         {
@@ -106,6 +119,8 @@ internal static class GameCommand
         {
             if (r.GetResult(Orders) is not null && !r.GetValue(Autoplay)) r.AddError("--orders needs --autoplay.");
             if (r.GetValue(Autoplay) && r.GetValue(StageTour)) r.AddError("--autoplay and --stage-tour cannot be combined.");
+            if (r.GetResult(MonkeyEvents) is not null && (r.GetValue(Autoplay) || r.GetValue(StageTour))) r.AddError("--monkey cannot be combined with --autoplay or --stage-tour.");
+            if (r.GetResult(SoakCsv) is not null && !r.GetValue(Autoplay)) r.AddError("--soak-csv needs --autoplay.");
         });
         return root;
     }
@@ -130,6 +145,8 @@ internal static class GameCommand
             StageTour = result.GetValue(StageTour),
             Autoplay = result.GetValue(Autoplay),
             Orders = result.GetValue(Orders) ?? 1,
+            Monkey = result.GetValue(MonkeyEvents),
+            SoakCsv = result.GetValue(SoakCsv),
             Record = result.GetValue(Record),
             Replay = result.GetValue(Replay),
         };

@@ -34,6 +34,12 @@ internal sealed record HostOptions
     /// <summary>Orders the autoplayed run plays.</summary>
     public int Orders { get; init; } = 1;
 
+    /// <summary>Random pointer events the monkey sends (a script), or null.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>File for one row per autoplayed order: frames, live scene objects, managed heap, resident memory.</summary>
+    public string? SoakCsv { get; init; }
+
     public int? ScreenshotFrame { get; init; }
 
     /// <summary>Directory to write the synthesized sounds to as WAV files (then exit).</summary>

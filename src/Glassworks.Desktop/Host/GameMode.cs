@@ -34,7 +34,16 @@ internal static class GameMode
         if (!session.Install(run.Pointer, step, headless: true, out var error)) return Fail(error);
         var host = new HeadlessHost(scene, step);
         host.Loop.MaxSteps = session.FrameLimit ?? int.MaxValue;
-        var frames = host.Loop.Run();
+        int frames;
+        try
+        {
+            frames = host.Loop.Run();
+        }
+        catch (Exception e) when (run.Abort(e))
+        {
+            frames = Time.FrameCount;
+        }
+
         Application.NotifyQuit();
         Log.Info($"Ran {frames} frames headless ({frames * step:0.##} s of game time)");
         return run.ExitCode(frames);
@@ -83,6 +92,10 @@ internal static class GameMode
         try
         {
             frames = host.Run(scene, step, limit);
+        }
+        catch (Exception e) when (run.Abort(e))
+        {
+            frames = Time.FrameCount;
         }
         finally
         {

@@ -36,6 +36,9 @@ internal sealed class ScriptRun(Func<Scene, SceneScript>? createScript)
         Log.Info($"Script '{_runner.Script.Name}': {_runner.Script.Steps.Count} steps");
     }
 
+    /// <summary>Fails the script with an exception its frame threw (true), or lets it pass on when there is no running script.</summary>
+    public bool Abort(Exception error) => _runner is not null && _runner.Abort(error);
+
     /// <summary>The file of the picture a screenshot step asked for, once (FILE-NN-name.png next to FILE).</summary>
     public Func<int, string?>? ScreenshotFile(string? file)
     {

@@ -170,7 +170,21 @@ public sealed partial class Scene
     private void RunRoutines()
     {
         for (var i = 0; i < Routines.Count; i++) Routines[i].Resume();
-        Routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < Routines.Count; i++)
+        {
+            var r = Routines[i];
+            if (!r.IsDone)
+            {
+                Routines[kept++] = r;
+                continue;
+            }
+
+            // a finished routine leaves its component's list too, or a long-lived component keeps every one it ran
+            r.Owner.Routines?.Remove(r);
+        }
+
+        Routines.RemoveRange(kept, Routines.Count - kept);
     }
 
     private SceneObject? FindFirst(Func<SceneObject, bool> match)

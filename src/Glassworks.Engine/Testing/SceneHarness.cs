@@ -72,6 +72,10 @@ public sealed class SceneHarness
         {
             while (runner.Outcome == ScriptOutcome.Running) Frame();
         }
+        catch (Exception e) when (e is not HarnessException && runner.Abort(e))
+        {
+            // the frame the script drove threw: the failure names the step
+        }
         finally
         {
             Scene.RemoveSystem(runner);

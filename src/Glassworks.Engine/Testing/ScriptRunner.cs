@@ -99,6 +99,24 @@ public sealed class ScriptRunner : ISceneSystem
         Completed?.Invoke(this);
     }
 
+    /// <summary>
+    /// Fails the script with an exception thrown by the frame it drove (outside its steps), naming the step that ran;
+    /// returns false when the script had already ended.
+    /// </summary>
+    public bool Abort(Exception error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        if (Outcome != ScriptOutcome.Running) return false;
+        var step = Current;
+        Outcome = ScriptOutcome.Failed;
+        Error = error;
+        Failure = step is null
+            ? $"script '{Script.Name}' failed in frame {Frames}: {error.GetType().Name}: {error.Message}"
+            : $"script '{Script.Name}' failed at step {_index + 1} {step} in frame {Frames}: {error.GetType().Name}: {error.Message}";
+        Completed?.Invoke(this);
+        return true;
+    }
+
     internal void RaiseScreenshot(string name) => ScreenshotRequested?.Invoke(name);
 
     private void Fail(ScriptStep step, string why, Exception? error)

@@ -106,6 +106,7 @@ public sealed partial class Autoplayer
             {
                 var played = new PlayedOrder(order, objectId, stars, reward, Time.FrameCount - startFrame);
                 _played.Add(played);
+                OrderPlayed?.Invoke(played);
                 Log.Info($"Autoplay order {order}: object {objectId}, {stars} star{(stars == 1 ? string.Empty : "s")}, +{reward} in {played.Frames} frames");
             });
         return script;

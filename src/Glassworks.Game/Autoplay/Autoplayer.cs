@@ -20,9 +20,6 @@ public sealed partial class Autoplayer
     private const int CameraFrames = 150;
     private const int LookFrames = 12;
 
-    // the limit of one order with its shopping beforehand
-    private const int OrderFrames = ScreenFrames * 40;
-
     private readonly Scene _scene;
     private readonly Random _random;
     private readonly TourProbe _probe = new();
@@ -49,6 +46,9 @@ public sealed partial class Autoplayer
     /// <summary>The script that plays the run.</summary>
     public SceneScript Script { get; }
 
+    /// <summary>Raised when an order is finished and booked.</summary>
+    public event Action<PlayedOrder>? OrderPlayed;
+
     /// <summary>The orders finished so far, in order.</summary>
     public IReadOnlyList<PlayedOrder> Played => _played;
 
@@ -68,6 +68,12 @@ public sealed partial class Autoplayer
 
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
+    /// <summary>Frames one order may take at most, with its shopping beforehand.</summary>
+    public const int OrderFrameLimit = ScreenFrames * 40;
+
+    /// <summary>Frames a run of <paramref name="orders"/> orders may take: each order its own allowance.</summary>
+    public static int OrdersFrameLimit(int orders) => (int)Math.Min(int.MaxValue, (long)OrderFrameLimit * Math.Max(1, orders));
+
     private SceneScript Build()
     {
         var script = new SceneScript(Options.Name);
@@ -77,7 +83,7 @@ public sealed partial class Autoplayer
             .Screenshot("loading")
             .Add(ReachStart("the start screen"));
         if (Options.TogglesHolds) TurnOnToggles(script);
-        script.Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrderFrames * Options.Orders))
+        script.Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrdersFrameLimit(Options.Orders)))
             .Add(ReachStart("the start screen after the last order"))
             .Add(SpendSavings(Options.Orders))
             .Wait("look at the start screen again", LookFrames)

@@ -17,6 +17,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Routines_that_end_over_frames_are_let_go_by_their_component_so_a_long_lived_one_keeps_none()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            _host.StartRoutine(Wait(0.1f, () => { }));
+            _host.StartRoutine(Wait(0f, () => { }));
+            _h.RunFrames(5);
+        }
+
+        Assert.Empty(_host.Routines ?? []);
+        Assert.Empty(_h.Scene.Routines);
+    }
+
+    [Fact]
     public void WaitForSeconds_counts_game_time_in_frames()
     {
         var resumedAt = -1;

@@ -180,6 +180,20 @@ public class AutoplayTests
     // headless, seed 4 lets go far from the target (one star) and seed 2 on it (three)
     private static readonly int[] StarSeeds = [1, 2, 3, 4, 5];
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    [InlineData(1000)]
+    public void A_long_run_gives_every_order_its_own_frame_allowance_so_hundreds_of_orders_are_not_cut_off(int orders)
+    {
+        using var scope = new FlowScope();
+        GameScene.Build(scope.Harness.Scene);
+        var script = Autoplayer.Create(scope.Harness.Scene, new AutoplayOptions { Orders = orders });
+
+        var play = Assert.Single(script.Steps, s => s.Name == "play the orders");
+        Assert.True(play.FrameLimit >= (long)orders * Autoplayer.OrderFrameLimit, $"{orders} orders get {play.FrameLimit} frames");
+    }
+
     private static Autoplayer Play(FlowScope scope, AutoplayOptions options)
     {
         var scene = scope.Harness.Scene;

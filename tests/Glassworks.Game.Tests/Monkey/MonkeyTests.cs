@@ -1,0 +1,66 @@
+using Glassworks.Engine;
+using Glassworks.Engine.Testing;
+using Glassworks.Game.Tests.Flow;
+
+namespace Glassworks.Game.Tests.Monkey;
+
+/// <summary>The seeded monkey in the whole game with its tutorial, headless.</summary>
+public class MonkeyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_few_thousand_random_events_from_a_new_player_leave_a_game_the_built_in_player_still_finishes_with_the_money_on_the_journal(int seed)
+    {
+        using var scope = new FlowScope(DataManager.ShippedContent);
+        GameScene.Build(scope.Harness.Scene);
+        var monkey = new Game.Monkey(scope.Harness.Scene, new MonkeyOptions { Events = 3000, Seed = seed });
+
+        scope.Harness.Run(monkey.Script);
+
+        Assert.Equal(3000, monkey.Sent);
+        Assert.Empty(scope.LogTexts(LogChannel.Error));
+        Assert.Contains(UserInterface.Interfaces.START, monkey.Seen);
+        Assert.Contains(UserInterface.Interfaces.HUD, monkey.Seen);
+        Assert.Equal(UserInterface.Interfaces.START, scope.Harness.Scene.FindObjectOfType<UserInterface>()!.CurrentInterface);
+        Assert.True(scope.Events.Count(GEMP.Events.RestartGame) >= 1);
+        Assert.True(ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false) >= 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_error_line_or_an_exception_during_the_events_fails_the_run_naming_the_seed_and_the_event(bool throws)
+    {
+        using var scope = new FlowScope(DataManager.ShippedContent);
+        GameScene.Build(scope.Harness.Scene);
+        var fault = new SceneObject("fault").AddComponent<FaultAtFrame>();
+        fault.Frame = 400;
+        fault.Throws = throws;
+        scope.Harness.Add(fault.SceneObject);
+        var monkey = new Game.Monkey(scope.Harness.Scene, new MonkeyOptions { Events = 2000, Seed = 7 });
+
+        var failure = Assert.Throws<HarnessException>(() => scope.Harness.Run(monkey.Script));
+
+        Assert.Contains("seed 7", failure.Message);
+        Assert.Matches(@"event \d+", failure.Message);
+        Assert.Contains("the fault", failure.Message);
+        Assert.InRange(monkey.Sent, 1, 1999);
+    }
+
+    private sealed class FaultAtFrame : Component
+    {
+        public int Frame { get; set; }
+
+        public bool Throws { get; set; }
+
+        private int _frames;
+
+        public override void Update()
+        {
+            if (++_frames != Frame) return;
+            if (Throws) throw new InvalidOperationException("the fault");
+            Log.Error("the fault");
+        }
+    }
+}
