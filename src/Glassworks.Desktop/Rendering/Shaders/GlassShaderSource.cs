@@ -7,10 +7,27 @@ namespace Glassworks.Desktop.Rendering;
 /// </summary>
 internal static class GlassShaderSource
 {
-    /// <summary>The near wall (drawn with back faces culled): body, reflection, highlights, glow.</summary>
-    public const string FrontBody = """
-        uniform float _Reflection;
+    /// <summary>The molten glow over a wall's colour while "_Heat" is above 0, shared by both walls.</summary>
+    private const string Molten = """
         uniform float _Heat;
+        vec4 molten(vec3 color, float alpha, float ndv, float fres)
+        {
+            float heat = clamp(_Heat, 0.0, 1.0);
+            if (heat > 0.0)
+            {
+                vec3 core = mix(vec3(1.0, 0.38, 0.06), vec3(1.0, 0.86, 0.52), ndv * ndv);
+                vec3 glow = core * (1.05 + 0.35 * sin(_Time * 3.0 + fragPosition.y * 20.0) * 0.15) + vec3(1.0, 0.55, 0.15) * fres;
+                color = mix(color, glow, heat * 0.85);
+                alpha = mix(alpha, 0.96, heat * 0.8);
+            }
+            return vec4(color, alpha);
+        }
+
+        """;
+
+    /// <summary>The near wall (drawn with back faces culled): body, reflection, highlights, glow.</summary>
+    public const string FrontBody = Molten + """
+        uniform float _Reflection;
         in vec4 fragTint;
         vec3 studio(vec3 r)
         {
@@ -50,23 +67,14 @@ internal static class GlassShaderSource
             float definition = s64 * s16 * s8 * 1.6 + s8 * s4 * 0.08;
             vec3 color = mix(body, refl * mix(vec3(1.0), tint.rgb * 1.3 + 0.2, 0.35), reflAmt) + definition * _LightColor0;
             alpha = clamp(alpha + definition, 0.0, 1.0);
-            float heat = clamp(_Heat, 0.0, 1.0);
-            if (heat > 0.0)
-            {
-                vec3 core = mix(vec3(1.0, 0.38, 0.06), vec3(1.0, 0.86, 0.52), ndv * ndv);
-                vec3 glow = core * (1.05 + 0.35 * sin(_Time * 3.0 + fragPosition.y * 20.0) * 0.15) + vec3(1.0, 0.55, 0.15) * fres;
-                color = mix(color, glow, heat * 0.85);
-                alpha = mix(alpha, 0.96, heat * 0.8);
-            }
-            finalColor = vec4(color, alpha);
+            finalColor = molten(color, alpha, ndv, fres);
         }
         """;
     /// <summary>
     /// The far wall, seen through the near one (drawn with front faces culled): tinted, dimmer, no reflection or
     /// highlights of its own, so none of the near side's work is spent on it.
     /// </summary>
-    public const string BackBody = """
-        uniform float _Heat;
+    public const string BackBody = Molten + """
         in vec4 fragTint;
         void main()
         {
@@ -83,15 +91,7 @@ internal static class GlassShaderSource
             float bodyAlpha = mix(0.06, 0.44, clamp(tint.a, 0.0, 1.0));
             float alpha = (bodyAlpha + (1.0 - bodyAlpha) * fres * 0.9) * 0.55;
             vec3 color = mix(body, tint.rgb * 0.6 + 0.15, fres * 0.5) * 0.75;
-            float heat = clamp(_Heat, 0.0, 1.0);
-            if (heat > 0.0)
-            {
-                vec3 core = mix(vec3(1.0, 0.38, 0.06), vec3(1.0, 0.86, 0.52), ndv * ndv);
-                vec3 glow = core * (1.05 + 0.35 * sin(_Time * 3.0 + fragPosition.y * 20.0) * 0.15) + vec3(1.0, 0.55, 0.15) * fres;
-                color = mix(color, glow, heat * 0.85);
-                alpha = mix(alpha, 0.96, heat * 0.8);
-            }
-            finalColor = vec4(color, alpha);
+            finalColor = molten(color, alpha, ndv, fres);
         }
         """;
 
