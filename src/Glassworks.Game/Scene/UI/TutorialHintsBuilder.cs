@@ -19,13 +19,13 @@ public static class TutorialHintsBuilder
     private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
 
     /// <summary>One hint's content: what it says, the gesture and where it points.</summary>
-    private sealed record HintSpec(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null);
+    private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
     {
         var workshop = new WorkshopPoints();
-        var specs = new HintSpec[]
+        var plans = new HintPlan[]
         {
             new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton),
             new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
@@ -46,19 +46,19 @@ public static class TutorialHintsBuilder
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2)),
         };
 
-        var hints = new List<UserInterface.TutorialHint>(specs.Length);
-        foreach (var spec in specs) hints.Add(new UserInterface.TutorialHint(spec.Key, Hint(overlay, spec)));
+        var hints = new List<UserInterface.TutorialHint>(plans.Length);
+        foreach (var plan in plans) hints.Add(new UserInterface.TutorialHint(plan.Key, Hint(overlay, plan)));
         return hints;
     }
 
-    private static SceneObject Hint(RectTransform overlay, HintSpec spec)
+    private static SceneObject Hint(RectTransform overlay, HintPlan plan)
     {
-        var area = ScreenKit.Node($"Hint{spec.Key}", overlay.Transform);
+        var area = ScreenKit.Node($"Hint{plan.Key}", overlay.Transform);
         var root = area.SceneObject;
         var view = root.AddComponent<TutorialHintView>();
         view.Area = area;
-        view.Control = spec.Control;
-        view.Target = spec.Target;
+        view.Control = plan.Control;
+        view.Target = plan.Target;
 
         var pointer = ScreenKit.Node("Pointer", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
         pointer.Pivot = new Vector2(0.5f, 0.5f);
@@ -84,13 +84,13 @@ public static class TutorialHintsBuilder
         bubble.SceneObject.GetComponentsInChildren(graphics, true);
         foreach (var graphic in graphics) graphic.RaycastTarget = false;
         if (bubble.SceneObject.GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
-        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(30f, 14f, 30f, 20f), spec.Text,
+        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(30f, 14f, 30f, 20f), plan.Text,
             UiStyle.BodySize, UiPalette.TextDark);
         view.Bubble = bubble;
         view.Caption = caption;
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = TutorialHintAnimation.For(spec.Motion);
+        animator.Controller = TutorialHintAnimation.For(plan.Motion);
         animator.IgnoreTimeScale = true;
 
         root.SetActive(false);
