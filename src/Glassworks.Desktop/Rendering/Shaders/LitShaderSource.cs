@@ -8,15 +8,12 @@ namespace Glassworks.Desktop.Rendering;
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Body = """
+    // The light of a surface point: wrapped key light, fill, a soft sheen and rim, over the given ambient.
+    private const string Light = """
         uniform vec4 _Color;
         uniform vec4 _Emission;
-        void main()
+        vec3 litColor(vec3 n, vec3 v, vec3 base, vec3 ambient)
         {
-            applyClip();
-            vec3 n = surfaceNormal();
-            vec3 v = normalize(_ViewPos - fragPosition);
-            vec3 base = fragColor.rgb * _Color.rgb;
             float ndl0 = dot(n, -_LightDir0);
             float wrap0 = clamp(ndl0 * 0.75 + 0.25, 0.0, 1.0);
             float ndl1 = max(dot(n, -_LightDir1), 0.0);
@@ -27,20 +24,23 @@ internal static class LitShaderSource
             float definition = s8 * s8 * s8 * 0.10 * step(0.0, ndl0);
             float r1 = 1.0 - max(dot(n, v), 0.0);
             float rim = r1 * r1 * r1 * 0.12;
-            vec3 color = base * (hemisphere(n) + diffuse) + (definition + rim) * _LightColor0 + _Emission.rgb;
-            finalColor = vec4(color, fragColor.a * _Color.a);
+            return base * (ambient + diffuse) + (definition + rim) * _LightColor0 + _Emission.rgb;
+        }
+
+        """;
+
+    public const string Body = Light + """
+        void main()
+        {
+            applyClip();
+            vec3 n = surfaceNormal();
+            vec3 v = normalize(_ViewPos - fragPosition);
+            vec3 base = fragColor.rgb * _Color.rgb;
+            finalColor = vec4(litColor(n, v, base, hemisphere(n)), fragColor.a * _Color.a);
         }
         """;
 
-    public const string FacetedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    public const string FacetedVertex = ShaderCommon.VertexInterface + """
         uniform vec3 _ViewPos;
         uniform vec3 _LightDir0;
         uniform vec3 _LightColor0;
@@ -48,26 +48,11 @@ internal static class LitShaderSource
         uniform vec3 _LightColor1;
         uniform vec3 _AmbientSky;
         uniform vec3 _AmbientGround;
-        uniform vec4 _Color;
-        uniform vec4 _Emission;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec2 fragTexCoord;
+        """ + Light + """
         vec4 shade(vec3 n, vec3 v, vec3 base, float alpha)
         {
-            float ndl0 = dot(n, -_LightDir0);
-            float wrap0 = clamp(ndl0 * 0.75 + 0.25, 0.0, 1.0);
-            float ndl1 = max(dot(n, -_LightDir1), 0.0);
-            vec3 diffuse = _LightColor0 * wrap0 + _LightColor1 * ndl1;
-            vec3 h = normalize(-_LightDir0 + v);
-            float s1 = max(dot(n, h), 0.0);
-            float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4;
-            float definition = s8 * s8 * s8 * 0.10 * step(0.0, ndl0);
-            float r1 = 1.0 - max(dot(n, v), 0.0);
-            float rim = r1 * r1 * r1 * 0.12;
             vec3 ambient = mix(_AmbientGround, _AmbientSky, n.y * 0.5 + 0.5);
-            return vec4(base * (ambient + diffuse) + (definition + rim) * _LightColor0 + _Emission.rgb, alpha);
+            return vec4(litColor(n, v, base, ambient), alpha);
         }
         void main()
         {

@@ -3,7 +3,8 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>GLSL 330 pieces every built-in shader shares: the vertex stage, clipping and the light rig.</summary>
 internal static class ShaderCommon
 {
-    public const string Vertex = """
+    /// <summary>The vertex stage's inputs, matrices and outputs, shared by every vertex program.</summary>
+    public const string VertexInterface = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -16,6 +17,10 @@ internal static class ShaderCommon
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+
+        """;
+
+    public const string Vertex = VertexInterface + """
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
