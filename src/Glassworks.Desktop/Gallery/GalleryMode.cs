@@ -49,8 +49,8 @@ internal static class GalleryMode
         var key = 0;
         host.Polled += () =>
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Right)) key = 1;
-            else if (Raylib.IsKeyPressed(KeyboardKey.Left)) key = -1;
+            if (host.Keys.WasPressed((int)KeyboardKey.Right)) key = 1;
+            else if (host.Keys.WasPressed((int)KeyboardKey.Left)) key = -1;
         };
         director.StepInput = () =>
         {

@@ -68,7 +68,7 @@ internal static class GameMode
             building.Wait();
             return 1;
         }
-        host.Services.Add(new DesktopWindow(placementFile, restore));
+        host.Services.Add(new DesktopWindow(host.Keys, placementFile, restore));
 
         using var fonts = new FontSet();
         var scene = building.GetAwaiter().GetResult();

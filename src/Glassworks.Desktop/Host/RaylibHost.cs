@@ -5,14 +5,26 @@ namespace Glassworks.Desktop;
 
 /// <summary>
 /// The window host of the engine's <see cref="FrameLoop"/>: a real clock (or, with lock-step, one step per
-/// drawn frame), the mouse latched per iteration, focus loss and minimising reported as pause, closing the
-/// window as quit; the present updates the services (audio output), draws the layers in order, writes
-/// the screenshot the run asks for and holds the frame-rate cap by sleeping. While paused it draws the
-/// layers once, keeps that picture and shows it again at every later paused present.
+/// drawn frame), the mouse and keys read after every poll of the window and latched per iteration, focus loss and
+/// minimising reported as pause, closing the window as quit; the present updates the services (audio output),
+/// draws the layers in order, writes the screenshot the run asks for and holds the frame-rate cap by sleeping.
+/// While paused it draws the layers once, keeps that picture and shows it again at every later paused present.
 /// </summary>
+/// <remarks>
+/// Raylib polls the window inside every present (and in <see cref="Idle"/>). Key presses come from its queue,
+/// which keeps presses shorter than a poll; mouse changes from <see cref="WindowEvents"/>. Where those cannot be
+/// installed the button's state is read after each poll, and the cap's wait then polls every
+/// <see cref="FallbackSliceMilliseconds"/> so that only presses shorter than that are lost.
+/// </remarks>
 internal sealed class RaylibHost : IFrameHost, IDisposable
 {
     public const string WindowTitle = "Glassworks";
+
+    /// <summary>The wait between two polls of the cap's sleep when mouse changes cannot be seen one by one.</summary>
+    public const int FallbackSliceMilliseconds = 4;
+
+    // Raylib's queue of pressed keys holds this many per poll.
+    private const int KeyQueueLength = 16;
 
     private readonly HostOptions _options;
     private readonly string _title;
@@ -20,6 +32,8 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     private readonly VirtualClock? _lockStep;
     private readonly FramePacer _pacer = new();
     private readonly PausedFrame _pausedFrame = new();
+    private readonly Action _pollBetween;
+    private bool _resized;
     private float _step = FrameLoop.DefaultStep;
     private int _appliedFps = -1;
     private bool _open;
@@ -32,11 +46,19 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         _title = title;
         _lockStep = lockStep ? new VirtualClock() : null;
         _clock = _lockStep is null ? new RealClock() : _lockStep;
+        _pollBetween = () =>
+        {
+            Raylib.PollInputEvents();
+            AfterPoll();
+        };
     }
 
     public IFrameClock Clock => _clock;
 
     public MousePointer Mouse { get; } = new();
+
+    /// <summary>The keys pressed in this iteration (read after every poll, latched in <see cref="Poll"/>).</summary>
+    public KeyLatch Keys { get; } = new();
 
     /// <summary>Drawn in order every present, after the screen is cleared.</summary>
     public List<IDrawLayer> Layers { get; } = [];
@@ -75,6 +97,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!Mouse.Install()) _pacer.SliceMilliseconds = FallbackSliceMilliseconds;
         return true;
     }
 
@@ -95,9 +118,11 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         if (Raylib.WindowShouldClose()) return new HostStatus(true, false, false);
         ApplyFrameRate();
         _lockStep?.Advance(_step);
-        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_resized) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _resized = false;
         Mouse.Latch();
-        LatchKeys();
+        Keys.Latch();
+        if (Keys.WasPressed((int)KeyboardKey.Escape)) Keyboard.Press(Key.Escape);
         Polled?.Invoke();
         return new HostStatus(false, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
@@ -111,6 +136,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
             Raylib.BeginDrawing();
             _pausedFrame.Draw();
             Raylib.EndDrawing();
+            AfterPoll();
             return;
         }
 
@@ -126,8 +152,9 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         if (ScreenshotFor?.Invoke(_loop?.Steps ?? 0) is { } file) Screenshot.Save(file);
         if (paused) _pausedFrame.Capture();
         Raylib.EndDrawing();
+        AfterPoll();
         Presented?.Invoke();
-        if (!paused) _pacer.Wait();
+        if (!paused) _pacer.Wait(_pollBetween);
     }
 
     public void Idle(double seconds)
@@ -135,20 +162,28 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         // A plain sleep: Raylib's wait spins through the end of every wait.
         Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0.0, seconds)));
         Raylib.PollInputEvents();
+        AfterPoll();
     }
 
     public void Dispose()
     {
         foreach (var service in Services) service.Dispose();
         if (_open) _pausedFrame.Dispose();
+        if (_open) WindowEvents.Uninstall();
         if (_open) Raylib.CloseWindow();
         _open = false;
     }
 
-    /// <summary>Esc reaches the game through the engine's keyboard (Raylib's key queue is left to others).</summary>
-    private static void LatchKeys()
+    // Everything a poll leaves that the next one would overwrite: the mouse, the queued keys, a resize.
+    private void AfterPoll()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Keyboard.Press(Key.Escape);
+        Mouse.AfterPoll();
+        Span<int> queued = stackalloc int[KeyQueueLength];
+        int count = 0;
+        int key;
+        while (count < queued.Length && (key = Raylib.GetKeyPressed()) != 0) queued[count++] = key;
+        Keys.Read(queued[..count], Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        _resized |= Raylib.IsWindowResized();
     }
 
     private void ApplyFrameRate()

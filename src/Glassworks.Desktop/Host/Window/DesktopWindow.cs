@@ -11,6 +11,7 @@ namespace Glassworks.Desktop;
 /// </summary>
 internal sealed class DesktopWindow : IHostService
 {
+    private readonly KeyLatch _keys;
     private readonly string? _placementFile;
     private readonly WindowPlacement? _restore;
     private readonly List<MonitorArea> _monitors = [];
@@ -18,10 +19,12 @@ internal sealed class DesktopWindow : IHostService
     private bool _fullScreen;
     private bool _handCursor;
 
+    /// <param name="keys">The host's key presses of the frame.</param>
     /// <param name="placementFile">The window's file; null neither restores nor remembers (scripted and picture runs).</param>
     /// <param name="restore">The placement read from that file at start, if any.</param>
-    public DesktopWindow(string? placementFile, WindowPlacement? restore)
+    public DesktopWindow(KeyLatch keys, string? placementFile, WindowPlacement? restore)
     {
+        _keys = keys;
         _placementFile = placementFile;
         _restore = restore;
     }
@@ -42,8 +45,7 @@ internal sealed class DesktopWindow : IHostService
 
     public void Update()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (_keys.WasPressed((int)KeyboardKey.F11) || _keys.WasPressedWithAlt((int)KeyboardKey.Enter) || _keys.WasPressedWithAlt((int)KeyboardKey.KpEnter))
         {
             ToggleFullScreen();
         }
