@@ -85,6 +85,42 @@ START
   timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/start.sh" "$(pwd)/$exe" "$out/click" "$out" >"$out/start.txt" 2>&1 \
     || fail "a click on the start button did not start an order ($(tail -1 "$out/start.txt"))"
 fi
+# Instant input: presses whose release reaches the window together with them (xdotool's key and click, a touchpad
+# tap) are seen all the same. Esc pauses (the dimmer and the panel cover most of the view) and Esc closes the panel
+# again; then one instant click on the start button starts the order.
+if command -v xdotool >/dev/null 2>&1 && command -v compare >/dev/null 2>&1; then
+  cat >"$out/instant.sh" <<'INSTANT'
+#!/usr/bin/env bash
+exe=$1; data=$2; out=$3; w=540; h=960
+"$exe" --data-dir "$data" --window ${w}x$h >"$out/instant-run.txt" 2>&1 &
+app=$!
+wid=$(xdotool search --sync --name '^Glassworks$' | head -1)
+read -r x y < <(awk -v w=$w -v h=$h 'BEGIN { s = w / 1080; if (h / 1920 < s) s = h / 1920; printf "%d %d\n", w / 2, h - (300 + 200 / 2) * s }')
+for _ in $(seq 1 40); do grep -q "Attribution client started" "$data/glassworks.log" 2>/dev/null && break; sleep 0.25; done
+sleep 3
+xdotool mousemove --window "$wid" "$x" $((y - 300)); sleep 0.5
+import -window "$wid" "$out/instant-start.png"
+xdotool key Escape; sleep 1
+import -window "$wid" "$out/instant-paused.png"
+xdotool key Escape; sleep 1
+import -window "$wid" "$out/instant-resumed.png"
+xdotool mousemove --window "$wid" "$x" "$y" click 1
+started=no
+for _ in $(seq 1 12); do
+  sleep 0.25
+  if grep -q '"status":"Start","progression01":"OderID_1"' "$data/analytics.jsonl" 2>/dev/null; then started=yes; break; fi
+done
+kill -TERM $app; wait $app
+diff() { compare -metric AE -fuzz 12% "$out/instant-start.png" "$1" null: 2>&1 | cut -d' ' -f1; }
+paused=$(diff "$out/instant-paused.png"); resumed=$(diff "$out/instant-resumed.png")
+[ "${paused%.*}" -gt $((w * h / 2)) ] || { echo "an instant Esc did not pause ($paused pixels changed)"; exit 3; }
+[ "${resumed%.*}" -lt $((w * h / 5)) ] || { echo "a second instant Esc did not close the pause panel ($resumed pixels still changed)"; exit 3; }
+[ $started = yes ] || { echo "one instant click on the start button at ($x, $y) did not start the order"; exit 3; }
+echo "instant Esc paused ($paused pixels) and resumed; one instant click started the order"
+INSTANT
+  timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" bash "$out/instant.sh" "$(pwd)/$exe" "$out/instant" "$out" >"$out/instant.txt" 2>&1 \
+    || fail "instant input was lost ($(tail -1 "$out/instant.txt"))"
+fi
 # One whole order played by itself in the window, with a picture at each screen and stage: none may be blank. Its photo of the
 # finished object goes to the pictures folder named by a user-dirs.dirs of the run's own.
 mkdir -p "$out/xdg" "$out/pictures"
@@ -112,4 +148,4 @@ timeout 120 xvfb-run -a -s "-screen 0 720x1280x24" "$exe" --data-dir "$out/nosho
   >"$out/noshot.txt" 2>&1 || fail "a screenshot that could not be written ended the run with an error (see $out/noshot.txt)"
 grep -q "WARN  Screenshot could not be written" "$out/noshot/glassworks.log" || fail "the unwritable screenshot was not a warning"
 grep -q "Glassworks stopped" "$out/noshot/glassworks.log" || fail "the run with an unwritable screenshot did not end cleanly"
-echo "window check: ok ($shot, $size bytes; $pictures stage pictures; $(tail -1 "$out/start.txt" 2>/dev/null))"
+echo "window check: ok ($shot, $size bytes; $pictures stage pictures; $(tail -1 "$out/start.txt" 2>/dev/null); $(tail -1 "$out/instant.txt" 2>/dev/null))"
