@@ -69,7 +69,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Asked once per present with the steps run so far: the file to write this frame to, or null.</summary>
     public Func<int, string?>? ScreenshotFor { get; set; }
 
-    /// <summary>Raised in every iteration after the window events were read (latch keys here).</summary>
+    /// <summary>Raised in every iteration after the input was latched (<see cref="Keys"/> holds the iteration's presses).</summary>
     public event Action? Polled;
 
     /// <summary>Raised after each drawn frame (not after the held picture is shown again while paused).</summary>
