@@ -87,6 +87,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(size.Width, size.Height, _title);
+        DisplayCheck.Release();
         _open = true;
         if (!Raylib.IsWindowReady())
         {
