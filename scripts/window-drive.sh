@@ -67,7 +67,7 @@ drag() {
 hold() { xdotool $(at "$1" "$2") sleep 0.1 mousedown 1; held=1; }
 
 # The newest announcement: "N: name gesture x y ..."
-latest() { grep -a -o "Target [0-9]*: .*" "$log" 2>/dev/null | tail -1 | cut -c8-; }
+latest() { sed -n 's/^.* INFO  Target \([0-9][0-9]*: .*\)$/\1/p' "$log" 2>/dev/null | tail -1; }
 
 handled=
 gesture=wait

@@ -28,7 +28,7 @@ xrun() {
     rm -rf "$dir"
     rc=0
     timeout 400 xvfb-run -a -s "$screen" "$@" >"$log" 2>&1 || rc=$?
-    grep -q "Failed to open display\|Can't open display" "$log" || return "$rc"
+    grep -q "Failed to open display\|Can't open display\|Xvfb failed to start" "$log" || return "$rc"
     echo "window play: no display on attempt $attempt; again" >&2
     sleep 2
   done

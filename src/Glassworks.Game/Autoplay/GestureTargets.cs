@@ -42,9 +42,10 @@ public static class GestureTargets
     private static GestureTarget Paint(ContentListInGameView paints)
     {
         if (ScreenPoints.CanPress(paints.AcceptButton)) return GestureTarget.Tap("paint accept", ScreenPoints.Of(paints.AcceptButton!));
-        foreach (var swatch in paints.Elements)
+        var swatches = paints.Elements;
+        for (var i = 0; i < swatches.Count; i++)
         {
-            if (ScreenPoints.CanPress(swatch.Button)) return GestureTarget.Tap("paint", ScreenPoints.Of(swatch.Button!));
+            if (ScreenPoints.CanPress(swatches[i].Button)) return GestureTarget.Tap("paint", ScreenPoints.Of(swatches[i].Button!));
         }
 
         return GestureTarget.Wait;
@@ -55,10 +56,11 @@ public static class GestureTargets
     {
         if (ScreenPoints.CanPress(stands.AcceptButton)) return GestureTarget.Tap("stand accept", ScreenPoints.Of(stands.AcceptButton!));
         if (stands.GetComponentInChildren<DropAreaLook>() is not { } area) return GestureTarget.Wait;
-        foreach (var card in stands.Elements)
+        var cards = stands.Elements;
+        for (var i = 0; i < cards.Count; i++)
         {
-            if (!ScreenPoints.CanPress(card)) continue;
-            var from = ScreenPoints.Of(card);
+            if (!ScreenPoints.CanPress(cards[i])) continue;
+            var from = ScreenPoints.Of(cards[i]);
             return GestureTarget.Drag("stand", from, WorkshopGestures.StandLift(from), ScreenPoints.Of(area));
         }
 

@@ -24,7 +24,13 @@ public sealed class TargetAnnouncer : ISceneSystem, IChangeProductionStage
     private UserInterface? _ui;
     private ContentManager? _manager;
 
+    private readonly Func<Scene, GestureTarget?>? _source;
+
     public TargetAnnouncer() => GEMP.AddAllInterfaceListeners(this);
+
+    /// <summary>An announcer of what <paramref name="source"/> says the game waits for (null: nothing to look at yet).</summary>
+    internal TargetAnnouncer(Func<Scene, GestureTarget?> source)
+        : this() => _source = source;
 
     /// <summary>Targets announced so far.</summary>
     public int Count { get; private set; }
@@ -38,12 +44,9 @@ public sealed class TargetAnnouncer : ISceneSystem, IChangeProductionStage
     public void Run(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (_ui is not { IsDestroyed: false }) _ui = scene.FindObjectOfType<UserInterface>(true);
-        if (_ui is null) return;
-        if (_manager is not { IsDestroyed: false }) _manager = scene.FindObjectOfType<ContentManager>();
+        if ((_source is null ? Find(scene) : _source(scene)) is not { } target) return;
 
         // still: within a pixel of where the streak began, so a slow drift (a camera easing in) is not mistaken for rest
-        var target = GestureTargets.Find(_ui, _manager, _requested);
         if (target.SameAs(_candidate))
         {
             _still++;
@@ -61,6 +64,14 @@ public sealed class TargetAnnouncer : ISceneSystem, IChangeProductionStage
         Count++;
         Log.Info($"{LinePrefix}{Count}: {target.Describe(Screen.Height)}");
         Announced?.Invoke(Count, target);
+    }
+
+    private GestureTarget? Find(Scene scene)
+    {
+        if (_ui is not { IsDestroyed: false }) _ui = scene.FindObjectOfType<UserInterface>(true);
+        if (_ui is null) return null;
+        if (_manager is not { IsDestroyed: false }) _manager = scene.FindObjectOfType<ContentManager>();
+        return GestureTargets.Find(_ui, _manager, _requested);
     }
 
     public void I_ChangeProductionStage(object? data)

@@ -147,4 +147,33 @@ public class TargetAnnouncerTests
         Assert.False(tap.SameAs(GestureTarget.Hold("paint", new Vector2(100f, 100f))));
         Assert.True(default(GestureTarget).SameAs(GestureTarget.Wait));
     }
+
+    [Fact]
+    public void A_target_is_announced_once_it_has_kept_its_place_so_a_slow_drift_is_not_taken_for_rest()
+    {
+        using var scope = new FlowScope();
+        var place = new Vector2(100f, 500f);
+        var release = false;
+        using var announcer = new TargetAnnouncer(_ => release ? GestureTarget.Release("blowing") : GestureTarget.Tap("pouring", place));
+        var frame = 0;
+        var announced = new List<(int Frame, string Line)>();
+        announcer.Announced += (_, target) => announced.Add((frame, target.Describe(960)));
+
+        // half a pixel a frame for 40 frames (a camera easing in), then at rest
+        for (frame = 1; frame <= 40; frame++)
+        {
+            place += new Vector2(0.5f, 0f);
+            announcer.Run(scope.Harness.Scene);
+        }
+
+        for (; frame <= 60; frame++) announcer.Run(scope.Harness.Scene);
+        release = true;
+        announcer.Run(scope.Harness.Scene);
+
+        // the tap once at rest, at its resting place; the release at once
+        Assert.Equal(["pouring tap 120 460", "blowing release"], announced.Select(a => a.Line));
+        Assert.InRange(announced[0].Frame, 41, 41 + TargetAnnouncer.RestFrames);
+        Assert.Equal(61, announced[1].Frame);
+        Assert.Equal(2, announcer.Count);
+    }
 }
