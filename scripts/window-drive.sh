@@ -8,9 +8,9 @@
 #   rub X Y X Y           drags from one point to the other and back, each its own press, until the line changes
 #   hold X Y              press and keep the button down until the line changes
 #   release / wait        nothing (a new line always ends the hold in progress first)
-# A tap or drag that brought no new line within a few seconds is tried again. It passes once the analytics journal
-# shows the first order completed and the second one started; it fails when no new line comes for a minute, naming
-# the last one. A picture of the window is taken at every new gesture (step-NN-name.png in OUT_DIR).
+# A tap or drag that brought no new line within 3 s is tried again (a tap with a longer press every other time). It
+# passes once the analytics journal shows the first order completed and the second one started; it fails when no new
+# line comes for a minute, naming the last one. A picture of the window is taken at every new gesture (step-NN-name.png in OUT_DIR).
 # Usage: scripts/window-drive.sh EXE DATA_DIR OUT_DIR
 set -uo pipefail
 exe=$1
@@ -48,7 +48,9 @@ done
 
 # One xdotool call per gesture, so its pauses are kept evenly.
 at() { echo "mousemove --window $wid $1 $2"; }
-tap() { xdotool $(at "$1" "$2") sleep 0.1 mousedown 1 sleep 0.06 mouseup 1; }
+# A press long enough to span a frame of a slow machine, short enough not to become a hold (0.2 s) on the workshop;
+# a tap tried again alternates a short and a long press, so one of them fits the machine's frame time.
+tap() { xdotool $(at "$1" "$2") sleep 0.1 mousedown 1 sleep "$press" mouseup 1; }
 drag() {
   local args x y px py i steps=10
   args="$(at "$1" "$2") sleep 0.1 mousedown 1 sleep 0.1"
@@ -78,8 +80,13 @@ tried=$SECONDS
 changed=$SECONDS
 next_at=
 shots=()
+attempts=0
+press=0.08
 perform() {
   tried=$SECONDS
+  attempts=$((attempts + 1))
+  if [ $((attempts % 2)) = 1 ]; then press=0.08; else press=0.15; fi
+  if [ "$attempts" -gt 1 ] && [ "$gesture" != rub ]; then echo "$(date +%T.%N | cut -c1-12) again: $gesture ${points[*]}" >>"$out/steps.txt"; fi
   case $gesture in
     tap) tap "${points[@]}" ;;
     drag) drag "${points[@]}" ;;
@@ -97,6 +104,7 @@ while :; do
   if [ -n "$line" ] && [ "${line%%:*}" != "$handled" ]; then
     handled=${line%%:*}
     changed=$SECONDS
+    attempts=0
     if [ "$held" = 1 ]; then xdotool mouseup 1; held=0; fi
     # the name is every word before the gesture
     name= gesture=wait points=()
@@ -116,7 +124,7 @@ while :; do
   elif [ "$gesture" = rub ]; then
     perform
   elif [ "$gesture" = tap ] || [ "$gesture" = drag ]; then
-    [ $((SECONDS - tried)) -lt 4 ] || perform
+    [ $((SECONDS - tried)) -lt 3 ] || perform
   fi
 
   if [ -n "$next_at" ] && grep -q '"status":"Start","progression01":"OderID_2"' "$journal" 2>/dev/null; then break; fi
