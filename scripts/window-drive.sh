@@ -8,7 +8,7 @@
 #   rub X Y X Y           drags from one point to the other and back, each its own press, until the line changes
 #   hold X Y              press and keep the button down until the line changes
 #   release / wait        nothing (a new line always ends the hold in progress first)
-# A tap or drag that brought no new line within 3 s is tried again (a tap with a longer press every other time). It
+# A tap or drag that brought no new line within 3 s is tried again (a tap with a shorter press every other time). It
 # passes once the analytics journal shows the first order completed and the second one started; it fails when no new
 # line comes for a minute, naming the last one. A picture of the window is taken at every new gesture (step-NN-name.png in OUT_DIR).
 # Usage: scripts/window-drive.sh EXE DATA_DIR OUT_DIR
@@ -48,8 +48,8 @@ done
 
 # One xdotool call per gesture, so its pauses are kept evenly.
 at() { echo "mousemove --window $wid $1 $2"; }
-# A press long enough to span a frame of a slow machine, short enough not to become a hold (0.2 s) on the workshop;
-# a tap tried again alternates a short and a long press, so one of them fits the machine's frame time.
+# A press long enough to span a frame of a slow machine (the game sees no press that begins and ends within one frame),
+# short enough not to become a hold (0.2 s) on the workshop; a tap tried again alternates it with a shorter one.
 tap() { xdotool $(at "$1" "$2") sleep 0.1 mousedown 1 sleep "$press" mouseup 1; }
 drag() {
   local args x y px py i steps=10
@@ -81,11 +81,11 @@ changed=$SECONDS
 next_at=
 shots=()
 attempts=0
-press=0.08
+press=0.12
 perform() {
   tried=$SECONDS
   attempts=$((attempts + 1))
-  if [ $((attempts % 2)) = 1 ]; then press=0.08; else press=0.15; fi
+  if [ $((attempts % 2)) = 1 ]; then press=0.12; else press=0.07; fi
   if [ "$attempts" -gt 1 ] && [ "$gesture" != rub ]; then echo "$(date +%T.%N | cut -c1-12) again: $gesture ${points[*]}" >>"$out/steps.txt"; fi
   case $gesture in
     tap) tap "${points[@]}" ;;

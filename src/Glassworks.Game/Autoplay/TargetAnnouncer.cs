@@ -23,7 +23,6 @@ public sealed class TargetAnnouncer : ISceneSystem, IChangeProductionStage
     private Stage? _requested;
     private UserInterface? _ui;
     private ContentManager? _manager;
-
     private readonly Func<Scene, GestureTarget?>? _source;
 
     public TargetAnnouncer() => GEMP.AddAllInterfaceListeners(this);
