@@ -10,12 +10,13 @@
 #   release / wait        nothing (a new line always ends the hold in progress first)
 # A tap or drag that brought no new line within 3 s is tried again (a tap with a shorter press every other time). It
 # passes once the analytics journal shows the first order completed and the second one started; it fails when no new
-# line comes for a minute, naming the last one. A picture of the window is taken at every new gesture (step-NN-name.png in OUT_DIR).
+# line comes for a minute (WINDOW_DRIVE_STUCK_SECONDS), naming the last one. A picture of the window is taken at every new gesture (step-NN-name.png in OUT_DIR).
 # Usage: scripts/window-drive.sh EXE DATA_DIR OUT_DIR
 set -uo pipefail
 exe=$1
 data=$2
 out=$3
+stuck=${WINDOW_DRIVE_STUCK_SECONDS:-60}
 log="$data/glassworks.log"
 journal="$data/analytics.jsonl"
 mkdir -p "$out"
@@ -24,9 +25,14 @@ rm -f "$out"/step-*.png "$out/steps.txt"
 "$exe" --data-dir "$data" --window 540x960 --announce-targets >"$out/game.txt" 2>&1 &
 app=$!
 held=0
+# TERM, as a player's closing would; a game that has not ended 10 s later is killed (and fails)
 finish() {
   [ "$held" = 1 ] && xdotool mouseup 1
-  if kill -0 "$app" 2>/dev/null; then kill -TERM "$app"; wait "$app"; fi
+  kill -0 "$app" 2>/dev/null || return 0
+  kill -TERM "$app"
+  for _ in $(seq 1 40); do kill -0 "$app" 2>/dev/null || break; sleep 0.25; done
+  if kill -0 "$app" 2>/dev/null; then echo "the game did not end 10 s after TERM"; kill -KILL "$app"; fi
+  wait "$app"
 }
 die() {
   echo "$*"
@@ -128,7 +134,7 @@ while :; do
   fi
 
   if [ -n "$next_at" ] && grep -q '"status":"Start","progression01":"OderID_2"' "$journal" 2>/dev/null; then break; fi
-  [ $((SECONDS - changed)) -lt 60 ] || die "stuck for 60 s at target ${line:-none}"
+  [ $((SECONDS - changed)) -lt "$stuck" ] || die "stuck for $stuck s at target ${line:-none}"
   sleep 0.05
 done
 
