@@ -69,6 +69,11 @@ internal static class GameCommand
         HelpName = "FILE",
     };
 
+    private static readonly Option<bool> AnnounceTargets = new("--announce-targets")
+    {
+        Description = "Log a line \"Target N: name gesture x y ...\" whenever the game waits for another gesture, in window pixels from the top-left corner (for driving the window from outside)",
+    };
+
     private static readonly Option<string?> Record = new("--record")
     {
         Description = "Record the pointer of every frame (and the screen size, step and seed) to FILE",
@@ -86,7 +91,7 @@ internal static class GameCommand
     {
         var root = new RootCommand("Glassworks: run a small glass workshop, one order at a time.")
         {
-            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Autoplay, Orders, MonkeyEvents, SoakCsv, Record, Replay,
+            DataDir, Headless, Gallery, Frames, Fps, Seed, Window, Screenshot, ScreenshotFrame, ExportSounds, StageTour, Autoplay, Orders, MonkeyEvents, SoakCsv, AnnounceTargets, Record, Replay,
         };
         DataDir.Validators.Add(r =>
         {
@@ -147,6 +152,7 @@ internal static class GameCommand
             Orders = result.GetValue(Orders) ?? 1,
             Monkey = result.GetValue(MonkeyEvents),
             SoakCsv = result.GetValue(SoakCsv),
+            AnnounceTargets = result.GetValue(AnnounceTargets),
             Record = result.GetValue(Record),
             Replay = result.GetValue(Replay),
         };

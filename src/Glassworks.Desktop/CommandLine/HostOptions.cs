@@ -40,6 +40,9 @@ internal sealed record HostOptions
     /// <summary>File for one row per autoplayed order: frames, live scene objects, managed heap, resident memory.</summary>
     public string? SoakCsv { get; init; }
 
+    /// <summary>Log each gesture the game waits for, with its window pixels.</summary>
+    public bool AnnounceTargets { get; init; }
+
     public int? ScreenshotFrame { get; init; }
 
     /// <summary>Directory to write the synthesized sounds to as WAV files (then exit).</summary>

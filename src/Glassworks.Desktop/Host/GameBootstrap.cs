@@ -12,4 +12,14 @@ internal static class GameBootstrap
         GameScene.Build(scene);
         return scene;
     }
+
+    /// <summary>With --announce-targets, the announcer of the gestures the game waits for, run at the start of each frame; else null.</summary>
+    public static TargetAnnouncer? Announcer(HostOptions options, Scene scene)
+    {
+        if (!options.AnnounceTargets) return null;
+        var announcer = new TargetAnnouncer();
+        scene.AddSystem(FramePhase.BeforeInput, announcer);
+        Log.Info("Announcing the targets of the gestures the game waits for");
+        return announcer;
+    }
 }

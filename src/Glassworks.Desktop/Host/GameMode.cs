@@ -30,6 +30,7 @@ internal static class GameMode
         if (options.Screenshot is not null) Log.Warning("--screenshot needs the window; ignored with --headless");
         Screen.SetSize(options.Window.Width, options.Window.Height);
         var scene = GameBootstrap.CreateScene();
+        using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
         if (!session.Install(run.Pointer, step, headless: true, out var error)) return Fail(error);
         var host = new HeadlessHost(scene, step);
@@ -72,6 +73,7 @@ internal static class GameMode
 
         using var fonts = new FontSet();
         var scene = building.GetAwaiter().GetResult();
+        using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);
         using var sceneLayer = new Rendering.SceneLayer(new BackdropLayer(), backdropIsStatic: true);

@@ -35,31 +35,29 @@ public sealed partial class Autoplayer
                 : PointerSteps.Tap("press start", () => Ui.StartView?.StartButton, ScreenFrames));
 
         Arrive(script, order, "pouring", Stage.POURING);
-        script.TapWorld("tap a sand box", () => PickSandBox().Bounds.Center);
+        script.Tap("tap a sand box", () => WorkshopGestures.SandBox(PickSandBox()));
 
         Arrive(script, order, "mixing", Stage.MIXING);
         script.Add(TourSteps.RepeatGesture("knead the sand", () => Requests(Stage.DROPPING) > 0, pointer =>
         {
-            var centre = ScreenPoints.OfWorld(Manager.SandBunch!.Transform.Position + new Vector3(0f, 0.06f, 0f));
-            var reach = Screen.Width * 0.05f;
-            pointer.Drag(centre - new Vector2(reach, 0f), centre + new Vector2(reach, 0f), 16);
+            var (from, to) = WorkshopGestures.Knead(Manager.SandBunch!);
+            pointer.Drag(from, to, 16);
         }, 900));
 
         Arrive(script, order, "dropping", Stage.DROPPING);
-        script.Drag("swipe down into the stove", () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.62f),
-            () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f), 6);
+        script.Drag("swipe down into the stove", () => WorkshopGestures.DropSwipe.From, () => WorkshopGestures.DropSwipe.To, 6);
 
         Arrive(script, order, "heating", Stage.HEATING);
         if (Options.TogglesHolds)
         {
             script.Add(TourSteps.RepeatGesture("click to heat", () => Requests(Stage.POKING) > 0 || Input?.IsToggledHold == true,
-                    pointer => pointer.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f)), 600))
+                    pointer => pointer.Tap(WorkshopGestures.Heat), 600))
                 .RunUntil("heated", () => Requests(Stage.POKING) > 0, 600);
         }
         else
         {
             script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
-                pointer => pointer.Hold(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), 40), 600));
+                pointer => pointer.Hold(WorkshopGestures.Heat, 40), 600));
         }
 
         Arrive(script, order, "poking", Stage.POKING);
@@ -154,7 +152,7 @@ public sealed partial class Autoplayer
     {
         var area = Ui.StandList?.GetComponentInChildren<DropAreaLook>();
         var to = area is not null ? ScreenPoints.Of(area) : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
-        var lift = from + new Vector2(0f, Screen.Height * 0.06f);
+        var lift = WorkshopGestures.StandLift(from);
         pointer.Down(from);
         for (var i = 1; i <= 4; i++) pointer.Move(Vector2.Lerp(from, lift, i / 4f), true);
         for (var i = 1; i <= 18; i++) pointer.Move(Vector2.Lerp(lift, to, i / 18f), true);

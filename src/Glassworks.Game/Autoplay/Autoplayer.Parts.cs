@@ -15,9 +15,6 @@ public sealed partial class Autoplayer
 
     public const float MaxPast = 0.4f;
 
-    // the blow cannot shrink a part beyond this weight; a player still holding there lets go
-    private const float LowestWeight = -0.5f;
-
     /// <summary>One part: hold the blow button until near the target, roll it, pick a colour and accept.</summary>
     private SceneScript Part(int order, int part)
     {
@@ -32,16 +29,15 @@ public sealed partial class Autoplayer
             .Wait($"look at part {part}", LookFrames)
             .Screenshot(Shot(order, $"blowing part {part}"))
             .Do($"aim for part {part}", () => aim = ChooseAim())
-            .Add(Blow(order, part, () => ContentManager.ConstructableObject is not { } glass || glass.CurrentWeight <= aim || glass.CurrentWeight <= LowestWeight))
+            .Add(Blow(order, part, () => WorkshopGestures.BlownTo(aim)))
             .RunUntil($"camera at rolling part {part}", () => Arrivals(Stage.ROLLING) >= part, CameraFrames)
             .Wait($"look at rolling part {part}", LookFrames)
             .Screenshot(Shot(order, $"rolling part {part}"))
             .Do($"ready to roll part {part}", () => colouringAsked = Requests(Stage.COLORING))
             .Add(TourSteps.RepeatGesture($"roll part {part}", () => Requests(Stage.COLORING) > colouringAsked, pointer =>
             {
-                var y = Screen.Height * 0.45f;
-                var (from, to) = sweeps++ % 2 == 0 ? (0.8f, 0.2f) : (0.2f, 0.8f);
-                pointer.Drag(new Vector2(Screen.Width * from, y), new Vector2(Screen.Width * to, y), 10);
+                var (from, to) = WorkshopGestures.Roll(sweeps++);
+                pointer.Drag(from, to, 10);
             }, 900))
             .RunUntil($"camera at colouring part {part}", () => Arrivals(Stage.COLORING) >= part, CameraFrames)
             .RunUntil($"the paints for part {part}", () => (swatch = PickSwatch()) is not null, ScreenFrames)

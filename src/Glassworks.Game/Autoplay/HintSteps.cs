@@ -25,6 +25,32 @@ public static class HintSteps
         return null;
     }
 
+    /// <summary>
+    /// The control a lesson wants pressed now: during the tutorial what its shown hint points at; after it, on the start
+    /// screen, the cover of the upgrade panel its last lesson leaves open.
+    /// </summary>
+    public static Component? NextLesson(UserInterface ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        if (GameManager.IsTutorial) return HintedControl(ui);
+
+        // the tutorial's last lesson leaves the upgrade panel open: its cover closes it
+        return ui.StartView is { IsOpened: true, FullScreenButton: { } cover } && ui.CurrentInterface == UserInterface.Interfaces.START
+            ? cover
+            : null;
+    }
+
+    /// <summary>Where <paramref name="target"/> is pressed: its centre when it can be pressed there; a cover under a panel near its top.</summary>
+    public static Vector2? PressPoint(Component target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (ScreenPoints.CanPress(target)) return ScreenPoints.Of(target);
+        if (target is not Selectable { IsActiveAndEnabled: true, Interactable: true }) return null;
+        var rect = ScreenPoints.RectOf(target);
+        var top = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.9f);
+        return ScreenPoints.IsTopmostAt(target, top) ? top : null;
+    }
+
     /// <summary>Taps what the hints point at, or closes the upgrade panel left open, until <paramref name="done"/> holds.</summary>
     public static ScriptStep FollowUntil(string name, Func<UserInterface> ui, Func<bool> done, int maxFrames) =>
         new FollowStep(name, ui, done, maxFrames);
@@ -46,7 +72,7 @@ public static class HintSteps
             if (context.Pointer.Pending > 0) return StepStatus.Running;
             if (done()) return StepStatus.Done;
 
-            var target = Next(ui());
+            var target = NextLesson(ui());
             var at = target is null ? null : PressPoint(target);
             if (at is not { } centre || target != _watched)
             {
@@ -64,26 +90,6 @@ public static class HintSteps
             for (var i = 0; i < 4; i++) context.Pointer.Move(centre, false);
             Forget();
             return StepStatus.Running;
-        }
-
-        private static Component? Next(UserInterface ui)
-        {
-            if (GameManager.IsTutorial) return HintedControl(ui);
-
-            // the tutorial's last lesson leaves the upgrade panel open: its cover closes it
-            return ui.StartView is { IsOpened: true, FullScreenButton: { } cover } && ui.CurrentInterface == UserInterface.Interfaces.START
-                ? cover
-                : null;
-        }
-
-        // the centre of a control that can be pressed there; a cover under a panel is pressed near its top
-        private static Vector2? PressPoint(Component target)
-        {
-            if (ScreenPoints.CanPress(target)) return ScreenPoints.Of(target);
-            if (target is not Selectable { IsActiveAndEnabled: true, Interactable: true }) return null;
-            var rect = ScreenPoints.RectOf(target);
-            var top = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.9f);
-            return ScreenPoints.IsTopmostAt(target, top) ? top : null;
         }
 
         private void Forget()
