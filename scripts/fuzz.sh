@@ -65,8 +65,10 @@ max_len() { case "$1" in content) echo 65536 ;; save) echo 65536 ;; *) echo 4096
 
 run() {
     local name=$1 dir=$work/$1
+    local dict=()
+    [ -f "fuzz/dict/$name.dict" ] && dict=(-dict="fuzz/dict/$name.dict")
     mkdir -p "$dir/corpus" "$dir/findings"
-    "$work/dotnet-driver" -max_total_time="$seconds" -max_len="$(max_len "$name")" -timeout=10 -rss_limit_mb=4096 \
+    "$work/dotnet-driver" "${dict[@]}" -max_total_time="$seconds" -max_len="$(max_len "$name")" -timeout=10 -rss_limit_mb=4096 \
         -print_final_stats=1 -artifact_prefix="$dir/findings/" "$dir/corpus" "$work/seeds/$name" \
         --target_path="$work/instrumented/Glassworks.Fuzz.dll" --target_arg="$name" >"$dir/fuzz.log" 2>&1
 }

@@ -15,7 +15,7 @@ public sealed class ContentTarget : IFuzzTarget
 {
     public string Name => "content";
 
-    public void Run(ReadOnlySpan<byte> input)
+    public bool Run(ReadOnlySpan<byte> input)
     {
         var json = Encoding.UTF8.GetString(input);
         BaseDataObject content;
@@ -25,7 +25,7 @@ public sealed class ContentTarget : IFuzzTarget
         }
         catch (Exception e) when (e is JsonException or ArgumentException or KeyNotFoundException)
         {
-            return;
+            return false;
         }
 
         foreach (var definition in content.ConstructableObjectsList)
@@ -38,6 +38,8 @@ public sealed class ContentTarget : IFuzzTarget
                 }
             }
         }
+
+        return true;
     }
 
     public IEnumerable<(string Name, byte[] Data)> Seeds()

@@ -23,7 +23,7 @@ public sealed class NotificationTarget : IFuzzTarget
 
     public string Name => "notifications";
 
-    public void Run(ReadOnlySpan<byte> input)
+    public bool Run(ReadOnlySpan<byte> input)
     {
         _scratch.Clear();
         var path = _scratch.PathOf(NotificationStore.FileName);
@@ -31,6 +31,7 @@ public sealed class NotificationTarget : IFuzzTarget
         NotificationStore.Unload();
         var store = NotificationStore.Current;
         var bytes = input.ToArray();
+        var accepted = File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
         Expect(_scratch.Files().Values.Any(b => b.AsSpan().SequenceEqual(bytes)), "the notifications file is no longer in the data directory");
 
         var used = store.Data.Scheduled.Select(n => n.Id).Concat(store.Data.Repeating.Select(n => n.Id)).ToHashSet();
@@ -48,6 +49,7 @@ public sealed class NotificationTarget : IFuzzTarget
         LocalNotificationService.CancelAllScheduledNotifications();
         kit.CancelAllPendingLocalNotifications();
         Expect(LocalNotificationService.Scheduled.Count == 0 && kit.Pending.Count == 0, "cancelled notifications are still pending");
+        return accepted;
     }
 
     public IEnumerable<(string Name, byte[] Data)> Seeds()

@@ -27,9 +27,9 @@ public sealed class SaveTarget : IFuzzTarget
 
     public string Name => "save";
 
-    public void Run(ReadOnlySpan<byte> input)
+    public bool Run(ReadOnlySpan<byte> input)
     {
-        if (input.Length == 0) return;
+        if (input.Length == 0) return false;
         var flags = input[0];
         var body = input[1..].ToArray();
         var file = (flags & 1) != 0 ? Encoding.UTF8.GetBytes(AES.Encrypt(body, _passphrase)) : body;
@@ -48,10 +48,11 @@ public sealed class SaveTarget : IFuzzTarget
         catch (StartupException)
         {
             Expect(SameFiles(before, _scratch.Files()), "a refused start changed the files");
-            return;
+            return false;
         }
 
         var after = _scratch.Files();
+        var accepted = after.TryGetValue(DataManager.PlayerPrefsFileName, out var loaded) && loaded.AsSpan().SequenceEqual(file);
         foreach (var (name, bytes) in before)
         {
             Expect(after.Values.Any(b => b.AsSpan().SequenceEqual(bytes)), $"the contents of {name} are no longer in the data directory");
@@ -62,6 +63,7 @@ public sealed class SaveTarget : IFuzzTarget
         var saved = JsonSerializer.Serialize(DataManager.PlayerData, DataJson.SaveOptions);
         var reread = DataManager.ReadSavedPlayerPrefs() ?? throw new FuzzFinding("the game cannot read back the progress it saved");
         Expect(JsonSerializer.Serialize(reread, DataJson.SaveOptions) == saved, "the progress read back differs from the one saved");
+        return accepted;
     }
 
     public IEnumerable<(string Name, byte[] Data)> Seeds()
@@ -86,8 +88,18 @@ public sealed class SaveTarget : IFuzzTarget
             _ = ElementsUtils.CalcCurrentTier(kind);
         }
 
+        // the in-game pickers and the collection look up every owned colour and stand and every collected object's
+        // definition, stand and colours in the content
+        var content = DataManager.BaseData;
+        foreach (var id in player.OwnedColors) Expect(content.ColorTypes.ContainsKey(id), $"owned colour {id} is not in the content");
+        foreach (var id in player.OwnedStand) Expect(content.StandTypes.ContainsKey(id), $"owned stand {id} is not in the content");
         BestStars.Load();
-        foreach (var stored in player.CollectionList) _ = Utills.CalculateStars(stored.GetConstructableObject());
+        foreach (var stored in player.CollectionList)
+        {
+            var made = stored.GetConstructableObject();
+            _ = Utills.CalculateStars(made);
+            _ = Utills.CalculateReward(made);
+        }
     }
 
     private static bool SameFiles(Dictionary<string, byte[]> a, Dictionary<string, byte[]> b) =>

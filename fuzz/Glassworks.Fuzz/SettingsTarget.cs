@@ -22,9 +22,9 @@ public sealed class SettingsTarget : IFuzzTarget
 
     public string Name => "settings";
 
-    public void Run(ReadOnlySpan<byte> input)
+    public bool Run(ReadOnlySpan<byte> input)
     {
-        if (input.Length == 0) return;
+        if (input.Length == 0) return false;
         var access = (input[0] & 1) != 0;
         var file = input[1..].ToArray();
         var name = access ? AccessSettings.FileName : DataManager.GameSettingsFileName;
@@ -52,7 +52,7 @@ public sealed class SettingsTarget : IFuzzTarget
             }
             catch (StartupException)
             {
-                return;
+                return false;
             }
 
             DataManager.SaveGameSettings();
@@ -62,10 +62,13 @@ public sealed class SettingsTarget : IFuzzTarget
         }
 
         var after = _scratch.Files();
+        var accepted = !after.Keys.Any(f => f.Contains(SaveFile.UnreadableSuffix, StringComparison.Ordinal));
         foreach (var (written, bytes) in before)
         {
             Expect(after.Values.Any(b => b.AsSpan().SequenceEqual(bytes)), $"the contents of {written} are no longer in the data directory");
         }
+
+        return accepted;
     }
 
     public IEnumerable<(string Name, byte[] Data)> Seeds()

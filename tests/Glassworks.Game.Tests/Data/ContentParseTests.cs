@@ -77,6 +77,31 @@ public class ContentParseTests
     }
 
     [Theory]
+    [InlineData("StandTypesList")]
+    [InlineData("TierTypesList")]
+    [InlineData("ConstructableObjectsList")]
+    [InlineData("UpgradeDataList")]
+    [InlineData("Characters")]
+    [InlineData("ConstructableObjectsList/0/Parts")]
+    public void A_null_entry_in_a_list_of_records_fails_the_load_as_no_content_record(string list)
+    {
+        var json = JsonNode.Parse(new TestContent().Json)!;
+        var node = list.Split('/').Aggregate(json, (n, key) => int.TryParse(key, out var i) ? n[i]! : n[key] ??= new JsonArray());
+        node.AsArray().Add(null);
+
+        Assert.Throws<JsonException>(() => BaseDataObject.Parse(json.ToJsonString()));
+    }
+
+    [Fact]
+    public void An_object_without_a_parts_list_fails_the_load_as_no_content_record()
+    {
+        var json = JsonNode.Parse(new TestContent().Json)!;
+        json["ConstructableObjectsList"]![0]!["Parts"] = null;
+
+        Assert.Throws<JsonException>(() => BaseDataObject.Parse(json.ToJsonString()));
+    }
+
+    [Theory]
     [InlineData("Id")]
     [InlineData("ColorId")]
     public void A_part_naming_a_missing_model_or_colour_fails_the_load(string key)
