@@ -49,6 +49,12 @@ public partial class PlayerPrefsDataObject
             if (stored?.Parts is null || stored.Parts.Contains(null!)) throw Invalid("a collection entry without parts");
             if (!content.ConstructableObjects.TryGetValue(stored.Id, out var definition)) throw Invalid($"collected object {stored.Id} is not in the content");
             if (!content.StandTypes.ContainsKey(stored.StandId)) throw Invalid($"collected object {stored.Id} stands on {stored.StandId}, which is not in the content");
+            // a size beyond the range of a float loads as infinity, which the next save could not write
+            foreach (var part in stored.Parts)
+            {
+                if (!float.IsFinite(part.Size)) throw Invalid($"collected object {stored.Id} has a part of size {part.Size}");
+            }
+
             // parts past the definition's are not used (an entry saved against other content)
             for (var i = 0; i < stored.Parts.Count && i < definition.Parts.Count; i++)
             {

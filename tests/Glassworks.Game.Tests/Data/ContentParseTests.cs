@@ -31,6 +31,17 @@ public class ContentParseTests
         Assert.Equal(Engine.Color.White, data.ConstructableObjects[0].Parts[0].PivotColor);
     }
 
+    [Theory]
+    [InlineData("1e40")]
+    [InlineData("-3.5e38")]
+    public void A_colour_component_beyond_a_float_fails_the_load_as_no_content_record(string component)
+    {
+        var json = JsonNode.Parse(new TestContent().Json)!;
+        json["ColorTypesList"]![0]!["Color"] = JsonNode.Parse($$"""{"r":{{component}},"g":0,"b":0,"a":1}""");
+
+        Assert.Throws<JsonException>(() => BaseDataObject.Parse(json.ToJsonString()));
+    }
+
     [Fact]
     public void A_part_holds_its_own_copy_of_model_and_colour()
     {

@@ -90,6 +90,8 @@ public sealed class SaveSafetyTests : IDisposable
         { "owned stand not in the content", file => Edit(file, j => j["OwnedStand"] = JsonNode.Parse("[-1]")) },
         { "collected object not in the content", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":999,"Parts":[],"StandId":0}]""")) },
         { "collected object on a stand not in the content", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[],"StandId":999}]""")) },
+        { "collected part of a size beyond a float", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[{"Id":0,"ColorId":0,"Size":1e40}],"StandId":0}]""")) },
+        { "collected colour component beyond a float", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[{"Id":0,"ColorId":0,"ColorType":{"Color":{"g":0.541e40}}}],"StandId":0}]""")) },
         { "collected part of a colour not in the content", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[{"Id":0,"ColorId":999,"Size":1}],"StandId":0}]""")) },
     };
 
