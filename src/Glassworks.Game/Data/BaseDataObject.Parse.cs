@@ -6,7 +6,7 @@ namespace Glassworks.Game;
 public partial struct BaseDataObject
 {
     /// <summary>Reads the content text and derives the lookups, the parsed colours and the highest tutorial level.</summary>
-    /// <exception cref="JsonException">The text is not a content record.</exception>
+    /// <exception cref="JsonException">The text is not a content record, or a list holds a null entry.</exception>
     /// <exception cref="ArgumentException">An id occurs twice in one list.</exception>
     /// <exception cref="KeyNotFoundException">A part names a model or colour that does not exist.</exception>
     public static BaseDataObject Parse(string json)
@@ -23,6 +23,11 @@ public partial struct BaseDataObject
         return color;
     }
 
+    private static void NoNullEntries<T>(List<T> list, string what) where T : class
+    {
+        if (list.Contains(null!)) throw new JsonException($"The content's {what} holds a null entry.");
+    }
+
     private void Derive()
     {
         ShapeTypesList ??= [];
@@ -34,6 +39,16 @@ public partial struct BaseDataObject
         TutorialStages ??= [];
         UpgradeDataList ??= [];
         Characters ??= [];
+        NoNullEntries(StandTypesList, nameof(StandTypesList));
+        NoNullEntries(TierTypesList, nameof(TierTypesList));
+        NoNullEntries(ConstructableObjectsList, nameof(ConstructableObjectsList));
+        NoNullEntries(UpgradeDataList, nameof(UpgradeDataList));
+        NoNullEntries(Characters, nameof(Characters));
+        foreach (var definition in ConstructableObjectsList)
+        {
+            if (definition.Parts is null) throw new JsonException($"Object {definition.Id} of the content has no Parts list.");
+            NoNullEntries(definition.Parts, $"the Parts of object {definition.Id}");
+        }
 
         MaxTutorialLevel = -1;
         foreach (var step in TutorialStages)

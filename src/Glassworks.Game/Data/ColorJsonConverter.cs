@@ -4,7 +4,10 @@ using Glassworks.Engine;
 
 namespace Glassworks.Game;
 
-/// <summary>An RGBA colour as the object {"r", "g", "b", "a"}; a missing component reads as 0.</summary>
+/// <summary>
+/// An RGBA colour as the object {"r", "g", "b", "a"}; a missing component reads as 0. A component beyond the range
+/// of a float fails the read: it would load as infinity, which no JSON can hold, so the record could not be saved again.
+/// </summary>
 internal sealed class ColorJsonConverter : JsonConverter<Color>
 {
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -19,10 +22,10 @@ internal sealed class ColorJsonConverter : JsonConverter<Color>
             reader.Read();
             switch (name)
             {
-                case "r": r = reader.GetSingle(); break;
-                case "g": g = reader.GetSingle(); break;
-                case "b": b = reader.GetSingle(); break;
-                case "a": a = reader.GetSingle(); break;
+                case "r": r = Component(ref reader); break;
+                case "g": g = Component(ref reader); break;
+                case "b": b = Component(ref reader); break;
+                case "a": a = Component(ref reader); break;
                 default:
                     if (options.UnmappedMemberHandling == JsonUnmappedMemberHandling.Disallow) throw new JsonException($"Unknown colour key '{name}'.");
                     reader.Skip();
@@ -31,6 +34,12 @@ internal sealed class ColorJsonConverter : JsonConverter<Color>
         }
 
         throw new JsonException("Unterminated colour object.");
+    }
+
+    private static float Component(ref Utf8JsonReader reader)
+    {
+        var value = reader.GetSingle();
+        return float.IsFinite(value) ? value : throw new JsonException("A colour component is beyond the range of a float.");
     }
 
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)

@@ -84,7 +84,7 @@ public static partial class DataManager
         }
 
         var record = PlayerPrefsDataObject.Parse(json);
-        record.Validate(_baseData.UpgradeDataList);
+        record.Validate(_baseData);
         return record;
     }
 

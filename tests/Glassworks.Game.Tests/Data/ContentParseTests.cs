@@ -31,6 +31,17 @@ public class ContentParseTests
         Assert.Equal(Engine.Color.White, data.ConstructableObjects[0].Parts[0].PivotColor);
     }
 
+    [Theory]
+    [InlineData("1e40")]
+    [InlineData("-3.5e38")]
+    public void A_colour_component_beyond_a_float_fails_the_load_as_no_content_record(string component)
+    {
+        var json = JsonNode.Parse(new TestContent().Json)!;
+        json["ColorTypesList"]![0]!["Color"] = JsonNode.Parse($$"""{"r":{{component}},"g":0,"b":0,"a":1}""");
+
+        Assert.Throws<JsonException>(() => BaseDataObject.Parse(json.ToJsonString()));
+    }
+
     [Fact]
     public void A_part_holds_its_own_copy_of_model_and_colour()
     {
@@ -74,6 +85,31 @@ public class ContentParseTests
         array.Add(array[0]!.DeepClone());
 
         Assert.Throws<ArgumentException>(() => BaseDataObject.Parse(json.ToJsonString()));
+    }
+
+    [Theory]
+    [InlineData("StandTypesList")]
+    [InlineData("TierTypesList")]
+    [InlineData("ConstructableObjectsList")]
+    [InlineData("UpgradeDataList")]
+    [InlineData("Characters")]
+    [InlineData("ConstructableObjectsList/0/Parts")]
+    public void A_null_entry_in_a_list_of_records_fails_the_load_as_no_content_record(string list)
+    {
+        var json = JsonNode.Parse(new TestContent().Json)!;
+        var node = list.Split('/').Aggregate(json, (n, key) => int.TryParse(key, out var i) ? n[i]! : n[key] ??= new JsonArray());
+        node.AsArray().Add(null);
+
+        Assert.Throws<JsonException>(() => BaseDataObject.Parse(json.ToJsonString()));
+    }
+
+    [Fact]
+    public void An_object_without_a_parts_list_fails_the_load_as_no_content_record()
+    {
+        var json = JsonNode.Parse(new TestContent().Json)!;
+        json["ConstructableObjectsList"]![0]!["Parts"] = null;
+
+        Assert.Throws<JsonException>(() => BaseDataObject.Parse(json.ToJsonString()));
     }
 
     [Theory]

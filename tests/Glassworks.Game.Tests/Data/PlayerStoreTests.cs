@@ -88,6 +88,24 @@ public sealed class PlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_collected_object_loads_when_only_parts_past_its_definitions_name_an_unknown_colour()
+    {
+        _scope.Load();
+        var definition = DataManager.BaseData.ConstructableObjectsList[0];
+        var parts = string.Join(",", Enumerable.Range(0, definition.Parts.Count + 1)
+            .Select(i => $$"""{"Id":0,"ColorId":{{(i < definition.Parts.Count ? definition.Parts[i].ColorId : 999)}},"Size":0.5}"""));
+        var json = JsonNode.Parse(_scope.ReadPlayerPrefsJson())!;
+        json["CollectionList"] = JsonNode.Parse($$"""[{"Id":{{definition.Id}},"StandId":{{definition.StandId}},"Parts":[{{parts}}]}]""");
+        _scope.WritePlayerPrefsJson(json.ToJsonString());
+        _scope.Restart();
+
+        var player = _scope.Load();
+
+        Assert.Equal(definition.Parts.Count + 1, player.Collection[definition.Id].Parts.Count);
+        Assert.Empty(_scope.FilesNamed("pp.dat.unreadable-"));
+    }
+
+    [Fact]
     public void Finished_objects_are_saved_in_first_entry_order_with_the_latest_value()
     {
         _scope.Load();

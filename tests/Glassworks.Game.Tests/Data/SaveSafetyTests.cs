@@ -86,6 +86,13 @@ public sealed class SaveSafetyTests : IDisposable
         { "resource type 0", file => Edit(file, j => j["Resources"] = JsonNode.Parse("""[{"Type":0,"Count":5}]""")) },
         { "negative upgrade level", file => Edit(file, j => j["UpgradeLevels"] = JsonNode.Parse("[0, -1, 0]")) },
         { "largest upgrade level", file => Edit(file, j => j["UpgradeLevels"] = JsonNode.Parse("[2147483647, 0, 0]")) },
+        { "owned colour not in the content", file => Edit(file, j => j["OwnedColors"] = JsonNode.Parse("[0, 999]")) },
+        { "owned stand not in the content", file => Edit(file, j => j["OwnedStand"] = JsonNode.Parse("[-1]")) },
+        { "collected object not in the content", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":999,"Parts":[],"StandId":0}]""")) },
+        { "collected object on a stand not in the content", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[],"StandId":999}]""")) },
+        { "collected part of a size beyond a float", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[{"Id":0,"ColorId":0,"Size":1e40}],"StandId":0}]""")) },
+        { "collected colour component beyond a float", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[{"Id":0,"ColorId":0,"ColorType":{"Color":{"g":0.541e40}}}],"StandId":0}]""")) },
+        { "collected part of a colour not in the content", file => Edit(file, j => j["CollectionList"] = JsonNode.Parse("""[{"Id":0,"Parts":[{"Id":0,"ColorId":999,"Size":1}],"StandId":0}]""")) },
     };
 
     [Theory]

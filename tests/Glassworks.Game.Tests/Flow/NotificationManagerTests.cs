@@ -106,6 +106,8 @@ public sealed class NotificationManagerTests : IDisposable
         { "{\"Scheduled\": [{\"Id\": \"seven\"}]}", true },
         { "{\"Repeating\": [{\"Id\": 1, \"Repeat\": \"EveryFortnight\"}]}", true },
         { "{\"Channels\": null, \"Scheduled\": [null, {\"Id\": 4, \"Title\": null}], \"Repeating\": null, \"NextId\": -3}", false },
+        { "{\"NextId\": 2147483647}", false },
+        { "{\"Scheduled\": [{\"Id\": 2147483647}, {\"Id\": 1}], \"Repeating\": [{\"Id\": -2147483648}], \"NextId\": 2}", false },
     };
 
     [Theory]

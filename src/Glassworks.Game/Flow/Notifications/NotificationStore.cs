@@ -43,7 +43,7 @@ public sealed class NotificationStore
     /// <summary>Forgets the loaded state, so the next use reads the file again.</summary>
     public static void Unload() => _current = null;
 
-    public int TakeId() => Data.NextId++;
+    public int TakeId() => Data.TakeId();
 
     /// <summary>Writes the state (a temporary file moved over the old one, so a failed write keeps the last file).</summary>
     public void Save()
