@@ -18,6 +18,9 @@ public abstract class Component
     internal bool Destroyed;
     internal bool PendingDestroy;
     internal List<Routine>? Routines;
+    internal readonly ComponentHooks Hooks;
+
+    protected Component() => Hooks = ComponentHookTable.For(GetType());
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");

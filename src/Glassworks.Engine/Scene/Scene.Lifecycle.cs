@@ -36,6 +36,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
         if (c is IAnimationPlayer) _players.Add(c);
         SyncComponent(c, c.SceneObject.ActiveInHierarchy);
     }
@@ -82,6 +83,7 @@ public sealed partial class Scene
         if (_componentsDirty)
         {
             _components.RemoveAll(static c => c.Destroyed);
+            _ticking.RemoveAll(static c => c.Destroyed);
             _players.RemoveAll(static c => c.Destroyed);
             _componentsDirty = false;
         }
@@ -120,6 +122,7 @@ public sealed partial class Scene
         foreach (var c in obj.Components)
         {
             _components.Add(c);
+            if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
             if (c is IAnimationPlayer) _players.Add(c);
         }
 
@@ -132,6 +135,7 @@ public sealed partial class Scene
         foreach (var c in obj.Components)
         {
             _components.Remove(c);
+            if (c.Hooks != ComponentHooks.None) _ticking.Remove(c);
             if (c is IAnimationPlayer) _players.Remove(c);
         }
 
