@@ -20,6 +20,10 @@ public abstract class Component
     internal List<Routine>? Routines;
     internal readonly ComponentHooks Hooks;
 
+    /// <summary>Set by a component whose <see cref="Update"/> would do nothing now (a graphic with no fade running): the
+    /// update pass passes it by without looking at its activity.</summary>
+    internal bool UpdateIdle;
+
     protected Component() => Hooks = ComponentHookTable.For(GetType());
 
     /// <summary>The object this component is attached to.</summary>

@@ -38,6 +38,7 @@ public sealed partial class Scene
         _components.Add(c);
         if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
         if (c is IAnimationPlayer) _players.Add(c);
+        if (c is Collider collider) _colliders.Add(collider);
         SyncComponent(c, c.SceneObject.ActiveInHierarchy);
     }
 
@@ -84,6 +85,7 @@ public sealed partial class Scene
         {
             _components.RemoveAll(static c => c.Destroyed);
             _ticking.RemoveAll(static c => c.Destroyed);
+            _colliders.RemoveAll(static c => c.Destroyed);
             _players.RemoveAll(static c => c.Destroyed);
             _componentsDirty = false;
         }
@@ -124,6 +126,7 @@ public sealed partial class Scene
             _components.Add(c);
             if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
             if (c is IAnimationPlayer) _players.Add(c);
+            if (c is Collider collider) _colliders.Add(collider);
         }
 
         foreach (var child in obj.Transform.Children) Register(child.SceneObject);
@@ -137,6 +140,7 @@ public sealed partial class Scene
             _components.Remove(c);
             if (c.Hooks != ComponentHooks.None) _ticking.Remove(c);
             if (c is IAnimationPlayer) _players.Remove(c);
+            if (c is Collider collider) _colliders.Remove(collider);
         }
 
         foreach (var child in obj.Transform.Children) Unregister(child.SceneObject);

@@ -17,6 +17,9 @@ public sealed partial class Scene
     // The components whose type has a Start, Update or LateUpdate of its own, in creation order: the only ones the
     // frame's start and update passes call.
     private readonly List<Component> _ticking = [];
+
+    // Every collider in creation order, for ray casts.
+    private readonly List<Collider> _colliders = [];
     private int _animationSlot;
     private bool _componentsDirty;
 
@@ -86,6 +89,15 @@ public sealed partial class Scene
         foreach (var c in _components)
         {
             if (c is T t && !c.Destroyed && (includeInactive || c.IsActiveAndEnabled)) result.Add(t);
+        }
+    }
+
+    /// <summary>Every live, active and enabled collider in creation order (what FindObjectsOfType of Collider finds).</summary>
+    internal void FindColliders(List<Collider> result)
+    {
+        foreach (var c in _colliders)
+        {
+            if (!c.Destroyed && c.IsActiveAndEnabled) result.Add(c);
         }
     }
 
@@ -166,7 +178,7 @@ public sealed partial class Scene
         for (var i = 0; i < count && i < _ticking.Count; i++)
         {
             var c = _ticking[i];
-            if ((c.Hooks & hook) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
+            if ((c.Hooks & hook) == 0 || (c.UpdateIdle && !late) || !c.Started || !c.IsActiveAndEnabled) continue;
             if (late) c.LateUpdate();
             else c.Update();
         }
