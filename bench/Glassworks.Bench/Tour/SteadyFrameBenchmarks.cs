@@ -57,7 +57,10 @@ public class SteadyFrameBenchmarks
     public void ToRolling() => Play(s => s.Manager.CurrentStage == Stage.ROLLING && s.Runner.Pointer.Pending == 10, occurrence: 2);
 
     [IterationSetup(Target = nameof(ChoosingStand))]
-    public void ToChoosingStand() => Play(s => s.Manager.CurrentStage == Stage.ASSEMBLING && s.Runner.Pointer.Pending == 0, occurrence: 30);
+    public void ToChoosingStand() => Play(
+        s => s.Manager.CurrentStage == Stage.ASSEMBLING && s.Runner.Pointer.Pending == 0
+             && s.Host.Scene.FindObjectOfType<ContentListInGameView>() is { IsActiveAndEnabled: true },
+        occurrence: 3);
 
     [IterationSetup(Target = nameof(StartScreen))]
     public void ToStartScreen()
