@@ -53,7 +53,9 @@ internal static class StartScreenBench
         {
             if (mode != "bare") scene.Step(Step);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Desktop.Palette.WallTop);
+            // The window host's clear where the game draws the world; Raylib's own in the plain replay.
+            if (mode != "bare") GlNative.ClearAll(Desktop.Palette.WallTop);
+            else Raylib.ClearBackground(Desktop.Palette.WallTop);
             backdrop.Draw(scene);
             if (drawWorld && renderer is not null) renderer.Draw(scene);
             else if (drawWorld) world.Draw();

@@ -45,10 +45,10 @@ public class SteadyFrameBenchmarks
     public void GlobalCleanup() => Directory.Delete(_dataDirectory, recursive: true);
 
     [IterationSetup(Target = nameof(Kneading))]
-    public void ToKneading() => Play(s => s.At("knead the sand") && s.Runner.Pointer.Pending == 12, occurrence: 2);
+    public void ToKneading() => Play(s => s.Manager.CurrentStage == Stage.MIXING && s.Runner.Pointer.Pending == 12, occurrence: 2);
 
     [IterationSetup(Target = nameof(Heating))]
-    public void ToHeating() => Play(s => s.At("hold to heat") && s.Runner.Pointer.Pending == 30);
+    public void ToHeating() => Play(s => s.Manager.CurrentStage == Stage.HEATING && s.Runner.Pointer.Pending == 30);
 
     [IterationSetup(Target = nameof(Blowing))]
     public void ToBlowing() => Play(s => s.Manager.CurrentStage == Stage.BLOWING && ContentManager.ConstructableObject!.CurrentWeight < 0.9f);
@@ -57,7 +57,10 @@ public class SteadyFrameBenchmarks
     public void ToRolling() => Play(s => s.Manager.CurrentStage == Stage.ROLLING && s.Runner.Pointer.Pending == 10, occurrence: 2);
 
     [IterationSetup(Target = nameof(ChoosingStand))]
-    public void ToChoosingStand() => Play(s => s.At("admire the stand"));
+    public void ToChoosingStand() => Play(
+        s => s.Manager.CurrentStage == Stage.ASSEMBLING && s.Runner.Pointer.Pending == 0
+             && s.Host.Scene.FindObjectOfType<ContentListInGameView>() is { IsActiveAndEnabled: true },
+        occurrence: 3);
 
     [IterationSetup(Target = nameof(StartScreen))]
     public void ToStartScreen()

@@ -1,3 +1,4 @@
+using Glassworks.Desktop.Rendering;
 using Glassworks.Engine;
 using Raylib_cs;
 
@@ -148,7 +149,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Palette.WallTop);
+        GlNative.ClearAll(Palette.WallTop);
         foreach (var layer in Layers) layer.Draw(scene);
         if (ScreenshotFor?.Invoke(_loop?.Steps ?? 0) is { } file) Screenshot.Save(file);
         if (paused) _pausedFrame.Capture();

@@ -3,12 +3,18 @@ using System.Runtime.InteropServices;
 namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
-/// The GL calls rlgl lacks: clearing depth alone (inside the current scissor box) and reading the bound
-/// framebuffer's pixels straight into managed memory.
+/// The GL calls rlgl lacks: clearing buffers by their own bits (inside the current scissor box) and reading the
+/// bound framebuffer's pixels straight into managed memory.
 /// </summary>
+/// <remarks>
+/// Depth is cleared together with stencil, which nothing draws with: a software rasteriser then fills whole
+/// depth-stencil words instead of keeping the stencil bits of each one (several times faster per pixel).
+/// </remarks>
 internal static unsafe class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint StencilBufferBit = 0x00000400;
+    private const uint ColorBufferBit = 0x00004000;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
     private const uint PackAlignment = 0x0D05;
@@ -21,10 +27,30 @@ internal static unsafe class GlNative
     /// <summary>True when pixels can be read with <see cref="ReadPixels"/>.</summary>
     public static bool CanReadPixels => GlReadPixels != null && GlPixelStorei != null;
 
-    /// <summary>Clears the depth buffer; does nothing when the GL library could not be found.</summary>
+    /// <summary>Clears the depth buffer (and the unused stencil); does nothing when the GL library could not be found.</summary>
     public static void ClearDepth()
     {
-        if (GlClear != null) GlClear(DepthBufferBit);
+        if (GlClear != null) GlClear(DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Clears colour to <paramref name="color"/>, depth and the unused stencil (Raylib's <c>ClearBackground</c> leaves the stencil).</summary>
+    public static void ClearAll(Raylib_cs.Color color)
+    {
+        if (GlClear == null)
+        {
+            Raylib_cs.Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib_cs.Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Clears colour alone to transparent black (a target whose depth is never tested).</summary>
+    public static void ClearColorOnly()
+    {
+        Raylib_cs.Rlgl.ClearColor(0, 0, 0, 0);
+        if (GlClear != null) GlClear(ColorBufferBit);
+        else Raylib_cs.Rlgl.ClearScreenBuffers();
     }
 
     /// <summary>

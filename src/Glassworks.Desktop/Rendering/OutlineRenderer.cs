@@ -26,8 +26,7 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(mask.Id);
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
-        Rlgl.ClearColor(0, 0, 0, 0);
-        Rlgl.ClearScreenBuffers();
+        GlNative.ClearColorOnly();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Raylib.DrawMesh(mesh, maskProgram.Material, Matrix4x4.Transpose(model));

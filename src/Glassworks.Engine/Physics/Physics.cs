@@ -50,7 +50,7 @@ public static class Physics
     private static List<Collider> Gather()
     {
         Colliders.Clear();
-        Scene.Current?.FindObjectsOfType(Colliders);
+        Scene.Current?.FindColliders(Colliders);
         return Colliders;
     }
 }

@@ -18,6 +18,13 @@ public abstract class Component
     internal bool Destroyed;
     internal bool PendingDestroy;
     internal List<Routine>? Routines;
+    internal readonly ComponentHooks Hooks;
+
+    /// <summary>Set by a component whose <see cref="Update"/> would do nothing now (a graphic with no fade running): the
+    /// update pass passes it by without looking at its activity.</summary>
+    internal bool UpdateIdle;
+
+    protected Component() => Hooks = ComponentHookTable.For(GetType());
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");

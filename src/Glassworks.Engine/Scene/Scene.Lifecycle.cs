@@ -36,7 +36,9 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
         if (c is IAnimationPlayer) _players.Add(c);
+        if (c is Collider collider) _colliders.Add(collider);
         SyncComponent(c, c.SceneObject.ActiveInHierarchy);
     }
 
@@ -82,6 +84,8 @@ public sealed partial class Scene
         if (_componentsDirty)
         {
             _components.RemoveAll(static c => c.Destroyed);
+            _ticking.RemoveAll(static c => c.Destroyed);
+            _colliders.RemoveAll(static c => c.Destroyed);
             _players.RemoveAll(static c => c.Destroyed);
             _componentsDirty = false;
         }
@@ -120,7 +124,9 @@ public sealed partial class Scene
         foreach (var c in obj.Components)
         {
             _components.Add(c);
+            if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
             if (c is IAnimationPlayer) _players.Add(c);
+            if (c is Collider collider) _colliders.Add(collider);
         }
 
         foreach (var child in obj.Transform.Children) Register(child.SceneObject);
@@ -132,7 +138,9 @@ public sealed partial class Scene
         foreach (var c in obj.Components)
         {
             _components.Remove(c);
+            if (c.Hooks != ComponentHooks.None) _ticking.Remove(c);
             if (c is IAnimationPlayer) _players.Remove(c);
+            if (c is Collider collider) _colliders.Remove(collider);
         }
 
         foreach (var child in obj.Transform.Children) Unregister(child.SceneObject);

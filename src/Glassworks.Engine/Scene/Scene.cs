@@ -13,6 +13,13 @@ public sealed partial class Scene
     private readonly List<ISceneSystem> _inputSystems = [];
     private readonly List<ISceneSystem> _animationSystems = [];
     private readonly List<Component> _players = [];
+
+    // The components whose type has a Start, Update or LateUpdate of its own, in creation order: the only ones the
+    // frame's start and update passes call.
+    private readonly List<Component> _ticking = [];
+
+    // Every collider in creation order, for ray casts.
+    private readonly List<Collider> _colliders = [];
     private int _animationSlot;
     private bool _componentsDirty;
 
@@ -85,6 +92,15 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Every live, active and enabled collider in creation order (what FindObjectsOfType of Collider finds).</summary>
+    internal void FindColliders(List<Collider> result)
+    {
+        foreach (var c in _colliders)
+        {
+            if (!c.Destroyed && c.IsActiveAndEnabled) result.Add(c);
+        }
+    }
+
     /// <summary>The first live component of type <typeparamref name="T"/>.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
@@ -145,10 +161,10 @@ public sealed partial class Scene
 
     private void RunStarts()
     {
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        var count = _ticking.Count;
+        for (var i = 0; i < count && i < _ticking.Count; i++)
         {
-            var c = _components[i];
+            var c = _ticking[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
@@ -157,11 +173,12 @@ public sealed partial class Scene
 
     private void RunUpdates(bool late)
     {
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        var count = _ticking.Count;
+        var hook = late ? ComponentHooks.LateUpdate : ComponentHooks.Update;
+        for (var i = 0; i < count && i < _ticking.Count; i++)
         {
-            var c = _components[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            var c = _ticking[i];
+            if ((c.Hooks & hook) == 0 || (c.UpdateIdle && !late) || !c.Started || !c.IsActiveAndEnabled) continue;
             if (late) c.LateUpdate();
             else c.Update();
         }

@@ -8,9 +8,15 @@ namespace Glassworks.Engine;
 public sealed class SceneObject
 {
     private static int _nextId;
+
+    // Bumped by every change of an active flag or a parent; an object's cached ActiveInHierarchy holds while it stands.
+    // Only ever compared for equality, so it needs no reset between runs.
+    private static long _activityVersion;
     private readonly List<Component> _components = [];
     private readonly int _id;
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private long _activeVersion = -1;
     private string _name;
 
     public SceneObject(string name, Transform? parent = null)
@@ -48,12 +54,13 @@ public sealed class SceneObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.SceneObject._activeSelf) return false;
-            }
-
-            return true;
+            // The version is read first: a change made meanwhile leaves this cache stale, never wrong.
+            var version = Volatile.Read(ref _activityVersion);
+            if (_activeVersion == version) return _activeInHierarchy;
+            var active = _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+            _activeInHierarchy = active;
+            _activeVersion = version;
+            return active;
         }
     }
 
@@ -61,6 +68,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     internal List<Component> Components => _components;
+
+    /// <summary>Makes every cached <see cref="ActiveInHierarchy"/> stale (an active flag or a parent changed).</summary>
+    internal static void TouchActivity() => Interlocked.Increment(ref _activityVersion);
 
     /// <summary>Unique per object for the life of the process.</summary>
     public int GetInstanceID() => _id;
@@ -72,11 +82,13 @@ public sealed class SceneObject
         if (Scene is null)
         {
             _activeSelf = active;
+            TouchActivity();
             return;
         }
 
         var parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
         _activeSelf = active;
+        TouchActivity();
         if (parentActive) Scene.OnHierarchyActiveChanged(this, active);
     }
 

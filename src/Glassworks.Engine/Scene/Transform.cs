@@ -159,6 +159,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         TouchHierarchy();
+        SceneObject.TouchActivity();
         if (worldPositionStays)
         {
             Position = worldPos;

@@ -15,6 +15,8 @@ public abstract class Graphic : Component
     private bool _fadeUnscaled;
     private bool _fading;
 
+    protected Graphic() => UpdateIdle = true;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the event system can hit it.</summary>
@@ -39,6 +41,7 @@ public abstract class Graphic : Component
         {
             _tint = target;
             _fading = false;
+            UpdateIdle = true;
             return;
         }
 
@@ -48,19 +51,23 @@ public abstract class Graphic : Component
         _fadeDuration = duration;
         _fadeUnscaled = ignoreTimeScale;
         _fading = true;
+        UpdateIdle = false;
     }
 
     /// <summary>Fades only the tint's alpha.</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
         CrossFadeColor(_tint.WithAlpha(alpha), duration, ignoreTimeScale, useAlpha: true);
 
-    public override void Update()
+    // Sealed, so that UpdateIdle (set while no fade runs) speaks for every graphic's Update.
+    public sealed override void Update()
     {
         if (!_fading) return;
         _fadeElapsed += _fadeUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
         float t = _fadeElapsed / _fadeDuration;
         _tint = t >= 1f ? _fadeTo : Color.Lerp(_fadeFrom, _fadeTo, t);
-        if (t >= 1f) _fading = false;
+        if (t < 1f) return;
+        _fading = false;
+        UpdateIdle = true;
     }
 
     /// <summary>Adds this graphic's commands to <paramref name="list"/>.</summary>

@@ -4,14 +4,18 @@ namespace Glassworks.Game;
 
 public partial class MeshUnion
 {
+    private TutorialStage_Message? _blowMessage;
+
     /// <summary>One blowing step: the current part's weight falls by half the inflate speed per second.</summary>
     public void BlowCurrentPartWeight()
     {
         StepWeight(0.5f);
         if (GameManager.IsTutorial)
         {
-            GEMP.Emit(GEMP.Events.TutorialStage, new TutorialStage_Message(
-                TutorialStage_Message.TutorialStage_MessageType.BlowingWeight, (int)(_currentWeight * 10f)));
+            // One message for every blow frame (its other values stay 0, as in a new one): the blow allocates nothing.
+            _blowMessage ??= new TutorialStage_Message();
+            _blowMessage.Values[TutorialStage_Message.TutorialStage_MessageType.BlowingWeight] = (int)(_currentWeight * 10f);
+            GEMP.Emit(GEMP.Events.TutorialStage, _blowMessage);
         }
     }
 
