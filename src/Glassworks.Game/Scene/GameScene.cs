@@ -40,6 +40,7 @@ public static class GameScene
             NotificationReminders.Create();
 
         SoundAssets.CreateMusicPlayer(root.Transform);
+        SoundAssets.RenderInBackground();
 
         scene.Add(root);
         scene.Add(UserInterfaceBuilder.Build());
