@@ -40,7 +40,6 @@ public static class GameScene
             NotificationReminders.Create();
 
         SoundAssets.CreateMusicPlayer(root.Transform);
-        SoundAssets.RenderInBackground();
 
         scene.Add(root);
         scene.Add(UserInterfaceBuilder.Build());
