@@ -80,7 +80,7 @@ internal sealed class BareUi(FontSet fonts) : IDisposable
                     Raylib.DrawTexturePro(_textures[s], new Rectangle(uv.X * s.Width, uv.Y * s.Height, (uv.Z - uv.X) * s.Width, (uv.W - uv.Y) * s.Height), rec, Vector2.Zero, 0f, color);
                     break;
                 case UiDrawKind.Text when text is not null:
-                    Raylib.DrawTextEx(fonts.Atlas(c.FontSize, c.Bold), text, new Vector2(rec.X, rec.Y), c.FontSize, 0f, color);
+                    Raylib.DrawTextEx(fonts.Atlas(c.FontSize, c.Bold, text), text, new Vector2(rec.X, rec.Y), c.FontSize, 0f, color);
                     break;
                 case UiDrawKind.PushClip:
                 case UiDrawKind.PopClip when c.Clipped:

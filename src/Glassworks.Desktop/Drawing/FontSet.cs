@@ -6,25 +6,33 @@ namespace Glassworks.Desktop;
 
 /// <summary>
 /// The shipped TTF fonts as atlases loaded on first use at a few pixel sizes; a draw takes the smallest atlas
-/// at least as large as its size (so glyphs are only ever scaled down a little), regular or bold.
+/// at least as large as its size (so glyphs are only ever scaled down a little), regular or bold. The large atlases
+/// hold only the glyphs drawn with them so far and are built again when a text brings new ones (a full one takes
+/// megabytes for the title's few letters).
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     /// <summary>The atlas sizes, in pixels from ascender to descender.</summary>
     public static readonly int[] AtlasSizes = [24, 32, 48, 72, 96, 144];
 
+    /// <summary>Atlases of this size and larger are built with the glyphs drawn so far only.</summary>
+    public const int GlyphsOnDemandFrom = 72;
+
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] AlwaysHeld = [' ', '?'];
     private readonly byte[] _regular = GameFonts.Load(GameFonts.Regular);
     private readonly byte[] _bold = GameFonts.Load(GameFonts.Bold);
     private readonly Font?[] _regularAtlases = new Font?[AtlasSizes.Length];
     private readonly Font?[] _boldAtlases = new Font?[AtlasSizes.Length];
+    private readonly GlyphSet?[] _regularGlyphs = new GlyphSet?[AtlasSizes.Length];
+    private readonly GlyphSet?[] _boldGlyphs = new GlyphSet?[AtlasSizes.Length];
 
-    /// <summary>Atlases loaded so far.</summary>
+    /// <summary>Atlases built so far (a large one built again with more glyphs counts again).</summary>
     public int Loaded { get; private set; }
 
     /// <summary>Draws text with its top-left corner at <paramref name="position"/> (window pixels, origin top-left).</summary>
     public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
-        Raylib.DrawTextEx(Atlas(size, bold), text, position, size, 0f, color);
+        Raylib.DrawTextEx(Atlas(size, bold, text), text, position, size, 0f, color);
 
     /// <summary>Draws text centred horizontally on <paramref name="centerX"/>.</summary>
     public void DrawCentered(string text, float centerX, float top, float size, Color color, bool bold = false)
@@ -33,16 +41,38 @@ internal sealed class FontSet : IDisposable
         Draw(text, new Vector2(centerX - width / 2f, top), size, color, bold);
     }
 
-    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Atlas(size, bold), text, size, 0f);
+    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Atlas(size, bold, text), text, size, 0f);
 
-    /// <summary>The atlas to draw <paramref name="size"/> pixel text from, loaded now if it is the first use.</summary>
-    public Font Atlas(float size, bool bold)
+    /// <summary>
+    /// The atlas to draw <paramref name="text"/> at <paramref name="size"/> pixels from, loaded now if it is the first use
+    /// (or, for a large atlas, built again when the text has glyphs it lacks; what was queued with the old one is drawn first).
+    /// </summary>
+    public Font Atlas(float size, bool bold, ReadOnlySpan<char> text)
     {
         int i = 0;
         while (i < AtlasSizes.Length - 1 && AtlasSizes[i] < size) i++;
         Font?[] atlases = bold ? _boldAtlases : _regularAtlases;
-        if (atlases[i] is { } font) return font;
-        font = Load(bold ? _bold : _regular, AtlasSizes[i]);
+        Font? held = atlases[i];
+        int[] codepoints = Codepoints;
+        if (AtlasSizes[i] >= GlyphsOnDemandFrom)
+        {
+            GlyphSet?[] sets = bold ? _boldGlyphs : _regularGlyphs;
+            GlyphSet glyphs = sets[i] ??= new GlyphSet(Codepoints, AlwaysHeld);
+            if (glyphs.Add(text) || held is null)
+            {
+                codepoints = glyphs.Codepoints;
+                if (held is { } old)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.UnloadFont(old);
+                }
+
+                held = null;
+            }
+        }
+
+        if (held is { } font) return font;
+        font = Load(bold ? _bold : _regular, AtlasSizes[i], codepoints);
         atlases[i] = font;
         Loaded++;
         return font;
@@ -63,18 +93,10 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static unsafe Font Load(byte[] ttf, int size)
+    private static Font Load(byte[] ttf, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontFromMemory(".ttf", ttf, size, Codepoints, Codepoints.Length);
+        Font font = GlyphAtlas.Load(ttf, size, codepoints);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // Drawing and measuring read the atlas texture and the glyph rectangles only: the glyphs' own bitmaps, which
-        // Raylib keeps in memory after packing them, are freed (unloading the font later frees nothing twice).
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-
         return font;
     }
 

@@ -4,9 +4,9 @@ using Glassworks.Game;
 namespace Glassworks.Desktop;
 
 /// <summary>
-/// Once the game has loaded (the first start screen), runs one blocking, compacting collection of every
-/// generation, the large-object heap included, and gives the freed memory back: start-up leaves garbage
-/// (content parsing, the scene's build, the synthesis of the sounds) that the game never needs again.
+/// Once the game has loaded (the first start screen) and its sounds are synthesised, runs one blocking, compacting
+/// collection of every generation, the large-object heap included, and gives the freed memory back: start-up leaves
+/// garbage (content parsing, the scene's build, the synthesis of the sounds) that the game never needs again.
 /// </summary>
 internal sealed class HeapTrim : IHostService
 {
@@ -18,7 +18,7 @@ internal sealed class HeapTrim : IHostService
 
     public void Update()
     {
-        if (_done || !GameManager.Loaded) return;
+        if (_done || !GameManager.Loaded || !SoundAssets.Rendered) return;
         _done = true;
         Collect();
     }

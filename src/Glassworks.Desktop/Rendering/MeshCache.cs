@@ -8,7 +8,10 @@ namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine meshes: uploaded once, vertex buffers refreshed when <see cref="Engine.Mesh.Version"/>
-/// changes, rebuilt when the topology changes, freed when the mesh is collected or long unused.
+/// changes, rebuilt when the topology changes, freed when the mesh is collected or long unused. Drawing reads the
+/// GPU buffers only, so a static mesh's CPU-side vertex arrays are freed once uploaded; they come back at its first
+/// change and stay (a mesh that changed once is likely to change again). The indices stay: Raylib draws a mesh
+/// without them as a plain triangle list.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -83,12 +86,14 @@ internal sealed class MeshCache : IDisposable
             WriteVertexData(ref gpu.Mesh, mesh);
             gpu.Faceted = IsFaceted(gpu.Mesh.NormalsAs<Vector3>(), tris);
             Raylib.UploadMesh(ref gpu.Mesh, mesh.IsDynamic);
+            if (!mesh.IsDynamic) ReleaseCpuArrays(ref gpu.Mesh);
             gpu.VertexCount = n;
             gpu.TriangleCount = tris.Length / 3;
             gpu.Uploaded = true;
         }
         else
         {
+            if (!HasCpuArrays(gpu.Mesh)) AllocVertexArrays(ref gpu.Mesh);
             WriteVertexData(ref gpu.Mesh, mesh);
             gpu.Faceted = IsFaceted(gpu.Mesh.NormalsAs<Vector3>(), tris);
             Raylib.UpdateMeshBuffer(gpu.Mesh, 0, (ReadOnlySpan<Vector3>)gpu.Mesh.VerticesAs<Vector3>(), 0);
@@ -97,6 +102,28 @@ internal sealed class MeshCache : IDisposable
             Raylib.UpdateMeshBuffer(gpu.Mesh, 3, (ReadOnlySpan<RlColor>)gpu.Mesh.ColorsAs<RlColor>(), 0);
         }
         Uploads++;
+    }
+
+    private static unsafe bool HasCpuArrays(in RlMesh target) => target.Vertices != null;
+
+    private static void AllocVertexArrays(ref RlMesh target)
+    {
+        target.AllocVertices();
+        target.AllocNormals();
+        target.AllocColors();
+        target.AllocTexCoords();
+    }
+
+    private static unsafe void ReleaseCpuArrays(ref RlMesh target)
+    {
+        Raylib.MemFree(target.Vertices);
+        Raylib.MemFree(target.Normals);
+        Raylib.MemFree(target.Colors);
+        Raylib.MemFree(target.TexCoords);
+        target.Vertices = null;
+        target.Normals = null;
+        target.Colors = null;
+        target.TexCoords = null;
     }
 
     private void WriteVertexData(ref RlMesh target, Engine.Mesh mesh)

@@ -91,7 +91,7 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         if (mask.Id == 0 || mask.Texture.Width != w || mask.Texture.Height != h)
         {
             if (mask.Id != 0) Raylib.UnloadRenderTexture(mask);
-            mask = Raylib.LoadRenderTexture(w, h);
+            mask = ColorTarget.Load(w, h);
             _masks[slot] = mask;
         }
         if (_quadReady) return mask;

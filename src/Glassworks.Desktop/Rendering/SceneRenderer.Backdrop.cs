@@ -37,7 +37,7 @@ public sealed partial class SceneRenderer
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         if (_backdropPictureReady && _backdropPicture.Texture.Width == w && _backdropPicture.Texture.Height == h) return;
         ReleaseBackdropPicture();
-        _backdropPicture = Raylib.LoadRenderTexture(w, h);
+        _backdropPicture = ColorTarget.Load(w, h);
         _backdropPictureReady = _backdropPicture.Id != 0;
         if (!_backdropPictureReady) return;
         Raylib.BeginTextureMode(_backdropPicture);

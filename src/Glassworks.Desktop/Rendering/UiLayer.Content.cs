@@ -25,13 +25,14 @@ internal sealed partial class UiLayer
     {
         if (command.Text is not { } text || command.TextLength <= 0 || command.FontSize <= 0f || command.Color.A <= 0f) return;
         float size = command.FontSize;
-        Font font = _fonts.Atlas(size, command.Bold);
+        int start = Math.Max(0, command.TextStart), end = Math.Min(text.Length, command.TextStart + command.TextLength);
+        if (end <= start) return;
+        Font font = _fonts.Atlas(size, command.Bold, text.AsSpan(start, end - start));
         TrueTypeMetrics metrics = GameTextMeasurer.Instance.Metrics(command.Bold);
         Raylib_cs.Color color = ToRl(command.Color);
         float x = command.Rect.X;
         float top = MathF.Round(Top(command.Rect));
-        int end = Math.Min(text.Length, command.TextStart + command.TextLength);
-        for (int i = Math.Max(0, command.TextStart); i < end; i++)
+        for (int i = start; i < end; i++)
         {
             char c = text[i];
             int codepoint = c;

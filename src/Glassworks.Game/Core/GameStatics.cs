@@ -38,6 +38,7 @@ public static class GameStatics
         OnDragDropUIAction.ResetStatics();
         PhotoStudio.ResetStatics();
         AudioData.Reset();
+        SoundAssets.Reset();
         NotificationStore.Unload();
         NotificationStore.Now = static () => DateTimeOffset.Now;
         MobileServicesKit.Reset();

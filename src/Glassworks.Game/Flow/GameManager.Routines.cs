@@ -50,6 +50,8 @@ public partial class GameManager
         yield return null;
 
         if (IsTutorial) GEMP.Emit(GEMP.Events.CreateTutorialManager);
+        // the effects are synthesised while the loading screen waits, well after the first frame
+        SoundAssets.RenderInBackground();
         yield return new WaitForSeconds(1f);
 
         if (IsTutorial) GEMP.Emit(GEMP.Events.TutorialInit);

@@ -101,6 +101,17 @@ public class SoundAssetsTests
     }
 
     [Fact]
+    public void The_background_render_leaves_every_clip_built_with_the_samples_a_direct_render_gives()
+    {
+        SoundAssets.RenderInBackground();
+        SpinWait.SpinUntil(() => SoundAssets.Rendered, TimeSpan.FromSeconds(60));
+
+        Assert.True(SoundAssets.Rendered);
+        Assert.Equal(DoorSound.Render(), SoundAssets.Get(DoorSound.Path)!.Data.ToArray());
+        Assert.Equal(WorkshopTune.Render(), SoundAssets.Get(SoundAssets.MusicPath)!.Data.ToArray());
+    }
+
+    [Fact]
     public void Export_writes_one_WAV_file_per_clip()
     {
         var dir = Path.Combine(Directory.CreateTempSubdirectory("glassworks-sounds-").FullName, "out");

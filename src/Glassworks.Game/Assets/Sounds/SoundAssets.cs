@@ -31,8 +31,32 @@ public static class SoundAssets
         (MusicPath, new Lazy<AudioClip>(static () => AudioClip.CreateRendered(MusicPath, WorkshopTune.FrameCount, 2, SoundSynth.SampleRate, WorkshopTune.Render))),
     ];
 
+    // The effects rendered on a worker thread (see RenderInBackground).
+    private static Task? _background;
+
     /// <summary>Every clip path, the effects first and the tune last.</summary>
     public static IEnumerable<string> ClipPaths => Clips.Select(static c => c.Path);
+
+    /// <summary>
+    /// False while the effects rendered by <see cref="RenderInBackground"/> or the tune's samples are still being
+    /// computed; true when they are done or were never asked for.
+    /// </summary>
+    public static bool Rendered =>
+        (_background is null || _background.IsCompleted) && (!Clips[^1].Clip.IsValueCreated || Clips[^1].Clip.Value.IsRendered);
+
+    /// <summary>
+    /// Starts rendering every clip on a worker thread (the tune on one of its own), once per process: the first
+    /// order then finds its effects ready instead of synthesising them all in one frame, and the garbage of the
+    /// synthesis is made while the game loads. A clip asked for meanwhile waits for its own render; the samples are
+    /// the same whichever thread computes them.
+    /// </summary>
+    public static void RenderInBackground() => _background ??= Task.Run(static () =>
+    {
+        foreach (var (_, clip) in Clips) _ = clip.Value;
+    });
+
+    /// <summary>Forgets the background render's task (the clips it made stay built).</summary>
+    internal static void Reset() => _background = null;
 
     /// <summary>Registers every clip and the mixer, replacing what is registered under their paths.</summary>
     public static void Register()
