@@ -6,9 +6,9 @@ namespace Glassworks.Game;
 
 public partial class StartView
 {
-    /// <summary>Where the preview sits under <see cref="OrderModelPivot"/>, and its size there.</summary>
+    /// <summary>Where the preview sits under <see cref="OrderModelPivot"/>, and its size there (the same on every axis: it turns).</summary>
     public static readonly Vector3 PreviewPosition = new(1f, -150f, 0f);
-    public static readonly Vector3 PreviewScale = new(1500f, 1500f, 1f);
+    public static readonly Vector3 PreviewScale = new(1500f, 1500f, 1500f);
 
     private readonly List<MeshUnion> _previewScratch = [];
 
