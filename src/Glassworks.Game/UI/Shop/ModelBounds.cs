@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
@@ -9,7 +10,42 @@ public static class ModelBounds
     private static readonly List<MeshFilter> Filters = [];
 
     /// <summary>The model's mesh bounds in <paramref name="space"/>'s local units, or null when it has no mesh.</summary>
-    public static Bounds? Measure(SceneObject model, Transform space)
+    public static Bounds? Measure(SceneObject model, Transform space) => Measure(model, space, shownOnly: false);
+
+    /// <summary>
+    /// As <see cref="Measure(SceneObject, Transform)"/>, with only the meshes the model shows: those whose nodes up to the
+    /// model's root are active (hidden copies and a hidden stand are left out), whether or not the model's own parents are.
+    /// </summary>
+    public static Bounds? MeasureShown(SceneObject model, Transform space) => Measure(model, space, shownOnly: true);
+
+    /// <summary>
+    /// Scales <paramref name="model"/> alike on every axis and moves it so that its shown meshes fill
+    /// <paramref name="box"/> (in its parent's units) as far as they can without leaving it, centred in it, at most
+    /// <paramref name="maxScale"/>; the model's rotation is kept. False, with nothing changed, when it shows no mesh.
+    /// </summary>
+    public static bool FitInto(SceneObject model, Rect box, float maxScale)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        Transform t = model.Transform;
+        if (t.Parent is not { } parent) return false;
+        Vector3 position = t.LocalPosition, scale = t.LocalScale;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalScale = Vector3.One;
+        if (MeasureShown(model, parent) is not { } bounds)
+        {
+            t.LocalPosition = position;
+            t.LocalScale = scale;
+            return false;
+        }
+
+        float k = MathF.Min(maxScale, FitScale(bounds, box.Size));
+        t.LocalScale = new Vector3(k, k, k);
+        Vector2 centre = box.Center;
+        t.LocalPosition = new Vector3(centre.X - bounds.Center.X * k, centre.Y - bounds.Center.Y * k, -bounds.Center.Z * k);
+        return true;
+    }
+
+    private static Bounds? Measure(SceneObject model, Transform space, bool shownOnly)
     {
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(space);
@@ -22,6 +58,7 @@ public static class ModelBounds
         foreach (MeshFilter filter in Filters)
         {
             if (filter.SharedMesh is not { } mesh || mesh.VertexCount == 0) continue;
+            if (shownOnly && !ShownWithin(filter.Transform, model.Transform)) continue;
             Matrix4x4 m = filter.Transform.LocalToWorldMatrix * toSpace;
             Bounds b = mesh.Bounds;
             for (int corner = 0; corner < 8; corner++)
@@ -37,6 +74,16 @@ public static class ModelBounds
 
         Filters.Clear();
         return any ? Bounds.FromMinMax(min, max) : null;
+    }
+
+    private static bool ShownWithin(Transform node, Transform root)
+    {
+        for (Transform? t = node; t is not null; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveSelf) return false;
+            if (t == root) return true;
+        }
+        return true;
     }
 
     /// <summary>The uniform scale that makes <paramref name="bounds"/> (x and y) just fit <paramref name="box"/>.</summary>
