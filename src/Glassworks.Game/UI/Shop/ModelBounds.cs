@@ -14,7 +14,8 @@ public static class ModelBounds
 
     /// <summary>
     /// As <see cref="Measure(SceneObject, Transform)"/>, with only the meshes the model shows: those whose nodes up to the
-    /// model's root are active (hidden copies and a hidden stand are left out), whether or not the model's own parents are.
+    /// model's root are active (hidden copies and a hidden stand are left out), whether or not the model itself and its
+    /// parents are.
     /// </summary>
     public static Bounds? MeasureShown(SceneObject model, Transform space) => Measure(model, space, shownOnly: true);
 
@@ -43,6 +44,30 @@ public static class ModelBounds
         Vector2 centre = box.Center;
         t.LocalPosition = new Vector3(centre.X - bounds.Center.X * k, centre.Y - bounds.Center.Y * k, -bounds.Center.Z * k);
         return true;
+    }
+
+    /// <summary>
+    /// The scale, alike on every axis and at most <paramref name="maxScale"/>, at which <paramref name="model"/> (upright,
+    /// as it stands under its parent now) turning about its vertical axis stays within <paramref name="box"/> (in its
+    /// parent's units): its height within the box's height, the larger of its width and depth within the box's width.
+    /// <paramref name="maxScale"/> when it shows no mesh. The model is left as it was.
+    /// </summary>
+    public static float SpinFitScale(SceneObject model, Vector2 box, float maxScale)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        Transform t = model.Transform;
+        if (t.Parent is not { } parent) return maxScale;
+        Vector3 scale = t.LocalScale;
+        t.LocalScale = Vector3.One;
+        Bounds? measured = MeasureShown(model, parent);
+        t.LocalScale = scale;
+        if (measured is not { } bounds) return maxScale;
+        Vector3 size = bounds.Size;
+        float across = MathF.Max(size.X, size.Z);
+        float k = maxScale;
+        if (across > 1e-6f) k = MathF.Min(k, box.X / across);
+        if (size.Y > 1e-6f) k = MathF.Min(k, box.Y / size.Y);
+        return k;
     }
 
     private static Bounds? Measure(SceneObject model, Transform space, bool shownOnly)
@@ -80,8 +105,8 @@ public static class ModelBounds
     {
         for (Transform? t = node; t is not null; t = t.Parent)
         {
-            if (!t.SceneObject.ActiveSelf) return false;
             if (t == root) return true;
+            if (!t.SceneObject.ActiveSelf) return false;
         }
         return true;
     }
