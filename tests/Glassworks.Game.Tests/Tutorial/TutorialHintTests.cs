@@ -92,6 +92,35 @@ public sealed class TutorialHintTests : IDisposable
     }
 
     [Fact]
+    public void The_roll_hints_bubble_keeps_clear_of_the_reference_card_above_the_glass()
+    {
+        GameManager.IsTutorial = true;
+        _f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+        _f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)ContentManager.ContentProductionStage.BLOWING));
+        _f.Harness.RunFrames(30);
+        var card = _f.Ui.ReferenceProductionObjectParent!;
+        var view = HintOf(Modal.Roling).GetComponent<TutorialHintView>()!;
+        // where the roll station shows the glass: just under the card, in the upper half of the screen
+        var glass = new Vector2(card.ScreenRect.Center.X, card.ScreenRect.Y - 30f);
+        view.Target = () => glass;
+
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.Roling));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        Assert.Equal(glass, view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        var c = card.ScreenRect;
+        bool overlap = bubble.X < c.XMax && c.X < bubble.XMax && bubble.Y < c.YMax && c.Y < bubble.YMax;
+        Assert.False(overlap, $"the bubble at {bubble} covers the card at {c}");
+        Assert.True(bubble.YMax < glass.Y, "the bubble is not below the glass");
+
+        // without the card the bubble stands above a target at that height, as before
+        card.SceneObject.SetActive(false);
+        _f.Harness.RunFrames(2);
+        Assert.True(view.Bubble.ScreenRect.Y > glass.Y, "without the card the bubble left its place above");
+    }
+
+    [Fact]
     public void At_the_shop_lesson_only_the_shop_opens_close_waits_for_the_purchase_and_home_ends_the_level()
     {
         var player = DataManager.PlayerData;

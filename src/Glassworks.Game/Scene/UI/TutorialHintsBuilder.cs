@@ -47,7 +47,13 @@ public static class TutorialHintsBuilder
         };
 
         var hints = new List<UserInterface.TutorialHint>(plans.Length);
-        foreach (var plan in plans) hints.Add(new UserInterface.TutorialHint(plan.Key, Hint(overlay, plan)));
+        foreach (var plan in plans)
+        {
+            var hint = Hint(overlay, plan);
+            // a bubble over the reference card would hide the order (the roll station's glass sits just under it)
+            hint.GetComponent<TutorialHintView>()!.Avoid = () => ui.ReferenceProductionObjectParent;
+            hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
+        }
         return hints;
     }
 

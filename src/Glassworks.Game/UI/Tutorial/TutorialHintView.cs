@@ -29,6 +29,9 @@ public sealed class TutorialHintView : Component
     /// <summary>Otherwise the target's point in screen pixels (origin bottom-left), or null while it is not on screen.</summary>
     public Func<Vector2?>? Target;
 
+    /// <summary>An interface area the bubble keeps clear of while it is shown (the HUD's reference card), if any.</summary>
+    public Func<RectTransform?>? Avoid;
+
     /// <summary>Distance in canvas units from the target to the bubble's nearer edge.</summary>
     public float BubbleGap = 260f;
 
@@ -71,15 +74,30 @@ public sealed class TutorialHintView : Component
         }
         else
         {
-            // the hand hangs below the target: the bubble goes above it in the lower half, below the hand in the upper half
+            // the hand hangs below the target: the bubble goes above it in the lower half, below the hand in the upper half,
+            // and to the other side when that one would cover the area to avoid
             var above = local.Y < size.Y * 0.15f;
-            centre = new Vector2(local.X, above ? local.Y + BubbleGap * 0.6f + half.Y : local.Y - BubbleGap - half.Y);
+            centre = BubbleCentre(local, half, above);
+            if (Covers(centre, half)) centre = BubbleCentre(local, half, !above);
         }
 
         var margin = 24f;
         centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
         centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
         Bubble.AnchoredPosition = centre;
+    }
+
+    private Vector2 BubbleCentre(Vector2 target, Vector2 half, bool above) =>
+        new(target.X, above ? target.Y + BubbleGap * 0.6f + half.Y : target.Y - BubbleGap - half.Y);
+
+    // whether the bubble centred there (in the area's units) would overlap the area to avoid, as it is on screen now
+    private bool Covers(Vector2 centre, Vector2 half)
+    {
+        if (Area is null || Avoid?.Invoke() is not { SceneObject.ActiveInHierarchy: true } avoid) return false;
+        Rect r = avoid.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return false;
+        Vector2 min = Area.ScreenToLocal(r.Min), max = Area.ScreenToLocal(r.Max);
+        return centre.X - half.X < max.X && min.X < centre.X + half.X && centre.Y - half.Y < max.Y && min.Y < centre.Y + half.Y;
     }
 
     private static Vector2? PointOf(Component? control)
