@@ -92,6 +92,22 @@ public sealed class TutorialHintTests : IDisposable
     }
 
     [Fact]
+    public void The_start_hints_bubble_stands_above_START_clear_of_the_orders_reward()
+    {
+        GameManager.IsTutorial = true;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.AcceptClick));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        var bubble = HintOf(Modal.AcceptClick).GetComponent<TutorialHintView>()!.Bubble!.ScreenRect;
+        var reward = _f.Ui.StartView!.OrderReward!.ScreenRect;
+        var start = _f.Ui.StartView.StartButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(bubble.Y > reward.YMax, $"the bubble at {bubble} covers the reward at {reward}");
+        Assert.True(bubble.Y > start.YMax, "the bubble is not above START");
+        Assert.True(bubble.YMax < Screen.Height, "the bubble left the screen");
+    }
+
+    [Fact]
     public void The_roll_hints_bubble_keeps_clear_of_the_reference_card_above_the_glass()
     {
         GameManager.IsTutorial = true;

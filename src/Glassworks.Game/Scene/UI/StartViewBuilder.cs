@@ -84,6 +84,7 @@ public static partial class StartViewBuilder
         ViewParts.Icon(coin, UiIcons.Coin);
         RectTransform price = ViewParts.Fill("OrderPrice", rewardFace.Transform, 72f, 0f, 20f, 0f);
         view.OrderPrice = ViewParts.Label(price, "0", 70f, UiPalette.TextDark);
+        view.OrderReward = reward;
     }
 
     private static void BuildMainButtons(Transform parent, StartView view)

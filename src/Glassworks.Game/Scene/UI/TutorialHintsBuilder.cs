@@ -19,7 +19,12 @@ public static class TutorialHintsBuilder
     private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
 
     /// <summary>One hint's content: what it says, the gesture and where it points.</summary>
-    private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null);
+    /// <summary>
+    /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
+    /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it).
+    /// </summary>
+    private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
+        Func<RectTransform?>? Avoid = null, bool PastAvoid = false);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -27,7 +32,8 @@ public static class TutorialHintsBuilder
         var workshop = new WorkshopPoints();
         var plans = new HintPlan[]
         {
-            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton),
+            // above START, clear of the order's reward
+            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Avoid: () => ui.StartView?.OrderReward, PastAvoid: true),
             new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
@@ -50,8 +56,10 @@ public static class TutorialHintsBuilder
         foreach (var plan in plans)
         {
             var hint = Hint(overlay, plan);
+            var view = hint.GetComponent<TutorialHintView>()!;
             // a bubble over the reference card would hide the order (the roll station's glass sits just under it)
-            hint.GetComponent<TutorialHintView>()!.Avoid = () => ui.ReferenceProductionObjectParent;
+            view.Avoid = plan.Avoid ?? (() => ui.ReferenceProductionObjectParent);
+            view.PastAvoid = plan.PastAvoid;
             hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
         }
         return hints;

@@ -32,6 +32,9 @@ public sealed class TutorialHintView : Component
     /// <summary>An interface area the bubble keeps clear of while it is shown (the HUD's reference card), if any.</summary>
     public Func<RectTransform?>? Avoid;
 
+    /// <summary>Whether a bubble that would cover <see cref="Avoid"/> moves on past it on its own side instead of to the other side.</summary>
+    public bool PastAvoid;
+
     /// <summary>Distance in canvas units from the target to the bubble's nearer edge.</summary>
     public float BubbleGap = 260f;
 
@@ -78,7 +81,12 @@ public sealed class TutorialHintView : Component
             // and to the other side when that one would cover the area to avoid
             var above = local.Y < size.Y * 0.15f;
             centre = BubbleCentre(local, half, above);
-            if (Covers(centre, half)) centre = BubbleCentre(local, half, !above);
+            if (Covers(centre, half, out Vector2 min, out Vector2 max))
+            {
+                const float clearance = 24f;
+                centre = !PastAvoid ? BubbleCentre(local, half, !above)
+                    : new Vector2(centre.X, above ? max.Y + clearance + half.Y : min.Y - clearance - half.Y);
+            }
         }
 
         var margin = 24f;
@@ -91,12 +99,14 @@ public sealed class TutorialHintView : Component
         new(target.X, above ? target.Y + BubbleGap * 0.6f + half.Y : target.Y - BubbleGap - half.Y);
 
     // whether the bubble centred there (in the area's units) would overlap the area to avoid, as it is on screen now
-    private bool Covers(Vector2 centre, Vector2 half)
+    private bool Covers(Vector2 centre, Vector2 half, out Vector2 min, out Vector2 max)
     {
+        min = max = default;
         if (Area is null || Avoid?.Invoke() is not { SceneObject.ActiveInHierarchy: true } avoid) return false;
         Rect r = avoid.ScreenRect;
         if (r.Width <= 0f || r.Height <= 0f) return false;
-        Vector2 min = Area.ScreenToLocal(r.Min), max = Area.ScreenToLocal(r.Max);
+        min = Area.ScreenToLocal(r.Min);
+        max = Area.ScreenToLocal(r.Max);
         return centre.X - half.X < max.X && min.X < centre.X + half.X && centre.Y - half.Y < max.Y && min.Y < centre.Y + half.Y;
     }
 
