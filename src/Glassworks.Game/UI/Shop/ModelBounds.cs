@@ -49,7 +49,8 @@ public static class ModelBounds
     /// <summary>
     /// The scale, alike on every axis and at most <paramref name="maxScale"/>, at which <paramref name="model"/> (upright,
     /// as it stands under its parent now) turning about its vertical axis stays within <paramref name="box"/> (in its
-    /// parent's units): its height within the box's height, the larger of its width and depth within the box's width.
+    /// parent's units): its height within the box's height, and the circle it sweeps about its own origin (its farthest
+    /// reach along the width or the depth, a handle on one side counted on both) within the box's width.
     /// <paramref name="maxScale"/> when it shows no mesh. The model is left as it was.
     /// </summary>
     public static float SpinFitScale(SceneObject model, Vector2 box, float maxScale)
@@ -63,7 +64,9 @@ public static class ModelBounds
         t.LocalScale = scale;
         if (measured is not { } bounds) return maxScale;
         Vector3 size = bounds.Size;
-        float across = MathF.Max(size.X, size.Z);
+        Vector3 axis = t.LocalPosition;
+        float reach = MathF.Max(MathF.Max(axis.X - bounds.Min.X, bounds.Max.X - axis.X), MathF.Max(axis.Z - bounds.Min.Z, bounds.Max.Z - axis.Z));
+        float across = 2f * reach;
         float k = maxScale;
         if (across > 1e-6f) k = MathF.Min(k, box.X / across);
         if (size.Y > 1e-6f) k = MathF.Min(k, box.Y / size.Y);
