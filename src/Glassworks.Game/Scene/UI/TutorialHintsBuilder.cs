@@ -24,7 +24,7 @@ public static class TutorialHintsBuilder
     /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it).
     /// </summary>
     private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
-        Func<RectTransform?>? Avoid = null, bool PastAvoid = false);
+        Func<Rect?>? Avoid = null, bool PastAvoid = false);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -33,7 +33,7 @@ public static class TutorialHintsBuilder
         var plans = new HintPlan[]
         {
             // above START, clear of the order's reward
-            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Avoid: () => ui.StartView?.OrderReward, PastAvoid: true),
+            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
             new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
@@ -42,7 +42,8 @@ public static class TutorialHintsBuilder
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
             new(Modal.Coloring, "Pick a colour", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button),
-            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton),
+            // above the glass that was just painted, not over it
+            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
             new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui)),
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton),
@@ -58,7 +59,7 @@ public static class TutorialHintsBuilder
             var hint = Hint(overlay, plan);
             var view = hint.GetComponent<TutorialHintView>()!;
             // a bubble over the reference card would hide the order (the roll station's glass sits just under it)
-            view.Avoid = plan.Avoid ?? (() => ui.ReferenceProductionObjectParent);
+            view.Avoid = plan.Avoid ?? (() => Shown(ui.ReferenceProductionObjectParent));
             view.PastAvoid = plan.PastAvoid;
             hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
         }
@@ -110,6 +111,8 @@ public static class TutorialHintsBuilder
         root.SetActive(false);
         return root;
     }
+
+    private static Rect? Shown(RectTransform? node) => node is { SceneObject.ActiveInHierarchy: true } ? node.ScreenRect : null;
 
     private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;

@@ -29,8 +29,8 @@ public sealed class TutorialHintView : Component
     /// <summary>Otherwise the target's point in screen pixels (origin bottom-left), or null while it is not on screen.</summary>
     public Func<Vector2?>? Target;
 
-    /// <summary>An interface area the bubble keeps clear of while it is shown (the HUD's reference card), if any.</summary>
-    public Func<RectTransform?>? Avoid;
+    /// <summary>A screen area (pixels, origin bottom-left) the bubble keeps clear of while there is one: the HUD's reference card, the glass.</summary>
+    public Func<Rect?>? Avoid;
 
     /// <summary>Whether a bubble that would cover <see cref="Avoid"/> moves on past it on its own side instead of to the other side.</summary>
     public bool PastAvoid;
@@ -98,13 +98,12 @@ public sealed class TutorialHintView : Component
     private Vector2 BubbleCentre(Vector2 target, Vector2 half, bool above) =>
         new(target.X, above ? target.Y + BubbleGap * 0.6f + half.Y : target.Y - BubbleGap - half.Y);
 
-    // whether the bubble centred there (in the area's units) would overlap the area to avoid, as it is on screen now
+    // whether the bubble centred there (in the area's units) would overlap the area to avoid, as it is on screen now;
+    // that area in the area's units
     private bool Covers(Vector2 centre, Vector2 half, out Vector2 min, out Vector2 max)
     {
         min = max = default;
-        if (Area is null || Avoid?.Invoke() is not { SceneObject.ActiveInHierarchy: true } avoid) return false;
-        Rect r = avoid.ScreenRect;
-        if (r.Width <= 0f || r.Height <= 0f) return false;
+        if (Area is null || Avoid?.Invoke() is not { Width: > 0f, Height: > 0f } r) return false;
         min = Area.ScreenToLocal(r.Min);
         max = Area.ScreenToLocal(r.Max);
         return centre.X - half.X < max.X && min.X < centre.X + half.X && centre.Y - half.Y < max.Y && min.Y < centre.Y + half.Y;
