@@ -108,6 +108,30 @@ public sealed class TutorialHintTests : IDisposable
     }
 
     [Fact]
+    public void The_upgrade_hints_bubble_leaves_the_upgrades_name_in_view()
+    {
+        // the panel opened as at the end of the last lesson (the tabs answer once the lessons before are done)
+        GameManager.IsTutorial = true;
+        int level = DataManager.PlayerData.TutorialLevel;
+        DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Tap(_f.Ui.StartView!.ThirdTabButton!);
+        DataManager.PlayerData.TutorialLevel = level;
+        _f.Harness.RunFrames(30);
+        Assert.True(_f.Ui.StartView.IsOpened);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.ClickToChangeParam));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        var view = HintOf(Modal.ClickToChangeParam).GetComponent<TutorialHintView>()!;
+        Assert.NotNull(view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        var name = _f.Ui.StartView.TabsNameText[2]!.RectTransform.ScreenRect;
+        bool overlap = bubble.X < name.XMax && name.X < bubble.XMax && bubble.Y < name.YMax && name.Y < bubble.YMax;
+        Assert.False(overlap, $"the bubble at {bubble} covers the name at {name}");
+        Assert.True(bubble.YMax <= Screen.Height && bubble.Y >= 0f, "the bubble left the screen");
+    }
+
+    [Fact]
     public void The_roll_hints_bubble_keeps_clear_of_the_reference_card_above_the_glass()
     {
         GameManager.IsTutorial = true;

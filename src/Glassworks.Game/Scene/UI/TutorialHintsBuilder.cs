@@ -50,7 +50,8 @@ public static class TutorialHintsBuilder
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton),
-            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2)),
+            // above the upgrade's name, which it would cover
+            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => UpgradeName(ui, 2), PastAvoid: true),
         };
 
         var hints = new List<UserInterface.TutorialHint>(plans.Length);
@@ -119,6 +120,9 @@ public static class TutorialHintsBuilder
 
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
+
+    private static Rect? UpgradeName(UserInterface ui, int upgrade) =>
+        ui.StartView is { } view && view.TabsNameText.Length > upgrade ? Shown(view.TabsNameText[upgrade]?.RectTransform) : null;
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
         ui.StartView is { } view && view.TabsLevelUpButton.Length > upgrade ? view.TabsLevelUpButton[upgrade] : null;
