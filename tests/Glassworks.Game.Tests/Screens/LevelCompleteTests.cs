@@ -138,4 +138,32 @@ public sealed class LevelCompleteTests : IDisposable
 
         Assert.True(smaller, "no finished object needed a smaller scale");
     }
+
+    [Fact]
+    public void The_revealed_stars_reward_and_next_button_stand_apart_and_under_the_objects_stand()
+    {
+        var player = DataManager.PlayerData;
+        var order = DataManager.BaseData.ConstructableObjectsList[0];
+        var saved = new ConstructableObjectForSave { Id = order.Id, StandId = player.OwnedStand[0] };
+        foreach (var part in order.Parts) saved.Parts.Add(new ConstructableObjectPartsForSave { ColorId = player.OwnedColors[0], Size = 0f });
+        player.Collection[saved.Id] = saved;
+        GEMP.Emit(GEMP.Events.ShowCompleteScreen);
+        GEMP.Emit(GEMP.Events.AddNewObjectToCollection, new AddNewObjectToCollection_Message(saved.Id));
+        _f.Harness.RunFrames(150);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+
+        Engine.UI.Rect RectOf(SceneObject o) => o.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var next = RectOf(_f.Ui.CompleteNextButton!.SceneObject);
+        var reward = RectOf(_f.Ui.CompleteRewardText!.SceneObject.Transform.Parent!.SceneObject);
+        var stars = new[] { _f.Ui.CompleteLeftStar!, _f.Ui.CompleteStar!, _f.Ui.CompleteRightStar! }.Select(RectOf).ToList();
+        Assert.True(_f.Ui.CompleteNextButton.SceneObject.ActiveSelf);
+        Assert.True(next.YMax <= reward.Y, $"NEXT's top {next.YMax} over the reward's bottom {reward.Y}");
+        Assert.All(stars, star => Assert.True(star.Y >= reward.YMax, $"a star at {star} over the reward at {reward}"));
+
+        // the object's lowest point (its stand) on screen, through the holder's pixel scale
+        var holder = _f.Ui.CompleteProductionObjectParent!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        var shown = ModelBounds.MeasureShown(_f.Ui.CompleteProductionObject!, holder.Transform)!.Value;
+        float standBottom = holder.ScreenRect.Center.Y + shown.Min.Y * holder.PixelScale.Y;
+        Assert.All(stars, star => Assert.True(star.YMax <= standBottom, $"a star's top {star.YMax} over the stand's foot {standBottom}"));
+    }
 }

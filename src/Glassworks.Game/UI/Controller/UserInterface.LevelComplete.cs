@@ -14,7 +14,7 @@ public partial class UserInterface
     public const float CompleteObjectScale = 2500f;
 
     /// <summary>The room the finished object turns in above its base, in its holder's units (up to the card's ribbon).</summary>
-    public static readonly Vector2 CompleteObjectBox = new(700f, 560f);
+    public static readonly Vector2 CompleteObjectBox = new(700f, 520f);
 
     /// <summary>A rating at most this shows the centre star.</summary>
     public const float SecondStarRating = 0.5f;
