@@ -132,6 +132,33 @@ public sealed class TutorialHintTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_home_hints_bubble_leaves_the_bought_piece_and_its_name_in_view()
+    {
+        GameManager.IsTutorial = true;
+        int level = DataManager.PlayerData.TutorialLevel;
+        DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Tap(_f.Ui.StartView!.ShopButton!);
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+        DataManager.PlayerData.TutorialLevel = level;
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.ClickGoHome));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        var view = HintOf(Modal.ClickGoHome).GetComponent<TutorialHintView>()!;
+        Assert.NotNull(view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        var shop = _f.Ui.ContentShopView!;
+        var stage = shop.TopObjectPivot!.Parent!.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var name = shop.TopElementName!.RectTransform.ScreenRect;
+        foreach (var area in new[] { stage, name })
+        {
+            bool overlap = bubble.X < area.XMax && area.X < bubble.XMax && bubble.Y < area.YMax && area.Y < bubble.YMax;
+            Assert.False(overlap, $"the bubble at {bubble} covers {area}");
+        }
+        Assert.True(bubble.Y >= 0f, "the bubble left the screen");
+    }
+
+    [Fact]
     public void The_roll_hints_bubble_keeps_clear_of_the_reference_card_above_the_glass()
     {
         GameManager.IsTutorial = true;

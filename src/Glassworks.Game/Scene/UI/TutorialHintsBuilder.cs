@@ -48,7 +48,8 @@ public static class TutorialHintsBuilder
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
-            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton),
+            // below what was just bought and its name, not over them
+            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Avoid: () => ShopPreview(ui), PastAvoid: true),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton),
             // above the upgrade's name, which it would cover
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => UpgradeName(ui, 2), PastAvoid: true),
@@ -120,6 +121,13 @@ public static class TutorialHintsBuilder
 
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
+
+    // the shop's preview stage with the name under it
+    private static Rect? ShopPreview(UserInterface ui)
+    {
+        if (ui.ContentShopView is not { } shop || Shown(shop.TopObjectPivot?.Parent?.SceneObject.GetComponent<RectTransform>()) is not { } stage) return null;
+        return Shown(shop.TopElementName?.RectTransform) is { } name ? Rect.FromMinMax(Vector2.Min(stage.Min, name.Min), Vector2.Max(stage.Max, name.Max)) : stage;
+    }
 
     private static Rect? UpgradeName(UserInterface ui, int upgrade) =>
         ui.StartView is { } view && view.TabsNameText.Length > upgrade ? Shown(view.TabsNameText[upgrade]?.RectTransform) : null;
