@@ -81,9 +81,10 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.Scissor(left, bottom, right - left, top - bottom);
         if (view.ClearDepth) GlNative.ClearDepth();
         Rlgl.Viewport((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y));
-        Vector3 eye = view.Transform.Position - view.Transform.Forward * 1000f;
+        // the eye and axes of the view matrix, not of the view's node: a turntable's node turns under a fixed view
+        Vector3 eye = view.Eye(1000f, out Vector3 viewRight, out Vector3 viewUp);
         _passFade = 1f - Math.Clamp(alpha, 0f, 1f);
-        DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, view.Transform.Right, view.Transform.Up, ((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y)));
+        DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, viewRight, viewUp, ((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y)));
         _passFade = 0f;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableScissorTest();

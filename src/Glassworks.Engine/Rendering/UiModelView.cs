@@ -61,6 +61,22 @@ public sealed class UiModelView : Component
     /// <summary>World-to-view matrix (left-handed view: +Z forward, +Y up).</summary>
     public Matrix4x4 ViewMatrix => ViewOverride ?? Transform.WorldToLocalMatrixWithoutScale();
 
+    /// <summary>
+    /// Where the view looks from in world space, <paramref name="back"/> units behind its origin, and its axes
+    /// (right, up, forward), all taken from <see cref="ViewMatrix"/>: with a <see cref="ViewOverride"/> the view's own
+    /// transform may turn (a spinning model's node) without moving the eye that lights and reflections are worked out for.
+    /// </summary>
+    public Vector3 Eye(float back, out Vector3 right, out Vector3 up)
+    {
+        if (!Matrix4x4.Invert(ViewMatrix, out Matrix4x4 toWorld)) toWorld = Matrix4x4.Identity;
+        right = SafeNormal(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13), Vector3.UnitX);
+        up = SafeNormal(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23), Vector3.UnitY);
+        Vector3 forward = SafeNormal(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33), Vector3.UnitZ);
+        return toWorld.Translation - forward * back;
+    }
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : fallback;
+
     /// <summary>Orthographic projection in the OpenGL clip convention (z in -1..1), for the left-handed view.</summary>
     public Matrix4x4 ProjectionMatrix => Projection.OrthographicLeftHanded(OrthographicSize * Aspect, OrthographicSize, NearClipPlane, FarClipPlane);
 

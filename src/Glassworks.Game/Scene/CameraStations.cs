@@ -29,10 +29,10 @@ public static class CameraStations
         5 => CameraPose.Looking(new Vector3(-0.6f, 2.0f, -0.45f), new Vector3(0.45f, 0.8f, 1.5f)),
         // close on the glass at the rod's tip on the work table
         6 => CameraPose.Looking(new Vector3(1.06f, 1.3f, 0.08f), WorkshopLayout.TablePivot + new Vector3(0, 0.04f, 0)),
-        // the rod on its rails, room to roll it both ways
-        7 => CameraPose.Looking(new Vector3(0f, 1.8f, -0.15f), new Vector3(0f, 0.92f, 1.05f)),
-        // the glass on the work table, above the colour picker
-        8 => CameraPose.Looking(new Vector3(1.03f, 1.42f, -0.05f), WorkshopLayout.TablePivot + new Vector3(0, -0.05f, 0)),
+        // the rod on its rails, room to roll it both ways; the glass low enough to stay clear of the HUD's reference card
+        7 => CameraPose.Looking(new Vector3(0f, 1.8f, -0.15f), new Vector3(0f, 1.07f, 1.05f)),
+        // the glass on the work table, between the reference card above and the colour picker below
+        8 => CameraPose.Looking(new Vector3(1.03f, 1.42f, -0.05f), WorkshopLayout.TablePivot + new Vector3(0, 0.16f, 0)),
         // the turntable, above the stand picker
         9 => CameraPose.Looking(new Vector3(1.7f, 1.6f, -1.75f), WorkshopLayout.TablePivotAssembling + new Vector3(0, 0.12f, 0)),
         // the final table and the customer beside it

@@ -43,6 +43,41 @@ public class UiModelViewTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    public void Eye_follows_the_view_override_however_the_node_turns(float degrees)
+    {
+        UiModelView view = NewView();
+        view.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        view.ViewOverride = Matrix4x4.CreateTranslation(-270f, -480f, 0f);
+
+        Vector3 eye = view.Eye(1000f, out Vector3 right, out Vector3 up);
+
+        // the override looks along +Z from the screen's centre, so the eye stays in front of the canvas at every angle
+        Assert.Equal(270f, eye.X, 3);
+        Assert.Equal(480f, eye.Y, 3);
+        Assert.Equal(-1000f, eye.Z, 3);
+        Assert.Equal(Vector3.UnitX, right);
+        Assert.Equal(Vector3.UnitY, up);
+    }
+
+    [Fact]
+    public void Eye_without_an_override_is_behind_the_turned_node()
+    {
+        UiModelView view = NewView();
+        view.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+        Vector3 eye = view.Eye(5f, out Vector3 right, out _);
+
+        // turned 90° the node looks along +X, so the eye is 5 units along -X from its origin at x 10, and right is -Z
+        Assert.Equal(5f, eye.X, 3);
+        Assert.Equal(0f, eye.Z, 3);
+        Assert.Equal(-1f, right.Z, 3);
+    }
+
+    [Theory]
     [InlineData(null, null, null, null, 100f, 200f, 300f, 300f)]
     [InlineData(0f, 250f, 250f, 1000f, 100f, 250f, 250f, 300f)]
     public void Clip_is_the_rectangle_intersected_with_the_ClipRect(float? l, float? b, float? r, float? t, float el, float eb, float er, float et)

@@ -173,4 +173,43 @@ public sealed class CollectionViewTests : IDisposable
         var content = _s.View.CraftedModelsParent.GetComponent<ScrollRect>()!.Content!;
         Assert.Equal(snap.PagePositions[1].X, content.AnchoredPosition.X, 1f);
     }
+
+    [Fact]
+    public void Every_object_of_the_content_turns_inside_its_cell_and_inside_the_stage_tall_ones_made_smaller()
+    {
+        int count = DataManager.BaseData.ConstructableObjectsList.Count;
+        _s.Restart(() =>
+        {
+            foreach (var order in DataManager.BaseData.ConstructableObjectsList) CollectionScene.Store(order.Id);
+        });
+        _s.Open();
+        var view = _s.View;
+        Assert.Equal(count, view.CraftedModelsInUI.Count);
+        var stage = view.ModelPreviewParent!.Transform.Parent!;
+        var stageRect = stage.SceneObject.GetComponent<RectTransform>()!.Rect;
+        bool shrunk = false;
+
+        // a quarter turn takes 1.8 s at 50°/s: look over half a turn
+        for (int look = 0; look < 4; look++)
+        {
+            _s.F.Harness.RunFrames(14);
+            for (int i = 0; i < count; i++)
+            {
+                var cell = view.CraftedModelsInUI[i];
+                var model = cell.ModelParent!.Transform.GetChild(0).SceneObject;
+                var cellRect = cell.GetComponent<RectTransform>()!.Rect;
+                var b = ModelBounds.MeasureShown(model, cell.Transform)!.Value;
+                string name = DataManager.BaseData.ConstructableObjects[DataManager.PlayerData.CollectionList[i].Id].PublicName;
+                Assert.True(b.Max.Y <= cellRect.YMax && b.Min.X >= cellRect.XMin && b.Max.X <= cellRect.XMax,
+                    $"{name} reaches {b.Min.X:F0}..{b.Max.X:F0} across and up to {b.Max.Y:F0} in a cell {cellRect}");
+                shrunk |= model.Transform.LocalScale.X < CollectionView.CellModelScale - 1e-3f;
+
+                var big = ModelBounds.MeasureShown(view.CraftedModels[i], stage)!.Value;
+                Assert.True(big.Max.Y <= stageRect.YMax && big.Min.X >= stageRect.XMin && big.Max.X <= stageRect.XMax,
+                    $"{name} on the stage reaches {big.Min.X:F0}..{big.Max.X:F0} across and up to {big.Max.Y:F0} in {stageRect}");
+            }
+        }
+
+        Assert.True(shrunk, "no object of the content needed a smaller scale in its cell");
+    }
 }

@@ -105,4 +105,65 @@ public sealed class LevelCompleteTests : IDisposable
         _f.Harness.RunFrames(90);
         Assert.False(_f.Ui.CompleteNextButton!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Every_finished_object_turns_below_the_cards_ribbon_tall_ones_made_smaller()
+    {
+        var player = DataManager.PlayerData;
+        var rects = new List<Engine.UI.RectTransform>();
+        _f.Ui.CompleteScreen!.GetComponentsInChildren(rects, true);
+        var ribbon = rects.First(r => r.SceneObject.Name == "Ribbon");
+        bool smaller = false;
+        foreach (var order in DataManager.BaseData.ConstructableObjectsList)
+        {
+            var saved = new ConstructableObjectForSave { Id = order.Id, StandId = player.OwnedStand[0] };
+            foreach (var part in order.Parts) saved.Parts.Add(new ConstructableObjectPartsForSave { ColorId = player.OwnedColors[0], Size = part.Size });
+            player.Collection[saved.Id] = saved;
+            GEMP.Emit(GEMP.Events.ShowCompleteScreen);
+            GEMP.Emit(GEMP.Events.AddNewObjectToCollection, new AddNewObjectToCollection_Message(saved.Id));
+            _f.Harness.RunFrames(20);
+
+            var shown = _f.Ui.CompleteProductionObject!;
+            smaller |= shown.Transform.LocalScale.X < UserInterface.CompleteObjectScale;
+            // over a quarter turn at 50°/s the object stays under the ribbon's lower edge, in the ribbon's parent's units
+            var panel = ribbon.Transform.Parent!;
+            float ribbonBottom = ribbon.Transform.LocalPosition.Y + ribbon.Rect.YMin;
+            for (int look = 0; look < 4; look++)
+            {
+                var b = ModelBounds.MeasureShown(shown, panel)!.Value;
+                Assert.True(b.Max.Y <= ribbonBottom, $"{order.PublicName} reaches {b.Max.Y} over the ribbon at {ribbonBottom}");
+                _f.Harness.RunFrames(14);
+            }
+        }
+
+        Assert.True(smaller, "no finished object needed a smaller scale");
+    }
+
+    [Fact]
+    public void The_revealed_stars_reward_and_next_button_stand_apart_and_under_the_objects_stand()
+    {
+        var player = DataManager.PlayerData;
+        var order = DataManager.BaseData.ConstructableObjectsList[0];
+        var saved = new ConstructableObjectForSave { Id = order.Id, StandId = player.OwnedStand[0] };
+        foreach (var part in order.Parts) saved.Parts.Add(new ConstructableObjectPartsForSave { ColorId = player.OwnedColors[0], Size = 0f });
+        player.Collection[saved.Id] = saved;
+        GEMP.Emit(GEMP.Events.ShowCompleteScreen);
+        GEMP.Emit(GEMP.Events.AddNewObjectToCollection, new AddNewObjectToCollection_Message(saved.Id));
+        _f.Harness.RunFrames(150);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+
+        Engine.UI.Rect RectOf(SceneObject o) => o.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var next = RectOf(_f.Ui.CompleteNextButton!.SceneObject);
+        var reward = RectOf(_f.Ui.CompleteRewardText!.SceneObject.Transform.Parent!.SceneObject);
+        var stars = new[] { _f.Ui.CompleteLeftStar!, _f.Ui.CompleteStar!, _f.Ui.CompleteRightStar! }.Select(RectOf).ToList();
+        Assert.True(_f.Ui.CompleteNextButton.SceneObject.ActiveSelf);
+        Assert.True(next.YMax <= reward.Y, $"NEXT's top {next.YMax} over the reward's bottom {reward.Y}");
+        Assert.All(stars, star => Assert.True(star.Y >= reward.YMax, $"a star at {star} over the reward at {reward}"));
+
+        // the object's lowest point (its stand) on screen, through the holder's pixel scale
+        var holder = _f.Ui.CompleteProductionObjectParent!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        var shown = ModelBounds.MeasureShown(_f.Ui.CompleteProductionObject!, holder.Transform)!.Value;
+        float standBottom = holder.ScreenRect.Center.Y + shown.Min.Y * holder.PixelScale.Y;
+        Assert.All(stars, star => Assert.True(star.YMax <= standBottom, $"a star's top {star.YMax} over the stand's foot {standBottom}"));
+    }
 }

@@ -92,5 +92,13 @@ public sealed class PauseMenuTests : IDisposable
         var saved = GameSettingsDataObject.Parse(File.ReadAllText(_f.PathOf(DataManager.GameSettingsFileName)));
         Assert.Equal((true, false), (saved.EnableMusic, saved.EnableSounds));
         Assert.Equal((PauseMenu.On, PauseMenu.Off), (_f.Menu.MusicState.Value, _f.Menu.SoundState.Value));
+        // the word and the colour agree: green on, grey off
+        var musicLook = _f.Menu.MusicButton!.GetComponent<SwitchLook>()!;
+        var soundLook = _f.Menu.SoundButton!.GetComponent<SwitchLook>()!;
+        Assert.Equal((true, false), (musicLook.IsOn, soundLook.IsOn));
+        Assert.Equal(SwitchLook.OnFace, musicLook.Face!.Color);
+        Assert.Equal(SwitchLook.OffFace, soundLook.Face!.Color);
+        Assert.Equal(SwitchLook.OffBase, soundLook.Base!.Color);
+        Assert.False(_f.Menu.ToggleHoldsButton!.GetComponent<SwitchLook>()!.IsOn);
     }
 }

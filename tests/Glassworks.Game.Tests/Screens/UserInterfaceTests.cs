@@ -122,25 +122,45 @@ public sealed class UserInterfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_reference_preview_on_the_HUD_is_drawn_as_a_solid_and_within_its_card_below_the_top_bar()
+    public void Every_orders_reference_preview_fits_its_card_above_the_caption_and_below_the_top_bar_as_a_solid()
     {
-        var order = DataManager.BaseData.ConstructableObjects.Values.First(o => o.Parts.Count == 2).Id;
-        _f.Ui.StartGame(order);
-        // the camera at the blowing stage brings the HUD and the preview in; the top bar settles after its pop
-        _f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)Stage.BLOWING));
-        _f.Harness.RunFrames(30);
-
-        // the controller lays the model flat in depth; its holder gives the depth back, so it is lit as a solid
-        var preview = _f.Ui.ReferenceProduction!.Transform;
-        var scale = preview.LossyScale;
-        Assert.Equal(scale.X, scale.Z, scale.X * 1e-3f);
-
-        // the card reaches past the model's base and stays below the order's sign
+        var box = HudBuilder.PreviewModelBox;
         var holder = _f.Ui.ReferenceProductionObjectParent!;
-        var card = holder.ScreenRect;
-        var bar = _f.Root.Transform.Find("HudScreen/" + HudBuilder.TopBarName)!.SceneObject.GetComponent<Glassworks.Engine.UI.RectTransform>()!.ScreenRect;
-        Assert.True(card.Y < preview.Position.Y, $"card bottom {card.Y} above the model's base {preview.Position.Y}");
-        Assert.True(card.Y + card.Height <= bar.Y + 1f, $"card top {card.Y + card.Height} over the bar's bottom {bar.Y}");
+        var caption = holder.Transform.Find("Caption")!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        var bar = _f.Root.Transform.Find("HudScreen/" + HudBuilder.TopBarName)!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        bool filledHeight = false, filledWidth = false;
+        foreach (var order in DataManager.BaseData.ConstructableObjectsList)
+        {
+            _f.Ui.StartGame(order.Id);
+            // the camera at the dropping stage hides the stand, at the blowing stage it brings the HUD and the preview in
+            _f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)Stage.DROPPING));
+            _f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)Stage.BLOWING));
+            _f.Harness.RunFrames(30);
+
+            var model = _f.Ui.ReferenceProduction!.Transform;
+            var shown = ModelBounds.MeasureShown(model.SceneObject, holder.Transform)!.Value;
+            string name = order.PublicName;
+            Assert.True(shown.Min.X >= box.XMin - 0.5f && shown.Max.X <= box.XMax + 0.5f, $"{name}: {shown.Min.X}..{shown.Max.X} across");
+            Assert.True(shown.Min.Y >= box.YMin - 0.5f && shown.Max.Y <= box.YMax + 0.5f, $"{name}: {shown.Min.Y}..{shown.Max.Y} up");
+            filledHeight |= shown.Size.Y >= box.Height - 1f;
+            filledWidth |= shown.Size.X >= box.Width - 1f;
+
+            // on screen: inside the card, clear of its caption, under the order's sign
+            var card = holder.ScreenRect;
+            float bottom = card.Y + (shown.Min.Y - holder.Rect.Y) * holder.PixelScale.Y;
+            float top = card.Y + (shown.Max.Y - holder.Rect.Y) * holder.PixelScale.Y;
+            Assert.True(bottom >= caption.ScreenRect.YMax, $"{name}: base {bottom} on the caption {caption.ScreenRect.YMax}");
+            Assert.True(top <= MathF.Min(card.YMax, bar.ScreenRect.Y) + 0.5f, $"{name}: top {top} over the card {card.YMax} or the bar {bar.ScreenRect.Y}");
+
+            // the same scale on every axis in the world: lit as a solid, not a flat card
+            var m = model.LocalToWorldMatrix;
+            float x = new System.Numerics.Vector3(m.M11, m.M12, m.M13).Length(), z = new System.Numerics.Vector3(m.M31, m.M32, m.M33).Length();
+            Assert.Equal(x, z, x * 1e-3f);
+            Assert.True(model.LocalScale.X <= UserInterface.MaxReferencePreviewScale);
+        }
+
+        // the content has objects the box holds back: a tall one by its height, a wide one by its width
+        Assert.True(filledHeight && filledWidth, $"height filled {filledHeight}, width filled {filledWidth}");
     }
 
     [Fact]

@@ -92,6 +92,102 @@ public sealed class TutorialHintTests : IDisposable
     }
 
     [Fact]
+    public void The_start_hints_bubble_stands_above_START_clear_of_the_orders_reward()
+    {
+        GameManager.IsTutorial = true;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.AcceptClick));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        var bubble = HintOf(Modal.AcceptClick).GetComponent<TutorialHintView>()!.Bubble!.ScreenRect;
+        var reward = _f.Ui.StartView!.OrderReward!.ScreenRect;
+        var start = _f.Ui.StartView.StartButton!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(bubble.Y > reward.YMax, $"the bubble at {bubble} covers the reward at {reward}");
+        Assert.True(bubble.Y > start.YMax, "the bubble is not above START");
+        Assert.True(bubble.YMax < Screen.Height, "the bubble left the screen");
+    }
+
+    [Fact]
+    public void The_upgrade_hints_bubble_leaves_the_upgrades_name_in_view()
+    {
+        // the panel opened as at the end of the last lesson (the tabs answer once the lessons before are done)
+        GameManager.IsTutorial = true;
+        int level = DataManager.PlayerData.TutorialLevel;
+        DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Tap(_f.Ui.StartView!.ThirdTabButton!);
+        DataManager.PlayerData.TutorialLevel = level;
+        _f.Harness.RunFrames(30);
+        Assert.True(_f.Ui.StartView.IsOpened);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.ClickToChangeParam));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        var view = HintOf(Modal.ClickToChangeParam).GetComponent<TutorialHintView>()!;
+        Assert.NotNull(view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        var name = _f.Ui.StartView.TabsNameText[2]!.RectTransform.ScreenRect;
+        bool overlap = bubble.X < name.XMax && name.X < bubble.XMax && bubble.Y < name.YMax && name.Y < bubble.YMax;
+        Assert.False(overlap, $"the bubble at {bubble} covers the name at {name}");
+        Assert.True(bubble.YMax <= Screen.Height && bubble.Y >= 0f, "the bubble left the screen");
+    }
+
+    [Fact]
+    public void The_shop_home_hints_bubble_leaves_the_bought_piece_and_its_name_in_view()
+    {
+        GameManager.IsTutorial = true;
+        int level = DataManager.PlayerData.TutorialLevel;
+        DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Tap(_f.Ui.StartView!.ShopButton!);
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+        DataManager.PlayerData.TutorialLevel = level;
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.ClickGoHome));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        var view = HintOf(Modal.ClickGoHome).GetComponent<TutorialHintView>()!;
+        Assert.NotNull(view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        var shop = _f.Ui.ContentShopView!;
+        var stage = shop.TopObjectPivot!.Parent!.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var name = shop.TopElementName!.RectTransform.ScreenRect;
+        foreach (var area in new[] { stage, name })
+        {
+            bool overlap = bubble.X < area.XMax && area.X < bubble.XMax && bubble.Y < area.YMax && area.Y < bubble.YMax;
+            Assert.False(overlap, $"the bubble at {bubble} covers {area}");
+        }
+        Assert.True(bubble.Y >= 0f, "the bubble left the screen");
+    }
+
+    [Fact]
+    public void The_roll_hints_bubble_keeps_clear_of_the_reference_card_above_the_glass()
+    {
+        GameManager.IsTutorial = true;
+        _f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+        _f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)ContentManager.ContentProductionStage.BLOWING));
+        _f.Harness.RunFrames(30);
+        var card = _f.Ui.ReferenceProductionObjectParent!;
+        var view = HintOf(Modal.Roling).GetComponent<TutorialHintView>()!;
+        // where the roll station shows the glass: just under the card, in the upper half of the screen
+        var glass = new Vector2(card.ScreenRect.Center.X, card.ScreenRect.Y - 30f);
+        view.Target = () => glass;
+
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.Roling));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        Assert.Equal(glass, view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        var c = card.ScreenRect;
+        bool overlap = bubble.X < c.XMax && c.X < bubble.XMax && bubble.Y < c.YMax && c.Y < bubble.YMax;
+        Assert.False(overlap, $"the bubble at {bubble} covers the card at {c}");
+        Assert.True(bubble.YMax < glass.Y, "the bubble is not below the glass");
+
+        // without the card the bubble stands above a target at that height, as before
+        card.SceneObject.SetActive(false);
+        _f.Harness.RunFrames(2);
+        Assert.True(view.Bubble.ScreenRect.Y > glass.Y, "without the card the bubble left its place above");
+    }
+
+    [Fact]
     public void At_the_shop_lesson_only_the_shop_opens_close_waits_for_the_purchase_and_home_ends_the_level()
     {
         var player = DataManager.PlayerData;

@@ -320,28 +320,68 @@ public sealed class StartViewTests : IDisposable
         Assert.NotSame(order, union.Data);
         Assert.True(union.PrepareForColoringAtStart);
         Assert.False(union.CurrentStand is { ActiveSelf: true });
-        Assert.Equal(StartView.PreviewPosition, preview.Transform.LocalPosition);
-        Assert.Equal(StartView.PreviewScale, preview.Transform.LocalScale);
+        // turned to face the viewer, and by the turntable a few degrees in the two frames since
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, preview.Transform.LocalRotation);
-        Assert.Equal(-1f, forward.Z, 4);
+        Assert.InRange(forward.Z, -1f, -0.99f);
+        Assert.Equal(0f, forward.Y, 4);
     }
 
     [Fact]
-    public void The_preview_turns_on_its_pivot_and_keeps_the_depth_of_its_width_on_screen()
+    public void The_preview_turns_as_a_solid_of_the_same_width_at_every_angle()
     {
         DataManager.PlayerData.CurrentProductionObject = DataManager.BaseData.ConstructableObjectsList[0].Id;
         Show();
         _view.UpdateOrder();
-        Transform pivot = _view.OrderModelPivot!;
-        Quaternion before = pivot.LocalRotation;
-
-        _fixture.Harness.RunFrames(10);
-
-        Assert.NotEqual(before, pivot.LocalRotation);
-        float pixels = pivot.SceneObject.GetComponent<RectTransform>()!.PixelScale.X;
         Transform model = _view.OrderPreview!.Transform;
-        Assert.Equal(model.LossyScale.X, model.LossyScale.Z, 2);
-        Assert.Equal(StartView.PreviewScale.X * pixels, model.LossyScale.Z, 2);
+        float pixels = _view.OrderModelPivot!.SceneObject.GetComponent<RectTransform>()!.PixelScale.X;
+        Quaternion before = model.LocalRotation;
+
+        // a quarter turn takes 2.25 s at 40°/s: look at the model's world matrix over more than a whole turn
+        for (int look = 0; look < 12; look++)
+        {
+            _fixture.Harness.RunFrames(25);
+            Matrix4x4 m = model.LocalToWorldMatrix;
+            Vector3 x = new(m.M11, m.M12, m.M13), y = new(m.M21, m.M22, m.M23), z = new(m.M31, m.M32, m.M33);
+            float expected = model.LocalScale.X * pixels;
+            // the same scale on every axis and the axes at right angles: no squeeze sideways, no skewed normals
+            Assert.Equal(expected, x.Length(), expected * 1e-3f);
+            Assert.Equal(expected, y.Length(), expected * 1e-3f);
+            Assert.Equal(expected, z.Length(), expected * 1e-3f);
+            Assert.Equal(0f, Vector3.Dot(x, z) / (expected * expected), 3);
+            Assert.Equal(0f, Vector3.Dot(x, y) / (expected * expected), 3);
+            Assert.Equal(0f, y.X / expected, 3); // upright
+        }
+        Assert.NotEqual(before, model.LocalRotation);
+    }
+
+    [Fact]
+    public void Every_orders_preview_stands_on_the_pedestal_and_turns_inside_its_box()
+    {
+        Show();
+        bool capped = false, heldBack = false;
+        foreach (ConstructableObject order in DataManager.BaseData.ConstructableObjectsList)
+        {
+            DataManager.PlayerData.CurrentProductionObject = order.Id;
+            _view.UpdateOrder();
+            Transform model = _view.OrderPreview!.Transform;
+            Assert.Equal(model.LocalScale.X, model.LocalScale.Z);
+            capped |= model.LocalScale.X == StartView.MaxPreviewScale;
+            heldBack |= model.LocalScale.X < StartView.MaxPreviewScale;
+
+            // over half a turn (4.5 s at 40°/s), with the stand hidden as the preview shows it
+            for (int look = 0; look < 8; look++)
+            {
+                Bounds b = ModelBounds.MeasureShown(model.SceneObject, _view.OrderModelPivot!)!.Value;
+                Assert.Equal(StartView.PreviewBase.Y, b.Min.Y, 1f);
+                Assert.True(b.Max.Y - b.Min.Y <= StartView.PreviewBox.Y + 1f, $"{order.PublicName} is {b.Size.Y} tall");
+                float axis = StartView.PreviewBase.X;
+                Assert.True(MathF.Max(axis - b.Min.X, b.Max.X - axis) <= StartView.PreviewBox.X * 0.5f + 1f, $"{order.PublicName} reaches {b.Min.X}..{b.Max.X}");
+                _fixture.Harness.RunFrames(17);
+            }
+        }
+
+        // small objects are shown at the largest scale, tall and wide ones smaller
+        Assert.True(capped && heldBack);
     }
 
     [Fact]

@@ -112,6 +112,28 @@ public sealed class CameraRigTests : IDisposable
         AssertViews(CameraStations.ForStage(6), _camera, "after a forced move");
     }
 
+    [Theory]
+    [InlineData(7, 0.15f, 0f)]
+    [InlineData(8, 0.2f, 0f)]
+    public void At_the_roll_and_colour_stations_the_glass_stays_under_the_reference_card_and_over_the_picker(int stage, float glassTop, float glassBottom)
+    {
+        // in a 540 x 960 window the HUD's card reaches down to 620 px from the bottom (its holder rests 250 canvas units
+        // below the top, the card 430 below that: 1240 of 1920 units), the colour picker and its hint up to 245 px
+        const float cardBottom = 620f, pickerTop = 245f;
+        Camera lens = _camera.SceneObject.GetComponent<Camera>()!;
+        _moves.Speed = 0f;
+        CameraPose pose = CameraStations.ForStage(stage);
+        _moves.Transform.LocalPosition = pose.Position;
+        _moves.Transform.LocalEulerAngles = pose.Euler;
+        Vector3 glass = stage == 7 ? WorkshopLayout.Poking + new Vector3(0, 0, RodBuilder.PivotZ) : WorkshopLayout.TablePivot;
+
+        float top = lens.WorldToScreenPoint(glass + new Vector3(0, glassTop, 0)).Y;
+        float bottom = lens.WorldToScreenPoint(glass + new Vector3(0, glassBottom, 0)).Y;
+
+        Assert.True(top < cardBottom - 10f, $"stage {stage}: the glass's top at {top} reaches under the card");
+        if (stage == 8) Assert.True(bottom > pickerTop + 10f, $"stage {stage}: the glass's foot at {bottom} sinks behind the picker");
+    }
+
     /// <summary>What must be in view at each station (world points).</summary>
     private static Vector3[] MustSee(int stage)
     {

@@ -30,24 +30,26 @@ public static class CompleteScreenBuilder
 
         ScreenKit.Picture("Glow", panel.Transform, new Vector2(0.5f, 0.66f), new Vector2(760f, 760f), Vector2.Zero, UiSprites.Glow,
             UiPalette.GoldLight.WithAlpha(0.9f));
-        var holder = ScreenKit.Node("FinishedObject", panel.Transform, new Vector2(0.5f, 0.62f), new Vector2(10f, 10f));
+        // high enough that the centre star stays under the object's stand
+        var holder = ScreenKit.Node("FinishedObject", panel.Transform, new Vector2(0.5f, 0.65f), new Vector2(10f, 10f));
         holder.SceneObject.AddComponent<UiModel>();
         ui.CompleteProductionObjectParent = holder.Transform;
 
         BuildStars(panel.Transform, ui);
 
-        var reward = ScreenKit.Node("Reward", panel.Transform, new Vector2(0.5f, 0.2f), new Vector2(560f, 130f));
+        var reward = ScreenKit.Node("Reward", panel.Transform, new Vector2(0.5f, 0.21f), new Vector2(560f, 130f));
         ScreenKit.Panel(reward, UiPalette.PanelCreamShade, 65f);
         ScreenKit.Picture("Coin", reward.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(40f, 0f), UiIcons.Coin);
         ui.CompleteRewardText = ScreenKit.Label("CompleteRewardText", reward.Transform, new Vector2(1f, 0.5f), new Vector2(380f, 120f), new Vector2(-40f, 0f),
             "+0", 84f, UiPalette.AmberDark, alignment: TextAnchor.MiddleCenter);
 
-        var next = ScreenKit.PrimaryButton("CompleteNextButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), "NEXT");
+        // below the reward with a gap (at 70 its top covered the reward's lower edge)
+        var next = ScreenKit.PrimaryButton("CompleteNextButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 48f), "NEXT");
         next.SceneObject.SetActive(false);
         ui.CompleteNextButton = next;
         BuildExtras(panel.Transform, ui);
 
-        var burst = ScreenKit.Node("CompleteParticles", screen.Transform, new Vector2(0.5f, 0.62f), new Vector2(10f, 10f));
+        var burst = ScreenKit.Node("CompleteParticles", screen.Transform, new Vector2(0.5f, 0.65f), new Vector2(10f, 10f));
         for (int i = 0; i < 28; i++)
         {
             var spark = ScreenKit.Node("Confetti" + i, burst.Transform, new Vector2(0.5f, 0.5f), i % 3 == 0 ? new Vector2(46f, 46f) : new Vector2(30f, 44f));
@@ -92,7 +94,7 @@ public static class CompleteScreenBuilder
     {
         var row = ScreenKit.Node("Stars", panel, new Vector2(0.5f, 0.36f), new Vector2(700f, 240f));
         ui.CompleteLeftStar = Star(row.Transform, "CompleteLeftStar", new Vector2(-230f, -10f), 170f);
-        ui.CompleteStar = Star(row.Transform, "CompleteStar", new Vector2(0f, 25f), 220f);
+        ui.CompleteStar = Star(row.Transform, "CompleteStar", new Vector2(0f, 10f), 220f);
         ui.CompleteRightStar = Star(row.Transform, "CompleteRightStar", new Vector2(230f, -10f), 170f);
     }
 

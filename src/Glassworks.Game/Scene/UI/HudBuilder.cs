@@ -15,8 +15,15 @@ public static class HudBuilder
     /// <summary>The reference preview's card, in canvas units.</summary>
     public static readonly Vector2 PreviewCardSize = new(420f, 490f);
 
-    /// <summary>How far the card reaches below the holder's pivot (where the controller places the preview).</summary>
+    /// <summary>How far the card reaches below the holder's pivot.</summary>
     public const float PreviewCardBelowPivot = 430f;
+
+    /// <summary>
+    /// The box, in the holder's units from its pivot, that the controller fits every order's preview into: inside the
+    /// card with a margin, above its caption.
+    /// </summary>
+    public static readonly Rect PreviewModelBox = new(-PreviewCardSize.X * 0.5f + 28f, -PreviewCardBelowPivot + 74f,
+        PreviewCardSize.X - 56f, PreviewCardSize.Y - 74f - 28f);
 
     /// <summary>Where the top bar rests (from the top centre).</summary>
     public static readonly Vector2 TopBarPosition = new(0f, -36f);
@@ -26,15 +33,14 @@ public static class HudBuilder
         var screen = ScreenKit.Node("HudScreen", parent);
 
         // The preview's card is the holder's own picture, so it is drawn before the model the holder carries. The
-        // controller puts the model's base 420 below the holder's pivot, so the card reaches from just below the top
-        // bar down past the model's base, its caption under the model; the bar is drawn after it, so a tall object's
-        // top tucks behind the bar instead of covering the order's number.
+        // card reaches from just below the top bar down past the caption; the controller fits each order's model into
+        // PreviewModelBox above the caption, tall and wide ones made smaller, so none reaches out of the card.
         var holder = ScreenKit.Node(PreviewName, screen.Transform, new Vector2(0.5f, 1f), PreviewCardSize);
         holder.Pivot = new Vector2(0.5f, PreviewCardBelowPivot / PreviewCardSize.Y);
         var card = ScreenKit.Panel(holder, UiPalette.PanelCream.WithAlpha(0.85f), 60f);
         card.RaycastTarget = false;
         holder.SceneObject.AddComponent<UiModel>();
-        holder.SceneObject.AddComponent<UiModelDepth>().DepthScale = UserInterface.ReferencePreviewScale.X;
+        holder.SceneObject.AddComponent<UiModelDepth>().DepthScale = 1f; // the model is scaled alike on every axis
         ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 0f), new Vector2(320f, 56f), new Vector2(0f, 10f),
             "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
         ui.ReferenceProductionObjectParent = holder;

@@ -78,8 +78,12 @@ public static class PauseMenuBuilder
             UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
         var button = ScreenKit.ToyButton(name + "Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 120f), Vector2.Zero,
             UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark);
-        var state = ScreenKit.Label(ScreenKit.Node("State", button.Transform.Find("Face")!).Stretch(0f, 6f, 0f, 6f), PauseMenu.On, 56f,
+        var face = button.Transform.Find("Face")!;
+        var state = ScreenKit.Label(ScreenKit.Node("State", face).Stretch(0f, 6f, 0f, 6f), PauseMenu.On, 56f,
             UiPalette.TextLight, shadow: true);
+        var look = button.SceneObject.AddComponent<SwitchLook>();
+        look.Face = face.SceneObject.GetComponent<Image>();
+        look.Base = button.Transform.Find("Base")!.SceneObject.GetComponent<Image>();
         return (button, state);
     }
 }

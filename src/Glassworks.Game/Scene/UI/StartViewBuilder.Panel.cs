@@ -12,6 +12,9 @@ public static partial class StartViewBuilder
     /// <summary>Height of a tab's page above the tab bar, shown while the panel is open.</summary>
     public const float PageHeight = 560f;
 
+    /// <summary>A tab page's content: the page's size at the reference width of the canvas.</summary>
+    private static readonly Vector2 PageContentSize = new(1080f - 2f * (UiStyle.RimWidth + UiStyle.Padding), PageHeight - 2f * UiStyle.Padding);
+
     private static readonly string[] TabCaptions = ["Revenue", "Offline", "Speed"];
 
     private static readonly string[] UpgradeHints =
@@ -108,23 +111,28 @@ public static partial class StartViewBuilder
     private static SceneObject BuildPage(Transform sheet, int id, out Text level, out Text name, out Text price, out Button levelUp)
     {
         RectTransform page = ViewParts.Fill($"Page{id}", sheet, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding);
+        // laid out for the page of the reference width; a narrower page (a larger interface size) shrinks it whole,
+        // so the name stays on the page and the level-up button clear of the level
+        RectTransform content = ViewParts.Place("Content", page.Transform, new Vector2(0.5f, 0.5f), PageContentSize);
+        FitInParent.On(content);
+        Transform into = content.Transform;
 
-        RectTransform iconWell = ViewParts.Place("IconWell", page.Transform, new Vector2(0f, 0.5f), new Vector2(260f, 260f), new Vector2(10f, 20f));
+        RectTransform iconWell = ViewParts.Place("IconWell", into, new Vector2(0f, 0.5f), new Vector2(260f, 260f), new Vector2(10f, 20f));
         ViewParts.Shape(iconWell, UiPalette.PanelCreamShade, shape: ImageShape.Ellipse);
         RectTransform icon = ViewParts.Fill("Icon", iconWell.Transform, 30f, 30f, 30f, 30f);
         ViewParts.Icon(icon, UpgradeIcons.For(id));
 
-        RectTransform nameRect = ViewParts.Place("Name", page.Transform, new Vector2(0f, 1f), new Vector2(660f, 84f), new Vector2(310f, -44f));
+        RectTransform nameRect = ViewParts.Place("Name", into, new Vector2(0f, 1f), new Vector2(660f, 84f), new Vector2(310f, -44f));
         name = ViewParts.Label(nameRect, "", UiStyle.HeadingSize, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
 
-        RectTransform hint = ViewParts.Place("Hint", page.Transform, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
+        RectTransform hint = ViewParts.Place("Hint", into, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
         ViewParts.Label(hint, UpgradeHints[id], UiStyle.SmallSize, UiPalette.WoodDark, bold: false, alignment: TextAnchor.MiddleLeft);
 
-        RectTransform levelRect = ViewParts.Place("Level", page.Transform, new Vector2(0f, 0f), new Vector2(230f, 96f), new Vector2(310f, 40f));
+        RectTransform levelRect = ViewParts.Place("Level", into, new Vector2(0f, 0f), new Vector2(230f, 96f), new Vector2(310f, 40f));
         RectTransform levelFace = ViewParts.Pill(levelRect, UiPalette.Amber, UiPalette.AmberDark);
         level = ViewParts.LightLabel(ViewParts.Fill("Text", levelFace.Transform), "Lvl 1", UiStyle.BodySize);
 
-        RectTransform buttonRect = ViewParts.Place("LevelUpButton", page.Transform, new Vector2(1f, 0f), new Vector2(384f, 160f), new Vector2(0f, 22f));
+        RectTransform buttonRect = ViewParts.Place("LevelUpButton", into, new Vector2(1f, 0f), new Vector2(384f, 160f), new Vector2(0f, 22f));
         levelUp = LevelUpButton(buttonRect, out price);
 
         page.SceneObject.SetActive(false);

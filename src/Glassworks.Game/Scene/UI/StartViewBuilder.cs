@@ -70,7 +70,7 @@ public static partial class StartViewBuilder
         RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, 458f));
         pivot.Pivot = new Vector2(0.5f, 0.5f);
         pivot.SceneObject.AddComponent<UiModel>();
-        pivot.SceneObject.AddComponent<UiTurntable>().DepthScale = StartView.PreviewScale.X;
+        pivot.SceneObject.AddComponent<UiTurntable>();
         view.OrderModelPivot = pivot.Transform;
 
         RectTransform title = ViewParts.Place("Title", order.Transform, new Vector2(0.5f, 1f), new Vector2(580f, 116f));
@@ -84,6 +84,7 @@ public static partial class StartViewBuilder
         ViewParts.Icon(coin, UiIcons.Coin);
         RectTransform price = ViewParts.Fill("OrderPrice", rewardFace.Transform, 72f, 0f, 20f, 0f);
         view.OrderPrice = ViewParts.Label(price, "0", 70f, UiPalette.TextDark);
+        view.OrderReward = reward;
     }
 
     private static void BuildMainButtons(Transform parent, StartView view)

@@ -19,7 +19,12 @@ public static class TutorialHintsBuilder
     private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
 
     /// <summary>One hint's content: what it says, the gesture and where it points.</summary>
-    private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null);
+    /// <summary>
+    /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
+    /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it).
+    /// </summary>
+    private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
+        Func<Rect?>? Avoid = null, bool PastAvoid = false);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -27,7 +32,8 @@ public static class TutorialHintsBuilder
         var workshop = new WorkshopPoints();
         var plans = new HintPlan[]
         {
-            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton),
+            // above START, clear of the order's reward
+            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
             new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
@@ -36,18 +42,29 @@ public static class TutorialHintsBuilder
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
             new(Modal.Coloring, "Pick a colour", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button),
-            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton),
+            // above the glass that was just painted (and the piece on its stand), not over it
+            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
             new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui)),
-            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton),
-            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton),
+            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
+            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
-            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton),
+            // below what was just bought and its name, not over them
+            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Avoid: () => ShopPreview(ui), PastAvoid: true),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton),
-            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2)),
+            // above the upgrade's name, which it would cover
+            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => UpgradeName(ui, 2), PastAvoid: true),
         };
 
         var hints = new List<UserInterface.TutorialHint>(plans.Length);
-        foreach (var plan in plans) hints.Add(new UserInterface.TutorialHint(plan.Key, Hint(overlay, plan)));
+        foreach (var plan in plans)
+        {
+            var hint = Hint(overlay, plan);
+            var view = hint.GetComponent<TutorialHintView>()!;
+            // a bubble over the reference card would hide the order (the roll station's glass sits just under it)
+            view.Avoid = plan.Avoid ?? (() => Shown(ui.ReferenceProductionObjectParent));
+            view.PastAvoid = plan.PastAvoid;
+            hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
+        }
         return hints;
     }
 
@@ -97,11 +114,23 @@ public static class TutorialHintsBuilder
         return root;
     }
 
+    private static Rect? Shown(RectTransform? node) => node is { SceneObject.ActiveInHierarchy: true } ? node.ScreenRect : null;
+
     private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;
 
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
+
+    // the shop's preview stage with the name under it
+    private static Rect? ShopPreview(UserInterface ui)
+    {
+        if (ui.ContentShopView is not { } shop || Shown(shop.TopObjectPivot?.Parent?.SceneObject.GetComponent<RectTransform>()) is not { } stage) return null;
+        return Shown(shop.TopElementName?.RectTransform) is { } name ? Rect.FromMinMax(Vector2.Min(stage.Min, name.Min), Vector2.Max(stage.Max, name.Max)) : stage;
+    }
+
+    private static Rect? UpgradeName(UserInterface ui, int upgrade) =>
+        ui.StartView is { } view && view.TabsNameText.Length > upgrade ? Shown(view.TabsNameText[upgrade]?.RectTransform) : null;
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
         ui.StartView is { } view && view.TabsLevelUpButton.Length > upgrade ? view.TabsLevelUpButton[upgrade] : null;

@@ -21,6 +21,13 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
     public const float Tilt = -15f;
     public static readonly Vector3 CellModelPosition = new(0f, -1.5f, 0f);
 
+    /// <summary>
+    /// The room a turning model has, in its holder's units: in a cell from its base up to just below the cell's top
+    /// edge, on the stage up to just below its top; a taller or wider object is made smaller than its scale above.
+    /// </summary>
+    public static readonly Vector2 CellModelBox = new(6f, 3.7f);
+    public static readonly Vector2 PreviewModelBox = new(10f, 6f);
+
     // scene
     public SceneObject? ModelPreviewParent;
     public ScrollSnapRectElementChanging? CraftedModelsParent;
@@ -95,8 +102,8 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
         Transform t = model.Transform;
         if (ModelPreviewParent is not null) t.SetParent(ModelPreviewParent.Transform, worldPositionStays: false);
         t.LocalPosition = Vector3.Zero;
-        t.LocalScale = new Vector3(PreviewScale);
         FaceTheViewer(t);
+        t.LocalScale = new Vector3(ModelBounds.SpinFitScale(model, PreviewModelBox, PreviewScale));
         t.RotateAround(t.Position, Transform.Right, Tilt);
         model.AddComponent<RotateAround>().Init(TurntableSpeed, Vector3.UnitY);
 
@@ -127,8 +134,8 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
         Transform t = model.Transform;
         if (cell.ModelParent is not null) t.SetParent(cell.ModelParent.Transform, worldPositionStays: false);
         t.LocalPosition = CellModelPosition;
-        t.LocalScale = new Vector3(CellModelScale);
         t.Forward = new Vector3(0f, 0f, -1f);
+        t.LocalScale = new Vector3(ModelBounds.SpinFitScale(model, CellModelBox, CellModelScale));
         t.RotateAround(t.Position, Transform.Right, Tilt);
         model.AddComponent<RotateAround>().Init(TurntableSpeed, Vector3.UnitY);
 

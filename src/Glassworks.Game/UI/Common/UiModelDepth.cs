@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// Gives the 3D models held by its UI node their depth back. Models under a canvas get its pixel scale on x and y
 /// only, so a model laid flat in depth (scale z = 1) would be drawn as a flat card with every normal facing the
 /// viewer; the node's depth scale is kept at <see cref="DepthScale"/> times that pixel scale, so the model is lit
-/// as a solid. <see cref="UiTurntable"/> does the same for a spinning model.
+/// as a solid. It suits a model that does not turn (or turns by half turns only); <see cref="UiTurntable"/> keeps a
+/// spinning model solid.
 /// </summary>
 public class UiModelDepth : Component
 {

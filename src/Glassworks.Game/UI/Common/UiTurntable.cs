@@ -6,22 +6,40 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// Spins the 3D models held by its UI node about the vertical axis. Models under a canvas get its pixel scale on
-/// x and y only; the node's depth scale is kept at <see cref="DepthScale"/> times that pixel scale so that a model
-/// laid flat in depth (scale z = 1) turns as a solid instead of a card.
+/// x and y only, so the node's own depth scale is kept such that below it the scale is the same on every axis; the
+/// held models (scaled alike on every axis) are turned, not the node, so each turns as a solid of the same width
+/// at every angle. A node turned inside the flat canvas scale would squeeze its model sideways at a quarter turn
+/// and skew its normals.
 /// </summary>
 public class UiTurntable : Component
 {
     /// <summary>Degrees per second.</summary>
     public float Speed = 40f;
 
-    /// <summary>Depth scale of the held models relative to their width, in canvas units per model unit.</summary>
-    public float DepthScale = 1500f;
-
     public override void LateUpdate()
     {
-        Transform.Rotate(new Vector3(0f, Speed * Time.UnscaledDeltaTime, 0f));
-        float pixels = GetComponent<RectTransform>()?.PixelScale.X ?? 1f;
-        Vector3 s = Transform.LocalScale;
-        Transform.LocalScale = new Vector3(s.X, s.Y, DepthScale * pixels);
+        Transform t = Transform;
+        KeepDepthOfWidth(t);
+        Quaternion spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Speed * Time.UnscaledDeltaTime * (MathF.PI / 180f));
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            child.LocalRotation = Quaternion.Normalize(spin * child.LocalRotation);
+        }
+    }
+
+    // the node's depth scale that makes its world scale the same on the depth axis as across
+    private static void KeepDepthOfWidth(Transform t)
+    {
+        Vector3 s = t.LocalScale;
+        float across = s.X;
+        if (t.Parent is { } parent)
+        {
+            Matrix4x4 m = parent.LocalToWorldMatrix;
+            float parentAcross = new Vector3(m.M11, m.M12, m.M13).Length();
+            float parentDepth = new Vector3(m.M31, m.M32, m.M33).Length();
+            if (parentDepth > 0f) across *= parentAcross / parentDepth;
+        }
+        if (s.Z != across) t.LocalScale = new Vector3(s.X, s.Y, across);
     }
 }

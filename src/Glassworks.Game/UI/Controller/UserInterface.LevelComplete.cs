@@ -10,6 +10,12 @@ public partial class UserInterface
     /// <summary>Turntable speed of the finished object, degrees per second.</summary>
     public const float CompleteObjectSpeed = 50f;
 
+    /// <summary>The finished object's largest scale on the complete screen.</summary>
+    public const float CompleteObjectScale = 2500f;
+
+    /// <summary>The room the finished object turns in above its base, in its holder's units (up to the card's ribbon).</summary>
+    public static readonly Vector2 CompleteObjectBox = new(700f, 520f);
+
     /// <summary>A rating at most this shows the centre star.</summary>
     public const float SecondStarRating = 0.5f;
 
@@ -25,9 +31,10 @@ public partial class UserInterface
         var model = saved.CreateModel();
         var t = model.Transform;
         if (CompleteProductionObjectParent is not null) t.SetParent(CompleteProductionObjectParent, false);
-        t.LocalScale = new Vector3(2500f, 2500f, 2500f);
         t.LocalPosition = new Vector3(0f, -200f, -200f);
         t.Forward = -t.Forward;
+        // a tall or wide object is made smaller, so it turns below the card's ribbon
+        t.LocalScale = new Vector3(ModelBounds.SpinFitScale(model, CompleteObjectBox, CompleteObjectScale));
         model.AddComponent<RotateAround>().Init(CompleteObjectSpeed, Vector3.UnitY);
         model.SetActive(false);
         _completeProductionObject = model;

@@ -8,8 +8,8 @@ public partial class UserInterface
     private static readonly Vector2 PreviewHolderAtStart = new(0f, 500f);
     private static readonly Vector2 PreviewHolderInHud = new(0f, -250f);
 
-    /// <summary>The reference preview's scale under its holder (flat in depth: the holder gives it its depth).</summary>
-    public static readonly Vector3 ReferencePreviewScale = new(2000f, 2000f, 1f);
+    /// <summary>The reference preview's largest scale under its holder; a taller or wider object is made smaller to fit its box.</summary>
+    public const float MaxReferencePreviewScale = 2000f;
 
     /// <summary>Starts an order with constructable object <paramref name="id"/> and puts its reference preview on the HUD.</summary>
     public void StartGame(int id)
@@ -56,13 +56,18 @@ public partial class UserInterface
         }
 
         var t = model.Transform;
-        t.LocalPosition = new Vector3(1f, -420f, 0f);
-        t.LocalScale = ReferencePreviewScale;
         t.LocalRotation = Quaternion.Identity;
         t.Forward = -t.Forward;
 
         _referenceProduction = model.GetComponent<MeshUnion>();
         _referenceProduction?.MakePartsNonTransparent();
+        // the preview never shows the stand (it goes at the dropping stage anyway), so it is left out of the fit
+        _referenceProduction?.EnableStand(false);
+        if (!ModelBounds.FitInto(model, HudBuilder.PreviewModelBox, MaxReferencePreviewScale))
+        {
+            t.LocalPosition = new Vector3(0f, HudBuilder.PreviewModelBox.Y, 0f);
+            t.LocalScale = new Vector3(MaxReferencePreviewScale);
+        }
     }
 
     /// <summary>Lets the reference preview go (its object is destroyed).</summary>

@@ -181,10 +181,23 @@ public class PauseMenu : Component
     private void ShowSwitches()
     {
         var settings = DataManager.GameSettings;
-        if (MusicState is not null) MusicState.Value = settings.EnableMusic ? On : Off;
-        if (SoundState is not null) SoundState.Value = settings.EnableSounds ? On : Off;
-        if (ToggleHoldsState is not null) ToggleHoldsState.Value = AccessSettings.HoldsToggle ? On : Off;
+        ShowSwitch(MusicState, settings.EnableMusic);
+        ShowSwitch(SoundState, settings.EnableSounds);
+        ShowSwitch(ToggleHoldsState, AccessSettings.HoldsToggle);
         if (UiScaleState is not null) UiScaleState.Value = AccessSettings.UiScalePercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+
+    // the switch's word and its colour (green on, grey off)
+    private static void ShowSwitch(Text? state, bool on)
+    {
+        if (state is null) return;
+        state.Value = on ? On : Off;
+        for (Transform? t = state.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<SwitchLook>() is not { } look) continue;
+            look.Show(on);
+            return;
+        }
     }
 
     private void Register(Button? button, Action action)

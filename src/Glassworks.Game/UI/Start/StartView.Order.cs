@@ -6,9 +6,14 @@ namespace Glassworks.Game;
 
 public partial class StartView
 {
-    /// <summary>Where the preview sits under <see cref="OrderModelPivot"/>, and its size there.</summary>
-    public static readonly Vector3 PreviewPosition = new(1f, -150f, 0f);
-    public static readonly Vector3 PreviewScale = new(1500f, 1500f, 1f);
+    /// <summary>Where the preview's base stands under <see cref="OrderModelPivot"/>: on the showcase's pedestal, on its turning axis.</summary>
+    public static readonly Vector2 PreviewBase = new(1f, -110f);
+
+    /// <summary>The room the turning preview has above its base (width and height, in the pivot's units).</summary>
+    public static readonly Vector2 PreviewBox = new(620f, 620f);
+
+    /// <summary>The preview's largest scale (alike on every axis: it turns); a taller or wider object is made smaller to fit <see cref="PreviewBox"/>.</summary>
+    public const float MaxPreviewScale = 2400f;
 
     private readonly List<MeshUnion> _previewScratch = [];
 
@@ -34,15 +39,20 @@ public partial class StartView
         SceneObject model = order.Clone().CreateModel();
         Transform t = model.Transform;
         t.SetParent(OrderModelPivot, worldPositionStays: false);
-        t.LocalPosition = PreviewPosition;
-        t.LocalScale = PreviewScale;
         t.LocalRotation = Quaternion.Identity;
         t.Forward = -t.Forward;
 
         MeshUnion? union = model.GetComponent<MeshUnion>();
+        union?.EnableStand(false);
+        // sized by what it shows and stood on the pedestal by its lowest point (the hidden stand's height varies)
+        float k = ModelBounds.SpinFitScale(model, PreviewBox, MaxPreviewScale);
+        t.LocalScale = new Vector3(k, k, k);
+        t.LocalPosition = new Vector3(PreviewBase, 0f);
+        if (ModelBounds.MeasureShown(model, OrderModelPivot) is { } shown)
+            t.LocalPosition += new Vector3(0f, PreviewBase.Y - shown.Min.Y, 0f);
+
         if (union is null) return;
         union.PrepareForColoringAtStart = true;
-        union.EnableStand(false);
         OrderPreview = union;
     }
 

@@ -39,6 +39,9 @@ public partial class StartView : Component
     /// <summary>The money the next order pays before stars and upgrades.</summary>
     public Text? OrderPrice;
 
+    /// <summary>The next order's reward: the coin and the price's pill.</summary>
+    public RectTransform? OrderReward;
+
     /// <summary>Per upgrade: its level, name and next price.</summary>
     public Text[] TabsLevelText = [];
     public Text[] TabsNameText = [];

@@ -29,6 +29,12 @@ public sealed class TutorialHintView : Component
     /// <summary>Otherwise the target's point in screen pixels (origin bottom-left), or null while it is not on screen.</summary>
     public Func<Vector2?>? Target;
 
+    /// <summary>A screen area (pixels, origin bottom-left) the bubble keeps clear of while there is one: the HUD's reference card, the glass.</summary>
+    public Func<Rect?>? Avoid;
+
+    /// <summary>Whether a bubble that would cover <see cref="Avoid"/> moves on past it on its own side instead of to the other side.</summary>
+    public bool PastAvoid;
+
     /// <summary>Distance in canvas units from the target to the bubble's nearer edge.</summary>
     public float BubbleGap = 260f;
 
@@ -71,15 +77,36 @@ public sealed class TutorialHintView : Component
         }
         else
         {
-            // the hand hangs below the target: the bubble goes above it in the lower half, below the hand in the upper half
+            // the hand hangs below the target: the bubble goes above it in the lower half, below the hand in the upper half,
+            // and to the other side when that one would cover the area to avoid
             var above = local.Y < size.Y * 0.15f;
-            centre = new Vector2(local.X, above ? local.Y + BubbleGap * 0.6f + half.Y : local.Y - BubbleGap - half.Y);
+            centre = BubbleCentre(local, half, above);
+            if (Covers(centre, half, out Vector2 min, out Vector2 max))
+            {
+                const float clearance = 24f;
+                centre = !PastAvoid ? BubbleCentre(local, half, !above)
+                    : new Vector2(centre.X, above ? max.Y + clearance + half.Y : min.Y - clearance - half.Y);
+            }
         }
 
         var margin = 24f;
         centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
         centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
         Bubble.AnchoredPosition = centre;
+    }
+
+    private Vector2 BubbleCentre(Vector2 target, Vector2 half, bool above) =>
+        new(target.X, above ? target.Y + BubbleGap * 0.6f + half.Y : target.Y - BubbleGap - half.Y);
+
+    // whether the bubble centred there (in the area's units) would overlap the area to avoid, as it is on screen now;
+    // that area in the area's units
+    private bool Covers(Vector2 centre, Vector2 half, out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (Area is null || Avoid?.Invoke() is not { Width: > 0f, Height: > 0f } r) return false;
+        min = Area.ScreenToLocal(r.Min);
+        max = Area.ScreenToLocal(r.Max);
+        return centre.X - half.X < max.X && min.X < centre.X + half.X && centre.Y - half.Y < max.Y && min.Y < centre.Y + half.Y;
     }
 
     private static Vector2? PointOf(Component? control)

@@ -1,0 +1,76 @@
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+
+namespace Glassworks.Game.Tests.Screens;
+
+/// <summary>Screens laid out at the offered interface sizes in a portrait and a landscape window: nothing cut, nothing overlapping.</summary>
+public sealed class InterfaceSizeLayoutTests : IDisposable
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-sizes-").FullName;
+
+    public static TheoryData<int, int, int> Windows => new()
+    {
+        { 540, 960, 90 }, { 540, 960, 100 }, { 540, 960, 125 },
+        { 1280, 720, 90 }, { 1280, 720, 125 },
+    };
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_directory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_upgrade_page_keeps_its_name_hint_level_and_button_on_the_page_and_apart(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowStartScreen);
+        var start = f.Ui.StartView!;
+        foreach (var (tab, page) in new[] { (start.FirstTabButton!, start.FirstTabContent!), (start.SecondTabButton!, start.SecondTabContent!), (start.ThirdTabButton!, start.ThirdTabContent!) })
+        {
+            f.Tap(tab);
+            f.Harness.RunFrames(30);
+            Canvas.ForceUpdateCanvases();
+            var area = RectTransform.Of(page).ScreenRect;
+            var content = page.Transform.GetChild(0);
+            RectTransform Part(string name) => content.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
+            foreach (var name in new[] { "IconWell", "Name", "Hint", "Level", "LevelUpButton" })
+                AssertInside(Part(name), area);
+            AssertApart(Part("Level"), Part("LevelUpButton"));
+            AssertApart(Part("IconWell"), Part("Name"));
+            var title = Part("Name").SceneObject.GetComponent<Text>()!;
+            Assert.True(title.PreferredWidth <= Part("Name").Rect.Width, $"'{title.Value}' is wider than its line");
+        }
+    }
+
+    private ScreensFixture Open(int width, int height, int percent)
+    {
+        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
+        var f = new ScreensFixture(directory: _directory);
+        Screen.SetSize(width, height);
+        Canvas.ForceUpdateCanvases();
+        f.Harness.RunFrames(1);
+        return f;
+    }
+
+    private static void AssertInside(RectTransform part, Rect area)
+    {
+        var r = part.ScreenRect;
+        Assert.True(r.X >= area.X - 0.5f && r.Y >= area.Y - 0.5f && r.XMax <= area.XMax + 0.5f && r.YMax <= area.YMax + 0.5f,
+            $"{part.SceneObject.Name} at {r} reaches out of {area}");
+    }
+
+    private static void AssertApart(RectTransform a, RectTransform b)
+    {
+        var r = a.ScreenRect;
+        var q = b.ScreenRect;
+        var overlap = r.X < q.XMax - 0.5f && q.X < r.XMax - 0.5f && r.Y < q.YMax - 0.5f && q.Y < r.YMax - 0.5f;
+        Assert.False(overlap, $"{a.SceneObject.Name} at {r} overlaps {b.SceneObject.Name} at {q}");
+    }
+}
