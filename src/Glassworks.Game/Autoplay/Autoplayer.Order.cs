@@ -50,17 +50,7 @@ public sealed partial class Autoplayer
             () => new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f), 6);
 
         Arrive(script, order, "heating", Stage.HEATING);
-        if (Options.TogglesHolds)
-        {
-            script.Add(TourSteps.RepeatGesture("click to heat", () => Requests(Stage.POKING) > 0 || Input?.IsToggledHold == true,
-                    pointer => pointer.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f)), 600))
-                .RunUntil("heated", () => Requests(Stage.POKING) > 0, 600);
-        }
-        else
-        {
-            script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
-                pointer => pointer.Hold(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), 40), 600));
-        }
+        script.Add(TourSteps.Repeat("heat", pass => pass == 1, _ => Heat(), 1200));
 
         Arrive(script, order, "poking", Stage.POKING);
         script.Add(TourSteps.Repeat("make every part", part => part <= ContentManager.TotalPartsNumber,
@@ -110,6 +100,22 @@ public sealed partial class Autoplayer
                 Log.Info($"Autoplay order {order}: object {objectId}, {stars} star{(stars == 1 ? string.Empty : "s")}, +{reward} in {played.Frames} frames");
             });
         return script;
+    }
+
+    // a hold in the stove's light, or while holds are toggles (whoever turned them on) a click that starts the heat
+    private SceneScript Heat()
+    {
+        var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var script = new SceneScript("heat");
+        if (!AccessSettings.HoldsToggle)
+        {
+            return script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
+                pointer => pointer.Hold(middle, 40), 600));
+        }
+
+        return script.Add(TourSteps.RepeatGesture("click to heat", () => Requests(Stage.POKING) > 0 || Input?.IsToggledHold == true,
+                pointer => pointer.Tap(middle), 600))
+            .RunUntil("heated", () => Requests(Stage.POKING) > 0, 600);
     }
 
     /// <summary>Waits for the camera at <paramref name="stage"/>, lets the picture settle and takes one; impatient players tap meanwhile.</summary>

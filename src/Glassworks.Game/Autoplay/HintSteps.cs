@@ -76,14 +76,11 @@ public static class HintSteps
                 : null;
         }
 
-        // the centre of a control that can be pressed there; a cover under a panel is pressed near its top
+        // the centre of a control that can be pressed there; a cover under a panel is pressed where the panel leaves it bare
         private static Vector2? PressPoint(Component target)
         {
             if (ScreenPoints.CanPress(target)) return ScreenPoints.Of(target);
-            if (target is not Selectable { IsActiveAndEnabled: true, Interactable: true }) return null;
-            var rect = ScreenPoints.RectOf(target);
-            var top = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.9f);
-            return ScreenPoints.IsTopmostAt(target, top) ? top : null;
+            return target is Selectable ? ScreenPoints.UncoveredPoint(target) : null;
         }
 
         private void Forget()

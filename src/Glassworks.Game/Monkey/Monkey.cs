@@ -58,8 +58,8 @@ public sealed partial class Monkey
             .Do("the monkey is done", () => Log.Info($"Monkey (seed {Options.Seed}): {Sent} events sent in {Time.FrameCount} frames, screens seen {string.Join(", ", Seen.Order())}, left on {Ui?.CurrentInterface}"))
             .Add(ClosePanels())
             .Add(Autoplayer.FinishOrderInProgress(_scene, Options.Seed, FinishFrames));
-        // the hand-over checks that an order can still be finished; it spends nothing
-        var player = new Autoplayer(_scene, new AutoplayOptions { Name = script.Name, Orders = 1, Seed = Options.Seed, Shops = false });
+        // the hand-over checks that an order can still be finished and the savings spent, at the settings the monkey left
+        var player = new Autoplayer(_scene, new AutoplayOptions { Name = script.Name, Orders = 1, Seed = Options.Seed });
         foreach (var step in player.Script.Steps) script.Add(step);
         script.Do("money moved only through the ledger", () =>
         {

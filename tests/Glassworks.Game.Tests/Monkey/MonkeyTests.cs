@@ -27,6 +27,23 @@ public class MonkeyTests
         Assert.True(ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false) >= 0);
     }
 
+    [Fact]
+    public void A_monkey_that_turned_on_tap_to_hold_leaves_a_game_the_built_in_player_finishes_with_clicks()
+    {
+        // seed 3 turns "Tap to hold" on within 400 events and leaves an order in the workshop
+        using var scope = new FlowScope(DataManager.ShippedContent);
+        GameScene.Build(scope.Harness.Scene);
+        var monkey = new Game.Monkey(scope.Harness.Scene, new MonkeyOptions { Events = 400, Seed = 3 });
+
+        scope.Harness.Run(monkey.Script);
+
+        Assert.True(AccessSettings.HoldsToggle);
+        Assert.Contains(UserInterface.Interfaces.HUD, monkey.Seen);
+        Assert.Equal(UserInterface.Interfaces.START, scope.Harness.Scene.FindObjectOfType<UserInterface>()!.CurrentInterface);
+        Assert.True(scope.Events.Count(GEMP.Events.RestartGame) >= 2);
+        Assert.Empty(scope.LogTexts(LogChannel.Error));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
