@@ -96,7 +96,9 @@ internal sealed class MonkeyStep : ScriptStep
         else if (roll < 88)
         {
             _lastKind = "hold";
-            pointer.Hold(from, _random.Next(4, 90));
+            // past the workshop's hold threshold (6 frames) a longer hold only goes on heating or blowing, which add up
+            // over holds, so most holds are short and a quarter long (up to 3 s, a whole heat or blow in one)
+            pointer.Hold(from, _random.Next(4) == 0 ? _random.Next(30, 90) : _random.Next(4, 30));
         }
         else
         {
