@@ -20,7 +20,7 @@ code=$?
 echo "load after:  $(uptime)"
 read -r wall user rss < <(tail -1 "$work/time") || true
 case "$rss" in (*[!0-9]*|"") rss=0 ;; esac
-sent="$(grep -o 'Monkey (seed [0-9]*): [0-9]* events sent in [0-9]* frames' "$work/out" | tail -1)"
+sent="$(grep -o 'Monkey (seed [0-9]*): .*' "$work/out" | tail -1)"
 frames="$(grep -o 'Ran [0-9]* frames headless' "$work/out" | tail -1 | grep -o '[0-9]*')"
 grep -iE 'error|fail|exception' "$work/out" | head -20
 outcome=passed
