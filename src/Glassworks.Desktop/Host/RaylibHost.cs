@@ -76,6 +76,13 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
     /// <summary>Raised after each drawn frame (not after the held picture is shown again while paused).</summary>
     public event Action? Presented;
 
+    /// <summary>
+    /// Whether the window is multisampled: yes unless the setting "Window:Antialiasing" is false
+    /// (GLASSWORKS_Window__Antialiasing=false). A software rasteriser spends more than half of a small window's
+    /// frame on the samples, so long scripted runs in a virtual display may do without them.
+    /// </summary>
+    private static bool Antialiased => !bool.TryParse(Game.AppSettings.Configuration["Window:Antialiasing"], out var on) || on;
+
     /// <summary>Opens the window at <paramref name="size"/>; false (with the reason on standard error) when there is no display.</summary>
     public bool Open(WindowSize size)
     {
@@ -86,7 +93,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Antialiased ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, _title);
         DisplayCheck.Release();
         _open = true;

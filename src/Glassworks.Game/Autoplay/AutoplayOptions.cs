@@ -27,7 +27,10 @@ public sealed record AutoplayOptions
     /// <summary>On the start screen, buys in the shop and levels up upgrades whenever the purse covers one (seeded picks).</summary>
     public bool Shops { get; init; } = true;
 
-    /// <summary>First turns on "Tap to hold" in the settings panel, then clicks where it would hold: once to start heating or blowing, once to let go.</summary>
+    /// <summary>
+    /// First turns on "Tap to hold" in the settings panel. While the setting is on, whoever turned it on, the player
+    /// clicks where it would hold: once to start heating or blowing, once to let go.
+    /// </summary>
     public bool TogglesHolds { get; init; }
 
     /// <summary>Takes a photo of the finished object on the complete screen before pressing next.</summary>

@@ -48,17 +48,7 @@ public sealed partial class Autoplayer
         script.Drag("swipe down into the stove", () => WorkshopGestures.DropSwipe.From, () => WorkshopGestures.DropSwipe.To, 6);
 
         Arrive(script, order, "heating", Stage.HEATING);
-        if (Options.TogglesHolds)
-        {
-            script.Add(TourSteps.RepeatGesture("click to heat", () => Requests(Stage.POKING) > 0 || Input?.IsToggledHold == true,
-                    pointer => pointer.Tap(WorkshopGestures.Heat), 600))
-                .RunUntil("heated", () => Requests(Stage.POKING) > 0, 600);
-        }
-        else
-        {
-            script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
-                pointer => pointer.Hold(WorkshopGestures.Heat, 40), 600));
-        }
+        script.Add(TourSteps.Repeat("heat", pass => pass == 1, _ => Heat(), 1200));
 
         Arrive(script, order, "poking", Stage.POKING);
         script.Add(TourSteps.Repeat("make every part", part => part <= ContentManager.TotalPartsNumber,
@@ -108,6 +98,21 @@ public sealed partial class Autoplayer
                 Log.Info($"Autoplay order {order}: object {objectId}, {stars} star{(stars == 1 ? string.Empty : "s")}, +{reward} in {played.Frames} frames");
             });
         return script;
+    }
+
+    // a hold in the stove's light, or while holds are toggles (whoever turned them on) a click that starts the heat
+    private SceneScript Heat()
+    {
+        var script = new SceneScript("heat");
+        if (!AccessSettings.HoldsToggle)
+        {
+            return script.Add(TourSteps.RepeatGesture("hold to heat", () => Requests(Stage.POKING) > 0,
+                pointer => pointer.Hold(WorkshopGestures.Heat, 40), 600));
+        }
+
+        return script.Add(TourSteps.RepeatGesture("click to heat", () => Requests(Stage.POKING) > 0 || Input?.IsToggledHold == true,
+                pointer => pointer.Tap(WorkshopGestures.Heat), 600))
+            .RunUntil("heated", () => Requests(Stage.POKING) > 0, 600);
     }
 
     /// <summary>Waits for the camera at <paramref name="stage"/>, lets the picture settle and takes one; impatient players tap meanwhile.</summary>

@@ -48,11 +48,15 @@ public sealed partial class Autoplayer
         return script;
     }
 
-    // a hold on the blow button, or with holds as toggles a click, the wait, and a click to let go
-    private ScriptStep Blow(int order, int part, Func<bool> letGo)
+    // a hold on the blow button, or while holds are toggles (whoever turned them on) a click, the wait, and a click to let go
+    private ScriptStep Blow(int order, int part, Func<bool> letGo) =>
+        TourSteps.Repeat($"blow part {part}", pass => pass == 1, _ => AccessSettings.HoldsToggle
+            ? BlowWithClicks(order, part, letGo)
+            : new SceneScript($"blow part {part} with a hold")
+                .Add(PointerSteps.HoldUntil($"hold to blow part {part}", () => Ui.BlowingView?.BlowButton, letGo, 900, Shot(order, $"blown part {part}"))), 1800);
+
+    private SceneScript BlowWithClicks(int order, int part, Func<bool> letGo)
     {
-        if (!Options.TogglesHolds)
-            return PointerSteps.HoldUntil($"blow part {part}", () => Ui.BlowingView?.BlowButton, letGo, 900, Shot(order, $"blown part {part}"));
         var script = new SceneScript($"blow part {part} with clicks");
         var at = System.Numerics.Vector2.Zero;
         script.Add(PointerSteps.Press($"click to blow part {part}", () => Ui.BlowingView?.BlowButton, (pointer, point) =>
@@ -64,7 +68,7 @@ public sealed partial class Autoplayer
             .Screenshot(Shot(order, $"blown part {part}"))
             .Add(TourSteps.RepeatGesture($"click to stop blowing part {part}", () => Ui.BlowingView?.BlowButton is not { IsHoldNow: true },
                 pointer => pointer.Tap(at), 60));
-        return TourSteps.Repeat($"blow part {part}", pass => pass == 1, _ => script, 1800);
+        return script;
     }
 
     /// <summary>Where this part is let go: on the target with a steady hand, else a seeded distance short of it or past it.</summary>

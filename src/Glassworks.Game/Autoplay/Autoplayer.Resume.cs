@@ -41,11 +41,17 @@ public sealed partial class Autoplayer
             case Stage.DROPPING:
                 pointer.Drag(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.62f), new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f), 6);
                 break;
+            case Stage.HEATING when AccessSettings.HoldsToggle:
+                if (Input?.IsToggledHold != true) pointer.Tap(middle);
+                break;
             case Stage.HEATING:
                 pointer.Hold(middle, 40);
                 break;
             case Stage.POKING or Stage.BLOWING when ScreenPoints.CanPress(ui.BlowingView?.BlowButton):
-                pointer.Hold(ScreenPoints.Of(ui.BlowingView!.BlowButton!), 20);
+                // with holds as toggles a click starts the blow and the next one stops it
+                var blow = ScreenPoints.Of(ui.BlowingView!.BlowButton!);
+                if (AccessSettings.HoldsToggle) pointer.Tap(blow);
+                else pointer.Hold(blow, 20);
                 break;
             case Stage.ROLLING:
                 pointer.Drag(new Vector2(Screen.Width * 0.8f, Screen.Height * 0.45f), new Vector2(Screen.Width * 0.2f, Screen.Height * 0.45f), 10);

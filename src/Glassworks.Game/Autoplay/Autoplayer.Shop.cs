@@ -135,7 +135,7 @@ public sealed partial class Autoplayer
             })
             .Wait("look at the new level", LookFrames)
             .Screenshot(Shot(afterOrder, $"upgrade {visit}"))
-            .Add(PointerSteps.Tap("close the upgrade panel", () => Ui.StartView?.FullScreenButton, ScreenFrames))
+            .Add(PointerSteps.TapUncovered("close the upgrade panel", () => Ui.StartView?.FullScreenButton, ScreenFrames))
             .RunUntil("the start screen after the upgrade", () => Ui.StartView is { IsOpened: false } && OnStartScreen, ScreenFrames);
         return script;
     }

@@ -40,15 +40,12 @@ public static class HintSteps
             : null;
     }
 
-    /// <summary>Where <paramref name="target"/> is pressed: its centre when it can be pressed there; a cover under a panel near its top.</summary>
+    /// <summary>Where <paramref name="target"/> is pressed: its centre when it can be pressed there; a cover under a panel where the panel leaves it bare.</summary>
     public static Vector2? PressPoint(Component target)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (ScreenPoints.CanPress(target)) return ScreenPoints.Of(target);
-        if (target is not Selectable { IsActiveAndEnabled: true, Interactable: true }) return null;
-        var rect = ScreenPoints.RectOf(target);
-        var top = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.9f);
-        return ScreenPoints.IsTopmostAt(target, top) ? top : null;
+        return target is Selectable ? ScreenPoints.UncoveredPoint(target) : null;
     }
 
     /// <summary>Taps what the hints point at, or closes the upgrade panel left open, until <paramref name="done"/> holds.</summary>

@@ -15,11 +15,18 @@ public static class PointerSteps
 
     /// <summary>Waits until <paramref name="control"/> can be pressed, then plays <paramref name="gesture"/> at its centre.</summary>
     public static ScriptStep Press(string name, Func<Component?> control, Action<ScriptedPointer, Vector2> gesture, int maxFrames) =>
-        new PressStep(name, control, gesture, maxFrames);
+        new PressStep(name, new ReadyWatch(control), gesture, maxFrames);
 
     /// <summary>A tap on <paramref name="control"/> once it can be pressed.</summary>
     public static ScriptStep Tap(string name, Func<Component?> control, int maxFrames) =>
         Press(name, control, static (pointer, at) => pointer.Tap(at), maxFrames);
+
+    /// <summary>
+    /// A tap on <paramref name="control"/> where nothing covers it (<see cref="ScreenPoints.UncoveredPoint"/>): a cover
+    /// that closes the panel lying over its middle is tapped beside the panel.
+    /// </summary>
+    public static ScriptStep TapUncovered(string name, Func<Component?> control, int maxFrames) =>
+        new PressStep(name, new ReadyWatch(control, ScreenPoints.UncoveredPoint), static (pointer, at) => pointer.Tap(at), maxFrames);
 
     /// <summary>Two taps two frames apart on <paramref name="control"/>, as a hasty double click.</summary>
     public static ScriptStep DoubleTap(string name, Func<Component?> control, int maxFrames) =>
@@ -37,8 +44,8 @@ public static class PointerSteps
     public static ScriptStep HoldUntil(string name, Func<Component?> control, Func<bool> release, int maxFrames, string? shotAtRelease = null) =>
         new HoldStep(name, control, release, maxFrames, shotAtRelease);
 
-    /// <summary>Where a control waits to be pressed: on screen, interactable, on top and at rest.</summary>
-    private sealed class ReadyWatch(Func<Component?> control)
+    /// <summary>Where a control waits to be pressed: on screen, interactable, on top (at its centre, or at the point <c>point</c> finds) and at rest.</summary>
+    private sealed class ReadyWatch(Func<Component?> control, Func<Component?, Vector2?>? point = null)
     {
         private Vector2 _last = new(float.NaN);
         private int _still;
@@ -54,13 +61,13 @@ public static class PointerSteps
         public bool Ready()
         {
             var target = control();
-            if (!ScreenPoints.CanPress(target))
+            Vector2? found = point is not null ? point(target) : ScreenPoints.CanPress(target) ? ScreenPoints.Of(target!) : null;
+            if (found is not { } centre)
             {
                 Reset();
                 return false;
             }
 
-            var centre = ScreenPoints.Of(target!);
             _still = Vector2.DistanceSquared(centre, _last) < 0.25f ? _still + 1 : 0;
             _last = centre;
             At = centre;
@@ -68,10 +75,10 @@ public static class PointerSteps
         }
     }
 
-    private sealed class PressStep(string name, Func<Component?> control, Action<ScriptedPointer, Vector2> gesture, int maxFrames)
+    private sealed class PressStep(string name, ReadyWatch watch, Action<ScriptedPointer, Vector2> gesture, int maxFrames)
         : ScriptStep(ScriptStepKind.Pointer, name, maxFrames)
     {
-        private readonly ReadyWatch _watch = new(control);
+        private readonly ReadyWatch _watch = watch;
         private bool _pressed;
 
         public override void Begin(ScriptContext context)

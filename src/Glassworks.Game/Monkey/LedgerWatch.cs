@@ -1,52 +1,95 @@
+using System.Text;
 using System.Text.Json;
+using Glassworks.Engine;
 
 namespace Glassworks.Game;
 
 /// <summary>
-/// Checks the money against the analytics journal: from <see cref="Start"/> on, the balance must change by exactly
-/// the money the journal's resource events booked in (sources) and out (sinks).
+/// Checks the money against the analytics journal: from <see cref="Start"/> on, at the end of every frame in which
+/// the balance changed, the balance must stand at its start plus the money the journal's resource events booked in
+/// (sources) and out (sinks) since, and never below zero. The first disagreement is kept in <see cref="Fault"/>,
+/// with what the run was doing then.
 /// </summary>
 internal sealed class LedgerWatch
 {
-    private long _money;
+    private Scene? _scene;
+    private Func<string> _doing = static () => string.Empty;
+    private long _start;
+    private long _seen;
+    private long _booked;
+    private int _events;
     private long _offset;
 
-    /// <summary>Notes the balance and how far the journal goes.</summary>
-    public void Start()
+    /// <summary>The first disagreement seen, or null.</summary>
+    public string? Fault { get; private set; }
+
+    /// <summary>Notes the balance and how far the journal goes, then checks every frame of <paramref name="scene"/>; <paramref name="doing"/> says what the run is doing (for the fault).</summary>
+    public void Start(Scene scene, Func<string> doing)
     {
-        _money = Money();
+        Stop();
+        _doing = doing;
+        _start = _seen = Money();
+        _booked = 0;
+        _events = 0;
         var path = AnalyticsJournal.FilePath;
         _offset = File.Exists(path) ? new FileInfo(path).Length : 0;
+        Fault = null;
+        _scene = scene;
+        scene.FrameEnded += OnFrameEnded;
     }
 
-    /// <summary>Whether the balance moved by what the journal booked since <see cref="Start"/>.</summary>
+    /// <summary>Stops the per-frame checks.</summary>
+    public void Stop()
+    {
+        if (_scene is not null) _scene.FrameEnded -= OnFrameEnded;
+        _scene = null;
+    }
+
+    /// <summary>Whether the balance agrees with the journal now and did at every change since <see cref="Start"/>.</summary>
     public bool Agrees(out string why)
     {
-        var money = Money();
-        why = string.Empty;
-        if (money < 0)
-        {
-            why = $"money is {money}";
-            return false;
-        }
-
-        if (!AnalyticsJournal.Enabled) return true;
-        var booked = Booked(out var events);
-        if (_money + booked == money) return true;
-        why = $"money went from {_money} to {money}, but the journal booked {booked:+0;-0;0} in {events} resource events";
-        return false;
+        if (Fault is null) Check(Money());
+        why = Fault ?? string.Empty;
+        return Fault is null;
     }
 
-    private long Booked(out int events)
+    private void OnFrameEnded()
     {
-        events = 0;
+        var money = Money();
+        if (money == _seen || Fault is not null) return;
+        Check(money);
+    }
+
+    private void Check(long money)
+    {
+        var from = _seen;
+        _seen = money;
+        if (money < 0)
+        {
+            Fault = $"money went from {from} to {money} {_doing()}";
+            return;
+        }
+
+        if (!AnalyticsJournal.Enabled) return;
+        ReadBooked();
+        if (_start + _booked == money) return;
+        Fault = $"money went from {from} to {money} {_doing()}, but the journal booked {_booked:+0;-0;0} in {_events} resource events since {_start}";
+    }
+
+    // the resource events of the whole lines appended since the last look
+    private void ReadBooked()
+    {
         var path = AnalyticsJournal.FilePath;
-        if (!File.Exists(path)) return 0;
+        if (!File.Exists(path)) return;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length <= _offset) return;
         file.Seek(_offset, SeekOrigin.Begin);
-        using var reader = new StreamReader(file);
-        long sum = 0;
-        while (reader.ReadLine() is { } line)
+        var bytes = new byte[file.Length - _offset];
+        file.ReadExactly(bytes);
+        var end = Array.LastIndexOf(bytes, (byte)'\n');
+        if (end < 0) return;
+        _offset += end + 1;
+        foreach (var line in Encoding.UTF8.GetString(bytes, 0, end).Split('\n'))
         {
             if (line.Length == 0) continue;
             using var doc = JsonDocument.Parse(line);
@@ -54,11 +97,9 @@ internal sealed class LedgerWatch
             if (root.GetProperty("call").GetString() != nameof(GameAnalyticsClient.NewResourceEvent)) continue;
             var args = root.GetProperty("args");
             var amount = (long)Math.Round(args.GetProperty("amount").GetDouble());
-            sum += args.GetProperty("flowType").GetString() == nameof(GAResourceFlowType.Source) ? amount : -amount;
-            events++;
+            _booked += args.GetProperty("flowType").GetString() == nameof(GAResourceFlowType.Source) ? amount : -amount;
+            _events++;
         }
-
-        return sum;
     }
 
     private static long Money() => ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false);

@@ -5,9 +5,10 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// A seeded monkey: random pointer events over the whole window and every screen they reach, then the panels it left
-/// open closed with Esc and the built-in player handed the game for one order, which it must finish. Money must
-/// stay at zero or more throughout and, at the end, differ from its start by exactly the money the analytics journal
-/// booked in and out. Any error log line or exception fails the run, naming the seed and the event.
+/// open closed with Esc and the built-in player handed the game for one order, which it must finish, and its savings
+/// to spend. Money must stay at zero or more throughout and, at every change, differ from its start by exactly the
+/// money the analytics journal booked in and out (<see cref="LedgerWatch"/>). Any error log line or exception fails
+/// the run, naming the seed and the event.
 /// </summary>
 public sealed partial class Monkey
 {
@@ -19,6 +20,7 @@ public sealed partial class Monkey
     private readonly LedgerWatch _ledger = new();
     private UserInterface? _ui;
     private PauseMenu? _pause;
+    private bool _handedOver;
 
     public Monkey(Scene scene, MonkeyOptions options)
     {
@@ -27,7 +29,7 @@ public sealed partial class Monkey
         ArgumentOutOfRangeException.ThrowIfNegative(options.Events);
         _scene = scene;
         Options = options;
-        _hands = new MonkeyStep(options, () => Pause?.QuitButton, () => Ui);
+        _hands = new MonkeyStep(options, () => Pause?.QuitButton, () => Ui, () => _ledger.Fault);
         Script = Build();
     }
 
@@ -53,18 +55,27 @@ public sealed partial class Monkey
     {
         var script = new SceneScript($"monkey seed {Options.Seed}");
         script.RunUntil("the game is loaded", () => ResourceManager.IsInitialized && Ui is not null, 300)
-            .Do("note the money and the journal", _ledger.Start)
+            .Do("note the money and the journal", () => _ledger.Start(_scene, Doing))
             .Add(_hands)
-            .Do("the monkey is done", () => Log.Info($"Monkey (seed {Options.Seed}): {Sent} events sent in {Time.FrameCount} frames, screens seen {string.Join(", ", Seen.Order())}, left on {Ui?.CurrentInterface}"))
+            .Do("the monkey is done", () =>
+            {
+                _handedOver = true;
+                Log.Info($"Monkey (seed {Options.Seed}): {Sent} events sent in {Time.FrameCount} frames, screens seen {string.Join(", ", Seen.Order())}, left on {Ui?.CurrentInterface}");
+            })
             .Add(ClosePanels())
             .Add(Autoplayer.FinishOrderInProgress(_scene, Options.Seed, FinishFrames));
-        // the hand-over checks that an order can still be finished; it spends nothing
-        var player = new Autoplayer(_scene, new AutoplayOptions { Name = script.Name, Orders = 1, Seed = Options.Seed, Shops = false });
+        // the hand-over checks that an order can still be finished and the savings spent, at the settings the monkey left
+        var player = new Autoplayer(_scene, new AutoplayOptions { Name = script.Name, Orders = 1, Seed = Options.Seed });
         foreach (var step in player.Script.Steps) script.Add(step);
         script.Do("money moved only through the ledger", () =>
         {
-            if (!_ledger.Agrees(out var why)) throw new HarnessException($"monkey seed {Options.Seed}: {why}");
+            var agrees = _ledger.Agrees(out var why);
+            _ledger.Stop();
+            if (!agrees) throw new HarnessException($"monkey seed {Options.Seed}: {why}");
         });
         return script;
     }
+
+    // what the run is doing now, for a fault of the money
+    private string Doing() => _handedOver ? $"in frame {Time.FrameCount}, after the monkey" : $"during {_hands.Current}";
 }

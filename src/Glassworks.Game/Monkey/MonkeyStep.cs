@@ -8,13 +8,14 @@ namespace Glassworks.Game;
 /// <summary>
 /// The monkey's hands: seeded random taps, drags, holds and flicks over the whole window, a part of the taps on a
 /// control that can be pressed now (so every screen is reached), with short pauses between. It never presses quit.
-/// An error log line or money below zero fails the step, naming the seed and the event.
+/// An error log line or a fault of the money (below zero, or off the journal) fails the step, naming the seed and the event.
 /// </summary>
 internal sealed class MonkeyStep : ScriptStep
 {
     private readonly MonkeyOptions _options;
     private readonly Func<Button?> _quit;
     private readonly Func<UserInterface?> _ui;
+    private readonly Func<string?> _ledgerFault;
     private readonly HashSet<UserInterface.Interfaces> _seen = [];
     private readonly Random _random;
     private readonly List<Button> _buttons = [];
@@ -24,10 +25,11 @@ internal sealed class MonkeyStep : ScriptStep
     private Vector2 _last;
     private string _lastKind = "none";
 
-    public MonkeyStep(MonkeyOptions options, Func<Button?> quit, Func<UserInterface?> ui)
+    public MonkeyStep(MonkeyOptions options, Func<Button?> quit, Func<UserInterface?> ui, Func<string?> ledgerFault)
         : base(ScriptStepKind.Pointer, "random pointer events", int.MaxValue)
     {
         _options = options;
+        _ledgerFault = ledgerFault;
         _quit = quit;
         _ui = ui;
         _random = new Random(options.Seed);
@@ -44,8 +46,7 @@ internal sealed class MonkeyStep : ScriptStep
     public override StepStatus Tick(ScriptContext context)
     {
         if (_error is not null) Stop($"error logged during event {_errorEvent}: {_error}");
-        if (ResourceManager.IsInitialized && ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false) < 0)
-            Stop($"money below zero after event {Sent}");
+        if (_ledgerFault() is { } fault) Stop(fault);
         if (_ui() is { } ui) _seen.Add(ui.CurrentInterface);
         if (context.Pointer.Pending > 0) return StepStatus.Running;
         if (Sent >= _options.Events)
@@ -59,7 +60,10 @@ internal sealed class MonkeyStep : ScriptStep
         return StepStatus.Running;
     }
 
-    public override string ToString() => $"{base.ToString()} (seed {_options.Seed}, event {Sent} of {_options.Events}: {_lastKind} at ({_last.X:0}, {_last.Y:0}))";
+    /// <summary>The event playing now: its number, kind and place.</summary>
+    public string Current => $"event {Sent} of {_options.Events}: {_lastKind} at ({_last.X:0}, {_last.Y:0})";
+
+    public override string ToString() => $"{base.ToString()} (seed {_options.Seed}, {Current})";
 
     private void Stop(string why)
     {
@@ -92,7 +96,9 @@ internal sealed class MonkeyStep : ScriptStep
         else if (roll < 88)
         {
             _lastKind = "hold";
-            pointer.Hold(from, _random.Next(4, 90));
+            // past the workshop's hold threshold (6 frames) a longer hold only goes on heating or blowing, which add up
+            // over holds, so most holds are short and a quarter long (up to 3 s, a whole heat or blow in one)
+            pointer.Hold(from, _random.Next(4) == 0 ? _random.Next(30, 90) : _random.Next(4, 30));
         }
         else
         {

@@ -124,6 +124,37 @@ public class AutoplayShoppingTests
         Assert.InRange(longestStill, 0, 1);
     }
 
+    [Theory]
+    [InlineData(90, false)]
+    [InlineData(100, false)]
+    [InlineData(125, false)]
+    [InlineData(90, true)]
+    [InlineData(125, true)]
+    public void At_every_interface_size_and_with_tap_to_hold_already_on_the_player_shops_levels_up_and_closes_the_panels_between_orders(int uiSize, bool holdsToggle)
+    {
+        using var scope = new FlowScope();
+        // the settings as a monkey or the player left them: the player was not asked to turn anything on
+        AccessSettings.UiScalePercent = uiSize;
+        AccessSettings.HoldsToggle = holdsToggle;
+        var scene = scope.Harness.Scene;
+        GameScene.Build(scene);
+        scope.Harness.Run(new Engine.Testing.SceneScript("a full purse")
+            .RunUntil("loaded", () => ResourceManager.IsInitialized && scene.FindObjectOfType<UserInterface>()?.CurrentInterface == UserInterface.Interfaces.START, 600)
+            .Do("money", () => ResourceManager.AddResourceByType(ResourceManager.ResourceType.MONEY, 20000, false)));
+        var player = new Autoplayer(scene, new AutoplayOptions { Orders = 2, Seed = 5 });
+
+        scope.Harness.Run(player.Script);
+
+        Assert.Equal(2, player.Played.Count);
+        Assert.Contains(player.Purchases, p => p.Upgrade is not null);
+        Assert.Contains(player.Purchases, p => p.Kind is not null);
+        var start = scene.FindObjectOfType<UserInterface>()!.StartView!;
+        Assert.False(start.IsOpened);
+        Assert.Equal(holdsToggle, AccessSettings.HoldsToggle);
+        Assert.Equal(uiSize, AccessSettings.UiScalePercent);
+        Assert.Empty(scope.LogTexts(Engine.LogChannel.Error));
+    }
+
     // (kind, element, price) of each shop purchase: the design event names the element, the money sink after it the price
     private static List<(DataManager.ElementType Kind, int Id, int Price)> ShopPurchasesInJournal(string path)
     {
