@@ -29,6 +29,8 @@ internal static class GameMode
     {
         if (options.Screenshot is not null) Log.Warning("--screenshot needs the window; ignored with --headless");
         Screen.SetSize(options.Window.Width, options.Window.Height);
+        // nothing plays here: the tune is computed only if something reads its samples
+        AudioClip.RenderOnFirstRead = true;
         var scene = GameBootstrap.CreateScene();
         using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
