@@ -13,6 +13,14 @@ internal static class GameBootstrap
         return scene;
     }
 
+    /// <summary><see cref="CreateScene"/>, then the interface's sprites painted, for a host that draws them.</summary>
+    public static Scene CreateSceneToDraw()
+    {
+        Scene scene = CreateScene();
+        UiIcons.PaintAll();
+        return scene;
+    }
+
     /// <summary>With --announce-targets, the announcer of the gestures the game waits for, run at the start of each frame; else null.</summary>
     public static TargetAnnouncer? Announcer(HostOptions options, Scene scene)
     {

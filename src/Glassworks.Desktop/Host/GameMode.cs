@@ -29,6 +29,8 @@ internal static class GameMode
     {
         if (options.Screenshot is not null) Log.Warning("--screenshot needs the window; ignored with --headless");
         Screen.SetSize(options.Window.Width, options.Window.Height);
+        // nothing plays here: the tune is computed only if something reads its samples
+        AudioClip.RenderOnFirstRead = true;
         var scene = GameBootstrap.CreateScene();
         using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
@@ -58,12 +60,12 @@ internal static class GameMode
         var placementFile = RemembersWindow(options, session, run) ? Path.Combine(Application.PersistentDataPath, WindowPlacementFile.FileName) : null;
         var restore = placementFile is not null && !options.WindowGiven ? WindowPlacementFile.Load(placementFile) : null;
         if (restore is { } saved) size = new WindowSize(Math.Max(saved.Width, WindowSize.MinWidth), Math.Max(saved.Height, WindowSize.MinHeight));
-        // The scene is built on a worker while this thread opens the window and loads the fonts: the build needs
+        // The scene is built (and its sprites painted) on a worker while this thread opens the window and loads the fonts: the build needs
         // no window, and the window and fonts touch no engine state but the screen size, set here first to the size the
         // window opens with, so objects that read it while being built see the same value. Nothing runs the scene
         // before the join.
         Screen.SetSize(size.Width, size.Height);
-        var building = Task.Run(GameBootstrap.CreateScene);
+        var building = Task.Run(GameBootstrap.CreateSceneToDraw);
         if (!host.Open(size))
         {
             building.Wait();

@@ -11,6 +11,9 @@ public sealed class AudioClip : IAsset
     // Samples still being rendered on a worker thread (see CreateRendered); every read of the samples waits for them.
     private Task<float[]>? _rendering;
 
+    // 1 while a render made under RenderOnFirstRead waits for its first reader, who runs it.
+    private int _startOnRead;
+
     private AudioClip(string name, int lengthSamples, int channels, int frequency, bool stream, bool allocate = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
@@ -45,7 +48,15 @@ public sealed class AudioClip : IAsset
     /// <summary>The interleaved samples, read-only.</summary>
     public ReadOnlySpan<float> Data => Sampled;
 
-    /// <summary>False while the samples of a <see cref="CreateRendered"/> clip are still being computed.</summary>
+    /// <summary>
+    /// When set, a clip made by <see cref="CreateRendered"/> computes its samples on the thread that first reads them
+    /// instead of on a worker at once: for a run that plays nothing (headless), whose clips are then never rendered.
+    /// The samples are the same either way. Reset by <see cref="EngineState.Reset"/>.
+    /// </summary>
+    public static bool RenderOnFirstRead { get; set; }
+
+    /// <summary>False while the samples of a <see cref="CreateRendered"/> clip are still being computed (or, under
+    /// <see cref="RenderOnFirstRead"/>, not yet asked for).</summary>
     public bool IsRendered => _rendering is null || _rendering.IsCompleted;
 
     /// <summary>Creates a silent clip of <paramref name="lengthSamples"/> frames.</summary>
@@ -67,15 +78,25 @@ public sealed class AudioClip : IAsset
 
     /// <summary>
     /// Creates a clip of <paramref name="lengthSamples"/> frames whose interleaved samples <paramref name="render"/>
-    /// computes on a worker thread, started now. The clip's length is known at once; the first read of its samples
-    /// waits for the render, so every reader gets exactly what <paramref name="render"/> returns.
+    /// computes on a worker thread, started now (under <see cref="RenderOnFirstRead"/>: by the first reader). The clip's
+    /// length is known at once; the first read of its samples waits for the render, so every reader gets exactly what
+    /// <paramref name="render"/> returns.
     /// </summary>
     /// <exception cref="InvalidOperationException">On the first read: the render returned another number of samples.</exception>
     public static AudioClip CreateRendered(string name, int lengthSamples, int channels, int frequency, Func<float[]> render)
     {
         ArgumentNullException.ThrowIfNull(render);
         var clip = new AudioClip(name, lengthSamples, channels, frequency, false, allocate: false);
-        clip._rendering = Task.Run(render);
+        if (RenderOnFirstRead)
+        {
+            clip._rendering = new Task<float[]>(render);
+            clip._startOnRead = 1;
+        }
+        else
+        {
+            clip._rendering = Task.Run(render);
+        }
+
         return clip;
     }
 
@@ -107,7 +128,9 @@ public sealed class AudioClip : IAsset
 
     private float[] TakeRendered()
     {
-        var samples = _rendering!.GetAwaiter().GetResult();
+        var rendering = _rendering!;
+        if (Interlocked.Exchange(ref _startOnRead, 0) == 1) rendering.RunSynchronously();
+        var samples = rendering.GetAwaiter().GetResult();
         if (samples.Length != (long)Samples * Channels)
         {
             throw new InvalidOperationException($"The render of '{Name}' gave {samples.Length} samples, not {(long)Samples * Channels}.");

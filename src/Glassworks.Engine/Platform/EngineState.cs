@@ -11,7 +11,7 @@ namespace Glassworks.Engine;
 public static class EngineState
 {
     /// <summary>Resets time, application flags and data directory, the current scene, cameras, screen size,
-    /// pointer, keyboard, resources, the random source, render settings, the audio output binding, the log's file and listeners, and the user interface's canvases, selectables and event system state.</summary>
+    /// pointer, keyboard, resources, the random source, render settings, the audio output binding and clip rendering mode, the log's file and listeners, and the user interface's canvases, selectables and event system state.</summary>
     public static void Reset()
     {
         Time.Reset();
@@ -26,6 +26,7 @@ public static class EngineState
         RandomSource.Reset();
         RenderSettings.Reset();
         AudioSystem.DetachOutput();
+        AudioClip.RenderOnFirstRead = false;
         Log.Reset();
         UI.Canvas.ResetAll();
         UI.Selectable.ResetAll();

@@ -6,6 +6,10 @@ namespace Glassworks.Engine.UI;
 /// </summary>
 public sealed class Sprite : IAsset
 {
+    private readonly Lock _painting = new();
+    private Func<int, int, Color>? _paint;
+    private byte[]? _pixels;
+
     public Sprite(string name, int width, int height, byte[] pixels)
     {
         ArgumentNullException.ThrowIfNull(pixels);
@@ -14,7 +18,16 @@ public sealed class Sprite : IAsset
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
+    }
+
+    private Sprite(string name, int width, int height, Func<int, int, Color> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite has a size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     public string Name { get; }
@@ -23,31 +36,51 @@ public sealed class Sprite : IAsset
 
     public int Height { get; }
 
-    /// <summary>RGBA, 8 bits each, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA, 8 bits each, row by row from the top. A sprite made by <see cref="Create"/> is painted here on first use.</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
+
+    /// <summary>Whether the pixels exist yet (a sprite made by <see cref="Create"/> paints them on first use).</summary>
+    public bool IsPainted => Volatile.Read(ref _pixels) is not null;
 
     /// <summary>Bumped by <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A sprite whose pixel at (x, y) (from the top-left) is <paramref name="paint"/>(x, y).</summary>
+    /// <summary>
+    /// A sprite whose pixel at (x, y) (from the top-left) is <paramref name="paint"/>(x, y), painted when its pixels are
+    /// first read (a run that draws nothing never paints it). <paramref name="paint"/> must give the same picture
+    /// whenever and on whichever thread it runs.
+    /// </summary>
     public static Sprite Create(string name, int width, int height, Func<int, int, Color> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        var pixels = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                Color c = paint(x, y);
-                int i = (y * width + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = ToByte(c.A);
-            }
-        }
+        return new Sprite(name, width, height, paint);
+    }
 
-        return new Sprite(name, width, height, pixels);
+    /// <summary>Paints the pixels now if they are not yet; safe to call from any thread.</summary>
+    public byte[] Paint()
+    {
+        lock (_painting)
+        {
+            if (_pixels is { } done) return done;
+            Func<int, int, Color> paint = _paint!;
+            var pixels = new byte[Width * Height * 4];
+            for (int y = 0; y < Height; y++)
+            {
+                for (int x = 0; x < Width; x++)
+                {
+                    Color c = paint(x, y);
+                    int i = (y * Width + x) * 4;
+                    pixels[i] = ToByte(c.R);
+                    pixels[i + 1] = ToByte(c.G);
+                    pixels[i + 2] = ToByte(c.B);
+                    pixels[i + 3] = ToByte(c.A);
+                }
+            }
+
+            _paint = null;
+            Volatile.Write(ref _pixels, pixels);
+            return pixels;
+        }
     }
 
     /// <summary>Tells backends the pixels changed.</summary>

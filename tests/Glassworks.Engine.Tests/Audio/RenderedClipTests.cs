@@ -48,4 +48,36 @@ public sealed class RenderedClipTests : IDisposable
         var failing = AudioClip.CreateRendered("failing", 4, 1, Rate, () => throw new ArgumentException("no tune"));
         Assert.Equal("no tune", Assert.Throws<ArgumentException>(() => failing.Data.ToArray()).Message);
     }
+
+    [Fact]
+    public void Under_render_on_first_read_nothing_is_computed_until_a_reader_asks_and_then_the_reader_gets_the_same_samples()
+    {
+        AudioClip.RenderOnFirstRead = true;
+        int renders = 0;
+        int? renderThread = null;
+        var clip = AudioClip.CreateRendered("tune", 2, 2, Rate, () =>
+        {
+            Interlocked.Increment(ref renders);
+            renderThread = Environment.CurrentManagedThreadId;
+            return [0.5f, -0.5f, 0.25f, -0.25f];
+        });
+        AudioClip.RenderOnFirstRead = false;
+
+        Thread.Sleep(20);
+        Assert.Equal(0, renders);
+        Assert.False(clip.IsRendered);
+        Assert.Equal(2, clip.Samples);
+
+        var source = TestClips.Source(clip);
+        _h.Add(source.SceneObject);
+        source.Play();
+        var stereo = new float[4];
+        AudioSystem.Render(_h.Scene, stereo, Rate);
+
+        Assert.Equal(Environment.CurrentManagedThreadId, renderThread);
+        Assert.Equal([0.5f, -0.5f, 0.25f, -0.25f], stereo);
+        Assert.Equal([0.5f, -0.5f, 0.25f, -0.25f], clip.Data.ToArray());
+        Assert.True(clip.IsRendered);
+        Assert.Equal(1, renders);
+    }
 }

@@ -63,6 +63,17 @@ public static partial class UiIcons
         Check, Close, Restart, MusicNote, Speaker, Camera,
     ];
 
+    /// <summary>
+    /// Paints every sprite made so far that is not painted yet, spread over the thread pool: a host that will draw
+    /// them calls it off the drawing thread, so the first frames need not paint them. Headless runs never do.
+    /// </summary>
+    public static void PaintAll()
+    {
+        Sprite[] made;
+        lock (Cache) made = [.. Cache.Values];
+        Parallel.ForEach(made, sprite => sprite.Paint());
+    }
+
     internal static Sprite Get(string name, Func<Sprite> make)
     {
         lock (Cache)
