@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # The window's figures, each side by side with a bare Raylib baseline in the same run, at 540x960 under a
 # virtual X server, ROUNDS paired runs (order alternating), medians of the per-run figures:
-#   workshop  the stage tour uncapped, one step per drawn frame, vs bench/Glassworks.Bench.BareRaylib --workshop
+#   workshop  the stage tour uncapped, one step per drawn frame, vs bench/Glassworks.Bench.BareRaylib --workshop (world and HUD)
 #   gallery   --gallery uncapped vs the bare gallery (same items, the panel's copy included)
-#   cap       CPU (cores) over the first 300 frames of the tour at the 30 fps cap, vs the bare program at the cap
+#   cap       CPU (cores) over the first 300 frames of the tour at the 30 fps cap, vs the bare program (world and HUD) at the cap
 #   paused    CPU (cores) of the game while another window has the focus (3 s)
 #   memory    peak resident memory of the tour vs an empty Raylib window (bare --empty)
 # Usage: bench/window-figures.sh [ROUNDS]

@@ -10,18 +10,22 @@ internal sealed class BareMeshes : IDisposable
 {
     private readonly Dictionary<Engine.Mesh, (RlMesh Mesh, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<UiModelView> _views = new();
 
     /// <summary>Draw calls of the last <see cref="DrawAll"/>.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Draws every enabled mesh renderer, or with <paramref name="under"/> only those below it, or with
-    /// <paramref name="except"/> all but those below it. Mirrored for Raylib's right-handed camera unless
+    /// <paramref name="except"/> all but those below it; with <paramref name="worldOnly"/> none below a UI model view (the
+    /// game's main pass leaves those out). Mirrored for Raylib's right-handed camera unless
     /// <paramref name="mirrored"/> is false (the engine's own matrices are current).</summary>
-    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material, Engine.Transform? under = null, Engine.Transform? except = null, bool mirrored = true)
+    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material, Engine.Transform? under = null, Engine.Transform? except = null, bool mirrored = true, bool worldOnly = false)
     {
         _renderers.Clear();
+        _views.Clear();
         DrawCalls = 0;
         scene.FindObjectsOfType(_renderers);
+        if (worldOnly) scene.FindObjectsOfType(_views);
         int triangles = 0;
         // The scene is left-handed: mirrored in x and seen by Raylib's right-handed camera it shows as it should.
         Matrix4x4 mirror = mirrored ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
@@ -31,12 +35,23 @@ internal sealed class BareMeshes : IDisposable
             if (!r.Enabled || mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0) continue;
             if (under is not null && !r.Transform.IsChildOf(under)) continue;
             if (except is not null && r.Transform.IsChildOf(except)) continue;
+            if (worldOnly && UnderView(r.Transform)) continue;
             RlMesh gpu = Get(mesh);
             Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * mirror));
             triangles += gpu.TriangleCount;
             DrawCalls++;
         }
         return triangles;
+    }
+
+    private bool UnderView(Engine.Transform t)
+    {
+        foreach (UiModelView view in _views)
+        {
+            if (t.IsChildOf(view.Transform)) return true;
+        }
+
+        return false;
     }
 
     public void Dispose()

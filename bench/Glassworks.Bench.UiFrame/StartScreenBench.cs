@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Glassworks.Bench.BareRaylib;
 using Glassworks.Desktop;
 using Glassworks.Desktop.Rendering;
 using Glassworks.Engine;

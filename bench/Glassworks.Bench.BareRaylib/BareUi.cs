@@ -1,16 +1,16 @@
 using System.Numerics;
-using Glassworks.Bench.BareRaylib;
 using Glassworks.Desktop;
 using Glassworks.Desktop.Rendering;
 using Glassworks.Engine;
 using Glassworks.Engine.UI;
 using Raylib_cs;
 
-namespace Glassworks.Bench.UiFrame;
+namespace Glassworks.Bench.BareRaylib;
 
 /// <summary>
 /// The baseline: a screen's draw commands recorded once (strings cut, textures uploaded), then drawn every
-/// frame with Raylib's own shapes, DrawTexturePro, DrawTextEx and plain mesh draws for the models.
+/// frame with Raylib's own shapes, DrawTexturePro, DrawTextEx and plain mesh draws for the models; or, for a
+/// screen that changes (<see cref="DrawLive"/>), the draw list taken anew each frame and drawn the same way.
 /// </summary>
 internal sealed class BareUi(FontSet fonts) : IDisposable
 {
@@ -19,11 +19,15 @@ internal sealed class BareUi(FontSet fonts) : IDisposable
     private readonly BareMeshes _meshes = new();
     private Raylib_cs.Material _material;
     private RenderList? _renderList;
+    private readonly UiDrawList _live = new();
+    private readonly Dictionary<UiModelView, RecordedView> _liveViews = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(string Text, int Start, int Length), string> _liveTexts = [];
+    private bool _liveReady;
 
     public int Commands => _commands.Count;
 
     /// <summary>Records the draw list of the scene now; with <paramref name="cache"/> each model's view is recorded too (else the whole scene is drawn at a model).</summary>
-    public unsafe void Record(Scene scene, MeshCache? cache = null)
+    public void Record(Scene scene, MeshCache? cache = null)
     {
         var list = new UiDrawList();
         list.Build();
@@ -32,25 +36,75 @@ internal sealed class BareUi(FontSet fonts) : IDisposable
         {
             RecordedView? view = c.Kind == UiDrawKind.Model && c.Model is { } v && cache is not null ? new RecordedView(v, _renderList!, cache) : null;
             _commands.Add((c, c.Text?.Substring(c.TextStart, c.TextLength), view));
-            if (c.Sprite is { } s && !_textures.ContainsKey(s))
-            {
-                fixed (byte* data = s.Pixels)
-                {
-                    var image = new Raylib_cs.Image { Data = data, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    Texture2D t = Raylib.LoadTextureFromImage(image);
-                    Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-                    _textures[s] = t;
-                }
-            }
+            if (c.Sprite is { } s) Upload(s);
         }
 
         _material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>
+    /// Takes the scene's draw list now and draws it with the plain calls of <see cref="Draw"/>: texts cut and sprites
+    /// uploaded at first sight, each model view's meshes gathered again this frame (uploaded through <paramref name="cache"/>).
+    /// </summary>
+    public void DrawLive(Scene scene, MeshCache cache)
+    {
+        if (!_liveReady)
+        {
+            _liveReady = true;
+            _renderList = new RenderList();
+            _material = Raylib.LoadMaterialDefault();
+        }
+
+        _live.Build();
+        float h = Raylib.GetScreenHeight(), w = Raylib.GetScreenWidth();
+        foreach (ref readonly UiDrawCommand c in _live.Commands)
+        {
+            string? text = null;
+            RecordedView? view = null;
+            if (c.Kind == UiDrawKind.Text && c.Text is { } all)
+            {
+                if (!_liveTexts.TryGetValue((all, c.TextStart, c.TextLength), out text))
+                {
+                    text = all.Substring(c.TextStart, c.TextLength);
+                    _liveTexts[(all, c.TextStart, c.TextLength)] = text;
+                }
+            }
+            else if (c.Kind == UiDrawKind.Sprite && c.Sprite is { } sprite) Upload(sprite);
+            else if (c.Kind == UiDrawKind.Model)
+            {
+                if (c.Model is not { } v) continue;
+                if (!v.Enabled || !v.SceneObject.ActiveInHierarchy || c.Color.A <= 0f) continue;
+                if (_liveViews.TryGetValue(v, out view)) view.Record(v, _renderList!, cache);
+                else _liveViews[v] = view = new RecordedView(v, _renderList!, cache);
+            }
+
+            Draw(in c, text, view, scene, w, h);
+        }
+
+        Raylib.EndScissorMode();
+    }
+
+    private unsafe void Upload(Sprite s)
+    {
+        if (_textures.ContainsKey(s)) return;
+        fixed (byte* data = s.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture2D t = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            _textures[s] = t;
+        }
+    }
+
     public void Draw(Scene scene)
     {
         float h = Raylib.GetScreenHeight(), w = Raylib.GetScreenWidth();
-        foreach ((UiDrawCommand c, string? text, RecordedView? view) in _commands)
+        foreach ((UiDrawCommand c, string? text, RecordedView? view) in _commands) Draw(in c, text, view, scene, w, h);
+        Raylib.EndScissorMode();
+    }
+
+    private void Draw(in UiDrawCommand c, string? text, RecordedView? view, Scene scene, float w, float h)
+    {
         {
             Rect r = c.Rect;
             var rec = new Rectangle(r.X, h - r.Y - r.Height, r.Width, r.Height);
@@ -104,14 +158,13 @@ internal sealed class BareUi(FontSet fonts) : IDisposable
                     break;
             }
         }
-
-        Raylib.EndScissorMode();
     }
 
     public void Dispose()
     {
         foreach (Texture2D t in _textures.Values) Raylib.UnloadTexture(t);
         foreach ((_, _, RecordedView? view) in _commands) view?.Dispose();
+        foreach (RecordedView view in _liveViews.Values) view.Dispose();
         _meshes.Dispose();
     }
 

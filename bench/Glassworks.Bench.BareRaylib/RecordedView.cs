@@ -3,17 +3,20 @@ using Glassworks.Desktop.Rendering;
 using Glassworks.Engine;
 using Raylib_cs;
 
-namespace Glassworks.Bench.UiFrame;
+namespace Glassworks.Bench.BareRaylib;
 
 /// <summary>The models under one UI view, recorded once and drawn with plain calls into the view's rectangle and clip.</summary>
 internal sealed class RecordedView : IDisposable
 {
     private readonly RecordedMeshes _meshes = new();
-    private readonly (int X, int Y, int W, int H) _scissor;
-    private readonly (int X, int Y, int W, int H) _viewport;
-    private readonly bool _clearDepth;
+    private (int X, int Y, int W, int H) _scissor;
+    private (int X, int Y, int W, int H) _viewport;
+    private bool _clearDepth;
 
-    public RecordedView(UiModelView view, RenderList list, MeshCache cache)
+    public RecordedView(UiModelView view, RenderList list, MeshCache cache) => Record(view, list, cache);
+
+    /// <summary>Records the view's rectangle, clip and models as they are now (again each frame for a live screen).</summary>
+    public void Record(UiModelView view, RenderList list, MeshCache cache)
     {
         Vector4 clip = view.EffectiveClip;
         int left = (int)MathF.Floor(clip.X), bottom = (int)MathF.Floor(clip.Y);
@@ -22,7 +25,7 @@ internal sealed class RecordedView : IDisposable
         _viewport = ((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y));
         _clearDepth = view.ClearDepth;
         list.CollectView(view);
-        Vector3 eye = view.Transform.Position - view.Transform.Forward * 1000f;
+        Vector3 eye = view.Eye(1000f, out _, out _);
         list.Build(view.ViewMatrix * view.ProjectionMatrix, eye);
         _meshes.Record(list, view.ViewMatrix, view.ProjectionMatrix, cache);
     }

@@ -3,7 +3,7 @@ using Glassworks.Desktop.Rendering;
 using Glassworks.Engine;
 using Raylib_cs;
 
-namespace Glassworks.Bench.UiFrame;
+namespace Glassworks.Bench.BareRaylib;
 
 /// <summary>
 /// The meshes of one pass (the world through the main camera, or the models under one UI view) recorded once —
@@ -20,9 +20,11 @@ internal sealed class RecordedMeshes : IDisposable
 
     public int Draws => _draws.Count;
 
-    /// <summary>Records the entries <paramref name="list"/> holds after its Build (particles left out), uploading through <paramref name="cache"/>.</summary>
+    /// <summary>Records the entries <paramref name="list"/> holds after its Build (particles left out), uploading through
+    /// <paramref name="cache"/>; replaces what was recorded before (the materials per colour stay).</summary>
     public void Record(RenderList list, Matrix4x4 view, Matrix4x4 projection, MeshCache cache)
     {
+        _draws.Clear();
         _view = view;
         _projection = projection;
         foreach (ref readonly RenderEntry entry in list.Entries)
