@@ -114,6 +114,7 @@ public sealed partial class Scene
         if (c.Awoken) c.OnDestroy();
         c.Destroyed = true;
         c.SceneObject.Components.Remove(c);
+        c.SceneObject.TouchComponents();
         _componentsDirty = true;
     }
 
