@@ -20,9 +20,26 @@ public abstract class Component
     internal List<Routine>? Routines;
     internal readonly ComponentHooks Hooks;
 
+    /// <summary>Place in the scene's registration order (the order of the frame passes); set when it enters a scene.</summary>
+    internal int TickOrder;
+
+    /// <summary>Which of the scene's pass lists hold this component (<see cref="TickList"/> flags).</summary>
+    internal byte TickLists;
+
+    private bool _updateIdle;
+
     /// <summary>Set by a component whose <see cref="Update"/> would do nothing now (a graphic with no fade running): the
-    /// update pass passes it by without looking at its activity.</summary>
-    internal bool UpdateIdle;
+    /// update pass leaves it out until it is cleared.</summary>
+    internal bool UpdateIdle
+    {
+        get => _updateIdle;
+        set
+        {
+            if (_updateIdle == value) return;
+            _updateIdle = value;
+            if (!value) _sceneObject?.Scene?.OnUpdateWoken(this);
+        }
+    }
 
     protected Component() => Hooks = ComponentHookTable.For(GetType());
 

@@ -36,7 +36,7 @@ public sealed partial class Scene
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
-        if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
+        c.TickOrder = ++_lastTickOrder;
         if (c is IAnimationPlayer) _players.Add(c);
         if (c is Collider collider) _colliders.Add(collider);
         SyncComponent(c, c.SceneObject.ActiveInHierarchy);
@@ -46,6 +46,21 @@ public sealed partial class Scene
         Sync(obj, obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
     internal void RefreshEnabled(Component c) => SyncComponent(c, c.SceneObject.ActiveInHierarchy);
+
+    // A graphic's fade began: its Update has work again.
+    internal void OnUpdateWoken(Component c)
+    {
+        if (c.EnabledCalled && (c.Hooks & ComponentHooks.Update) != 0 && c.TickOrder != 0) _updating.Join(c);
+    }
+
+    // Enabled: the passes that may call it take it in.
+    private void JoinPasses(Component c)
+    {
+        if (c.Hooks == ComponentHooks.None || c.TickOrder == 0) return;
+        if (!c.Started) _starting.Join(c);
+        if ((c.Hooks & ComponentHooks.Update) != 0 && !c.UpdateIdle) _updating.Join(c);
+        if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateUpdating.Join(c);
+    }
 
     internal void QueueDestroy(SceneObject obj)
     {
@@ -84,7 +99,6 @@ public sealed partial class Scene
         if (_componentsDirty)
         {
             _components.RemoveAll(static c => c.Destroyed);
-            _ticking.RemoveAll(static c => c.Destroyed);
             _colliders.RemoveAll(static c => c.Destroyed);
             _players.RemoveAll(static c => c.Destroyed);
             _componentsDirty = false;
@@ -100,6 +114,7 @@ public sealed partial class Scene
         if (c.Awoken) c.OnDestroy();
         c.Destroyed = true;
         c.SceneObject.Components.Remove(c);
+        c.SceneObject.TouchComponents();
         _componentsDirty = true;
     }
 
@@ -124,7 +139,7 @@ public sealed partial class Scene
         foreach (var c in obj.Components)
         {
             _components.Add(c);
-            if (c.Hooks != ComponentHooks.None) _ticking.Add(c);
+            c.TickOrder = ++_lastTickOrder;
             if (c is IAnimationPlayer) _players.Add(c);
             if (c is Collider collider) _colliders.Add(collider);
         }
@@ -138,7 +153,9 @@ public sealed partial class Scene
         foreach (var c in obj.Components)
         {
             _components.Remove(c);
-            if (c.Hooks != ComponentHooks.None) _ticking.Remove(c);
+            _starting.Remove(c);
+            _updating.Remove(c);
+            _lateUpdating.Remove(c);
             if (c is IAnimationPlayer) _players.Remove(c);
             if (c is Collider collider) _colliders.Remove(collider);
         }
@@ -157,7 +174,7 @@ public sealed partial class Scene
         for (var i = 0; i < children.Count; i++) Sync(children[i].SceneObject, active, leaving);
     }
 
-    private static void SyncComponent(Component c, bool objectActive)
+    private void SyncComponent(Component c, bool objectActive)
     {
         if (c.Destroyed) return;
         if (objectActive && !c.Awoken && !c.PendingDestroy)
@@ -170,6 +187,7 @@ public sealed partial class Scene
         if (want && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
+            JoinPasses(c);
             c.OnEnable();
         }
         else if (!want && c.EnabledCalled)

@@ -14,9 +14,13 @@ public sealed partial class Scene
     private readonly List<ISceneSystem> _animationSystems = [];
     private readonly List<Component> _players = [];
 
-    // The components whose type has a Start, Update or LateUpdate of its own, in creation order: the only ones the
-    // frame's start and update passes call.
-    private readonly List<Component> _ticking = [];
+    // The frame passes' members, in registration order, among the components whose type has a Start, Update or
+    // LateUpdate of its own: enabled and not started; enabled with an Update that has work (a graphic only while it
+    // fades); enabled with a LateUpdate.
+    private readonly TickList _starting = new(1);
+    private readonly TickList _updating = new(2);
+    private readonly TickList _lateUpdating = new(4);
+    private int _lastTickOrder;
 
     // Every collider in creation order, for ray casts.
     private readonly List<Collider> _colliders = [];
@@ -161,27 +165,32 @@ public sealed partial class Scene
 
     private void RunStarts()
     {
-        var count = _ticking.Count;
-        for (var i = 0; i < count && i < _ticking.Count; i++)
+        var last = _lastTickOrder;
+        _starting.BeginPass();
+        while (_starting.Next(last) is { } c)
         {
-            var c = _ticking[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
         }
+
+        _starting.Prune(static c => !c.Started && c.EnabledCalled);
     }
 
     private void RunUpdates(bool late)
     {
-        var count = _ticking.Count;
-        var hook = late ? ComponentHooks.LateUpdate : ComponentHooks.Update;
-        for (var i = 0; i < count && i < _ticking.Count; i++)
+        var last = _lastTickOrder;
+        var list = late ? _lateUpdating : _updating;
+        list.BeginPass();
+        while (list.Next(last) is { } c)
         {
-            var c = _ticking[i];
-            if ((c.Hooks & hook) == 0 || (c.UpdateIdle && !late) || !c.Started || !c.IsActiveAndEnabled) continue;
+            if ((!late && c.UpdateIdle) || !c.Started || !c.IsActiveAndEnabled) continue;
             if (late) c.LateUpdate();
             else c.Update();
         }
+
+        if (late) list.Prune(static c => c.EnabledCalled);
+        else list.Prune(static c => c.EnabledCalled && !c.UpdateIdle);
     }
 
     private void RunRoutines()

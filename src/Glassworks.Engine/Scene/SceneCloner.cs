@@ -48,6 +48,7 @@ internal static class SceneCloner
             var cc = c.CreateCopy();
             cc.Attach(copy);
             copy.Components.Add(cc);
+            copy.TouchComponents();
             map[c] = cc;
         }
 

@@ -49,6 +49,11 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Bumped whenever a component is added to or removed from this object's list (for cached look-ups).</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void TouchComponents() => ComponentsVersion++;
+
     /// <summary>Active itself and all its ancestors.</summary>
     public bool ActiveInHierarchy
     {
@@ -179,6 +184,7 @@ public sealed class SceneObject
         {
             component.Destroyed = true;
             owner._components.Remove(component);
+            owner.TouchComponents();
             return;
         }
 
@@ -195,6 +201,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         _components.Add(c);
+        TouchComponents();
         Scene?.OnComponentAdded(c);
     }
 

@@ -9,6 +9,10 @@ public sealed partial class RectTransform
 
     private static int _pass;
 
+    // The node's layout group, looked up again only when its component list changed.
+    private LayoutGroup? _group;
+    private int _groupVersion = -1;
+
     internal void LayoutAsCanvas(Vector2 size, Vector2 centre, float scale)
     {
         LayoutPass = ++_pass;
@@ -65,16 +69,36 @@ public sealed partial class RectTransform
         _screenRect = Rect.FromMinMax(_pixelPivot + _pixelScale * _rect.Min, _pixelPivot + _pixelScale * _rect.Max);
     }
 
+    private LayoutGroup? LayoutGroupOfNode()
+    {
+        var owner = SceneObject;
+        if (_groupVersion != owner.ComponentsVersion || _group is { Destroyed: true })
+        {
+            _group = owner.GetComponent<LayoutGroup>();
+            _groupVersion = owner.ComponentsVersion;
+        }
+
+        return _group;
+    }
+
+    /// <summary>The node's rectangle, as <c>GetComponent&lt;RectTransform&gt;</c> finds it; quick when it is the first component.</summary>
+    internal static RectTransform? RectOf(SceneObject node)
+    {
+        var first = node.Components.Count > 0 ? node.Components[0] as RectTransform : null;
+        if (first is { Destroyed: false }) return first;
+        return node.GetComponent<RectTransform>();
+    }
+
     private void LayoutChildren()
     {
-        LayoutGroup? group = GetComponent<LayoutGroup>();
+        LayoutGroup? group = LayoutGroupOfNode();
         if (group is { Enabled: true }) group.Arrange(this);
         Transform t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             SceneObject child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
-            RectTransform? rt = child.GetComponent<RectTransform>();
+            RectTransform? rt = RectOf(child);
             if (rt is null) continue;
             rt.LayoutIn(this);
             rt.LayoutChildren();

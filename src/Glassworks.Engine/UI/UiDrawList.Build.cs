@@ -75,7 +75,7 @@ public sealed partial class UiDrawList
         {
             SceneObject child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
-            if (child.GetComponent<RectTransform>() is { } rt) Walk(rt, alpha, clip);
+            if (RectTransform.RectOf(child) is { } rt) Walk(rt, alpha, clip);
         }
 
         if (mask is not null) Add(new UiDrawCommand { Kind = UiDrawKind.PopClip, Clip = outer ?? default, Clipped = outer.HasValue });

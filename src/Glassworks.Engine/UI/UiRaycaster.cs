@@ -46,7 +46,7 @@ internal static class UiRaycaster
         {
             SceneObject child = t.GetChild(i).SceneObject;
             if (!child.ActiveSelf || child.IsDestroyed) continue;
-            if (child.GetComponent<RectTransform>() is { } rt) Walk(rt, point, ref hit);
+            if (RectTransform.RectOf(child) is { } rt) Walk(rt, point, ref hit);
         }
     }
 }

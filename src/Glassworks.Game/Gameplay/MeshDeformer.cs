@@ -94,8 +94,17 @@ public class MeshDeformer : Component, IGlobalDestroy
         if (_deformingMesh is null)
             return;
         Vector3 p = Transform.InverseTransformPoint(point);
-        for (int i = 0; i < _displacedVertices.Length; i++)
+        // Most vertices are neither touched nor low enough to move: the same test as AddForceToVertex's, in the loop.
+        Vector3[] vertices = _displacedVertices;
+        float scale = _uniformScale, sizeX = touchSizeX, sizeY = touchSizeY, sizeZ = touchSizeZ, fixedY = _minUnchangebleY;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Vector3 vertex = vertices[i];
+            Vector3 d = (vertex - p) * scale;
+            if (vertex.Y > fixedY && !(MathF.Abs(d.X) < sizeX && MathF.Abs(d.Y) < sizeY && MathF.Abs(d.Z) < sizeZ))
+                continue;
             AddForceToVertex(i, p, force);
+        }
         if (!ReferenceEquals(_deformingMesh.Vertices, _displacedVertices))
             _deformingMesh.Vertices = _displacedVertices;
         else

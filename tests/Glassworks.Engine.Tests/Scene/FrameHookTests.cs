@@ -1,5 +1,6 @@
 using Glassworks.Engine;
 using Glassworks.Engine.Testing;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Engine.Tests.Scene;
 
@@ -63,6 +64,80 @@ public class FrameHookTests
             _journal.Clear();
             _h.RunFrames(1);
             Assert.Equal(active, _journal.Contains("r:Update"));
+        }
+    }
+
+    [Fact]
+    public void A_component_enabled_or_a_fade_begun_during_the_update_pass_joins_it_only_after_the_caller()
+    {
+        var early = new SceneObject("early");
+        var earlyRecorder = early.AddComponent<Recorder>();
+        earlyRecorder.Journal = _journal;
+        earlyRecorder.Label = "early";
+        var earlyImage = early.AddComponent<Image>();
+        var driver = new SceneObject("driver").AddComponent<Driver>();
+        var late = new SceneObject("late");
+        var lateRecorder = late.AddComponent<Recorder>();
+        lateRecorder.Journal = _journal;
+        lateRecorder.Label = "late";
+        var lateImage = late.AddComponent<Image>();
+        _h.Add(early).Add(driver.SceneObject).Add(late);
+        _h.RunFrames(1);
+        earlyRecorder.Enabled = false;
+        lateRecorder.Enabled = false;
+        _h.RunFrames(1);
+        _journal.Clear();
+
+        driver.Act = () =>
+        {
+            earlyRecorder.Enabled = true;
+            lateRecorder.Enabled = true;
+            earlyImage.CrossFadeColor(Color.Black, 1f, ignoreTimeScale: false, useAlpha: false);
+            lateImage.CrossFadeColor(Color.Black, 1f, ignoreTimeScale: false, useAlpha: false);
+        };
+        _h.RunFrames(1);
+
+        Assert.Equal(["early:OnEnable", "late:OnEnable", "late:Update", "early:LateUpdate", "late:LateUpdate"], _journal);
+        Assert.Equal(Color.White, earlyImage.TintColor);
+        Assert.NotEqual(Color.White, lateImage.TintColor);
+        var lateTint = lateImage.TintColor;
+
+        _journal.Clear();
+        _h.RunFrames(1);
+
+        Assert.Equal(["early:Update", "late:Update", "early:LateUpdate", "late:LateUpdate"], _journal);
+        Assert.Equal(lateTint, earlyImage.TintColor);
+    }
+
+    [Fact]
+    public void A_fade_ends_at_its_target_and_a_later_fade_runs_again()
+    {
+        var image = new SceneObject("image").AddComponent<Image>();
+        _h.Add(image.SceneObject);
+        _h.RunFrames(1);
+
+        image.CrossFadeColor(Color.Black, 0.2f, ignoreTimeScale: false, useAlpha: false);
+        _h.RunFrames(10);
+        Assert.Equal(Color.Black, image.TintColor);
+
+        image.SceneObject.SetActive(false);
+        image.CrossFadeColor(Color.White, 0.2f, ignoreTimeScale: false, useAlpha: false);
+        _h.RunFrames(10);
+        Assert.Equal(Color.Black, image.TintColor);
+
+        image.SceneObject.SetActive(true);
+        _h.RunFrames(10);
+        Assert.Equal(Color.White, image.TintColor);
+    }
+
+    private sealed class Driver : Component
+    {
+        public Action? Act;
+
+        public override void Update()
+        {
+            Act?.Invoke();
+            Act = null;
         }
     }
 
