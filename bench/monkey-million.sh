@@ -3,16 +3,8 @@
 # peak resident memory and the outcome (exit code 0 = passed).
 # Usage: bench/monkey-million.sh [EVENTS] [SEED] [PROGRAM.dll]   (default: 1000000 events, seed 1, this tree's Release build)
 set -uo pipefail
-cd "$(dirname "$0")/.."
-events="${1:-1000000}"
-seed="${2:-1}"
-program="${3:-}"
-if [ -z "$program" ]; then
-  dotnet build -c Release src/Glassworks.Desktop -v quiet -nologo >/dev/null || exit 1
-  program=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks.dll
-fi
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+default_events=1000000
+source "$(dirname "$0")/monkey-setup.sh"
 echo "load before: $(uptime)"
 /usr/bin/time -f "%e %U %M" -o "$work/time" \
   dotnet "$program" --headless --monkey "$events" --seed "$seed" --data-dir "$work/data" >"$work/out" 2>&1

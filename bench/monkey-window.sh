@@ -4,16 +4,8 @@
 # frames, wall time, the window's frame rate and the outcome (exit code 0 = passed).
 # Usage: bench/monkey-window.sh [EVENTS] [SEED] [PROGRAM.dll]   (default: 20000 events, seed 1, this tree's Release build)
 set -uo pipefail
-cd "$(dirname "$0")/.."
-events="${1:-20000}"
-seed="${2:-1}"
-program="${3:-}"
-if [ -z "$program" ]; then
-  dotnet build -c Release src/Glassworks.Desktop -v quiet -nologo >/dev/null || exit 1
-  program=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks.dll
-fi
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+default_events=20000
+source "$(dirname "$0")/monkey-setup.sh"
 echo "load before: $(uptime)"
 GLASSWORKS_Window__Antialiasing=false /usr/bin/time -f "%e %U %M" -o "$work/time" \
   xvfb-run -a -s "-screen 0 720x1280x24" \
