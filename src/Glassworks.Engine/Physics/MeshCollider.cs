@@ -12,6 +12,8 @@ public sealed class MeshCollider : Collider
     private Mesh? _boundsMesh;
     private int _boundsVersion = -1;
     private Bounds _localBounds;
+    private float[] _projectedX = [];
+    private float[] _projectedY = [];
 
     /// <summary>The mesh to test; null falls back to the mesh filter's.</summary>
     public Mesh? SharedMesh { get; set; }
@@ -41,6 +43,34 @@ public sealed class MeshCollider : Collider
         if (!LocalBounds(mesh).IntersectRay(origin, direction, out float entry) || entry > maxT) return false;
         Vector3[] v = mesh.Vertices;
         int[] tri = mesh.Triangles;
+        if (!Project(v, origin, direction, out float margin))
+            return BruteForce(v, tri, origin, direction, maxT, out t, out normal, out triangle);
+        float[] px = _projectedX, py = _projectedY;
+        float best = maxT;
+        for (int i = 0; i + 2 < tri.Length; i += 3)
+        {
+            int ia = tri[i], ib = tri[i + 1], ic = tri[i + 2];
+            // Seen along the ray, a triangle lying wholly to one side of it cannot be hit.
+            float xa = px[ia], xb = px[ib], xc = px[ic];
+            if ((xa > margin && xb > margin && xc > margin) || (xa < -margin && xb < -margin && xc < -margin)) continue;
+            float ya = py[ia], yb = py[ib], yc = py[ic];
+            if ((ya > margin && yb > margin && yc > margin) || (ya < -margin && yb < -margin && yc < -margin)) continue;
+            Vector3 a = v[ia], b = v[ib], c = v[ic];
+            if (RayTriangle(origin, direction, a, b, c, out float d) && d <= best)
+            {
+                best = d;
+                triangle = i / 3;
+                normal = Vector3.Cross(b - a, c - a);
+            }
+        }
+        t = best;
+        return triangle >= 0;
+    }
+
+    private static bool BruteForce(Vector3[] v, int[] tri, Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal, out int triangle)
+    {
+        normal = default;
+        triangle = -1;
         float best = maxT;
         for (int i = 0; i + 2 < tri.Length; i += 3)
         {
@@ -54,6 +84,37 @@ public sealed class MeshCollider : Collider
         }
         t = best;
         return triangle >= 0;
+    }
+
+    /// <summary>
+    /// Every vertex's offset from the ray across it, on two axes at right angles to the ray, and a margin
+    /// far wider than the rounding of the triangle test. False for a ray with no usable direction.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool Project(Vector3[] v, Vector3 origin, Vector3 direction, out float margin)
+    {
+        margin = 0f;
+        float length = direction.Length();
+        if (!(length > 1e-20f) || !float.IsFinite(length)) return false;
+        Vector3 d = direction / length;
+        Vector3 helper = MathF.Abs(d.X) < 0.6f ? Vector3.UnitX : MathF.Abs(d.Y) < 0.6f ? Vector3.UnitY : Vector3.UnitZ;
+        Vector3 u = Vector3.Normalize(Vector3.Cross(d, helper));
+        Vector3 w = Vector3.Cross(d, u);
+        if (_projectedX.Length < v.Length)
+        {
+            _projectedX = new float[v.Length];
+            _projectedY = new float[v.Length];
+        }
+        float[] px = _projectedX, py = _projectedY;
+        for (int i = 0; i < v.Length; i++)
+        {
+            Vector3 s = v[i] - origin;
+            px[i] = Vector3.Dot(s, u);
+            py[i] = Vector3.Dot(s, w);
+        }
+        Bounds bounds = _localBounds;
+        margin = 1e-3f * (bounds.Extents.Length() + Vector3.Distance(origin, bounds.Center)) + 1e-6f;
+        return float.IsFinite(margin);
     }
 
     /// <summary>Möller–Trumbore, two-sided; <paramref name="t"/> is the ray parameter (≥ 0).</summary>

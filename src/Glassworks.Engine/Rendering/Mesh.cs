@@ -19,6 +19,10 @@ public sealed class Mesh : IAsset
     private Vector2[] _uv = [];
     private int[] _triangles = [];
 
+    // RecalculateNormals only marks the normals stale; they are computed when read (the backend's upload, a
+    // copy), from the vertices and triangles of that moment. Headless nothing reads them.
+    private bool _normalsStale;
+
     /// <summary>Creates an empty mesh.</summary>
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -61,8 +65,21 @@ public sealed class Mesh : IAsset
         }
     }
 
-    /// <summary>Vertex normals (one per vertex, or empty).</summary>
-    public Vector3[] Normals { get => _normals; set { _normals = value ?? []; Version++; } }
+    /// <summary>Vertex normals (one per vertex, or empty). Normals asked for by <see cref="RecalculateNormals"/> are computed here.</summary>
+    public Vector3[] Normals
+    {
+        get
+        {
+            if (_normalsStale) ComputeStaleNormals();
+            return _normals;
+        }
+        set
+        {
+            _normals = value ?? [];
+            _normalsStale = false;
+            Version++;
+        }
+    }
 
     /// <summary>Vertex colours (one per vertex, or empty for white).</summary>
     public Color[] Colors { get => _colors; set { _colors = value ?? []; Version++; } }
@@ -95,6 +112,7 @@ public sealed class Mesh : IAsset
         _colors = [];
         _uv = [];
         _triangles = [];
+        _normalsStale = false;
         Bounds = default;
         TopologyVersion++;
         Version++;
@@ -120,14 +138,21 @@ public sealed class Mesh : IAsset
 
     /// <summary>
     /// Smooth, area-weighted normals from the triangles (face normal = Normalize(Cross(b - a, c - a))).
-    /// Reuses the normal array when it has the right length.
+    /// They are computed on the next read of <see cref="Normals"/>, from the vertices and triangles then, into
+    /// the normal array when it has the right length; change vertices in place only before calling this.
     /// </summary>
     public void RecalculateNormals()
+    {
+        _normalsStale = true;
+        Version++;
+    }
+
+    private void ComputeStaleNormals()
     {
         int n = _vertices.Length;
         if (_normals.Length != n) _normals = new Vector3[n];
         MeshMath.ComputeNormals(_vertices, _triangles, _normals);
-        Version++;
+        _normalsStale = false;
     }
 
     /// <summary>A deep copy with its own arrays.</summary>
@@ -138,6 +163,7 @@ public sealed class Mesh : IAsset
             IsDynamic = IsDynamic,
             _vertices = (Vector3[])_vertices.Clone(),
             _normals = (Vector3[])_normals.Clone(),
+            _normalsStale = _normalsStale,
             _colors = (Color[])_colors.Clone(),
             _uv = (Vector2[])_uv.Clone(),
             _triangles = (int[])_triangles.Clone(),

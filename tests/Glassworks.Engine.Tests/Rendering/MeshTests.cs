@@ -100,6 +100,48 @@ public class MeshTests
     }
 
     [Fact]
+    public void Asked_for_normals_are_those_of_the_vertices_at_the_read_and_an_assignment_overrides_them()
+    {
+        Mesh mesh = TestMeshes.Box(new Vector3(2f, 1f, 3f));
+        mesh.RecalculateNormals();
+        int version = mesh.Version;
+        mesh.Vertices[3] += new Vector3(0.4f, -0.2f, 0.1f);
+        mesh.RecalculateNormals();
+        Assert.True(mesh.Version > version, "asking for normals is a change the backend must see");
+        Assert.Equal(FullNormals(mesh), mesh.Normals);
+
+        // A copy taken while normals are pending gets those of its own vertices.
+        mesh.Vertices[5] *= 1.5f;
+        mesh.RecalculateNormals();
+        Mesh copy = mesh.Clone();
+        mesh.Vertices[0] = new Vector3(-3f, -3f, -3f);
+        mesh.RecalculateNormals();
+        Assert.Equal(FullNormals(copy), copy.Normals);
+        Assert.Equal(FullNormals(mesh), mesh.Normals);
+
+        // Normals assigned after the request are kept, not recomputed over.
+        mesh.RecalculateNormals();
+        var assigned = new Vector3[mesh.VertexCount];
+        Array.Fill(assigned, Vector3.UnitX);
+        mesh.Normals = assigned;
+        Assert.Same(assigned, mesh.Normals);
+        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitX, n));
+
+        // The vertex count at the read decides the normals' length.
+        mesh.RecalculateNormals();
+        mesh.Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX];
+        mesh.Triangles = [0, 1, 2];
+        Assert.Equal([-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], mesh.Normals);
+    }
+
+    private static Vector3[] FullNormals(Mesh mesh)
+    {
+        var normals = new Vector3[mesh.VertexCount];
+        MeshMath.ComputeNormals(mesh.Vertices, mesh.Triangles, normals);
+        return normals;
+    }
+
+    [Fact]
     public void Rejects_more_vertices_than_sixteen_bit_indices_reach_and_partial_triangles()
     {
         var mesh = new Mesh();
