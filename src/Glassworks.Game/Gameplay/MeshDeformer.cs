@@ -39,11 +39,12 @@ public class MeshDeformer : Component, IGlobalDestroy
     private int _scaleCount;
     private int _vertexAboveUnchangebleY;
     private Vector3 _basePosition;
-    private HashSet<int> _movedVertex = new();
+    private bool[] _moved = [];
+    private int _movedCount;
     private readonly MaterialPropertyBlock _circleBlock = new();
 
     public int VertexAboveUnchangebleY => _vertexAboveUnchangebleY;
-    public int MovedVertexCount => _movedVertex.Count;
+    public int MovedVertexCount => _movedCount;
     public int ScaleCount => _scaleCount;
     public float ResultY => _resultY;
     public Mesh? DeformingMesh => _deformingMesh;
@@ -76,7 +77,8 @@ public class MeshDeformer : Component, IGlobalDestroy
         _uniformScale = Transform.LocalScale.X;
         _vertexVelocities = new Vector3[source.Length];
         _basePosition = Transform.Position;
-        _movedVertex = new HashSet<int>(source.Length);
+        _moved = new bool[source.Length];
+        _movedCount = 0;
         // Ray casts must meet the kneaded surface, not the template's.
         if (GetComponent<MeshCollider>() is { } collider && _deformingMesh is not null)
             collider.SharedMesh = _deformingMesh;
@@ -94,16 +96,46 @@ public class MeshDeformer : Component, IGlobalDestroy
         if (_deformingMesh is null)
             return;
         Vector3 p = Transform.InverseTransformPoint(point);
-        // Most vertices are neither touched nor low enough to move: the same test as AddForceToVertex's, in the loop.
+        // Each vertex in the touch, or in the fixed band at the bottom, is pushed and moved in one pass.
         Vector3[] vertices = _displacedVertices;
+        Vector3[] velocities = _vertexVelocities;
+        bool[] moved = _moved;
         float scale = _uniformScale, sizeX = touchSizeX, sizeY = touchSizeY, sizeZ = touchSizeZ, fixedY = _minUnchangebleY;
+        float dt = Time.DeltaTime;
+        float keep = 1f - damping * dt;
+        float step = dt / _uniformScale;
+        float resultY = _resultY, minY = _minY, maxY = _maxY;
+        float arrived = _minY + 0.1f * (_maxY - _minY);
         for (int i = 0; i < vertices.Length; i++)
         {
             Vector3 vertex = vertices[i];
             Vector3 d = (vertex - p) * scale;
             if (vertex.Y > fixedY && !(MathF.Abs(d.X) < sizeX && MathF.Abs(d.Y) < sizeY && MathF.Abs(d.Z) < sizeZ))
                 continue;
-            AddForceToVertex(i, p, force);
+            float push = dt * force / (d.LengthSquared() + 1f) * (vertex.Y - resultY);
+            velocities[i] += new Vector3(0f, -1f, 0f) * push;
+            if (vertex.Y > fixedY)
+            {
+                velocities[i] *= keep;
+                vertex += velocities[i] * step;
+                vertex.Y = Math.Clamp(vertex.Y, minY, maxY);
+                vertices[i] = vertex;
+                if (!moved[i] && MathF.Abs(vertex.Y - resultY) <= arrived)
+                {
+                    moved[i] = true;
+                    _movedCount++;
+                }
+                if (_movedCount >= _vertexAboveUnchangebleY && !BunchDeformed)
+                {
+                    BunchDeformed = true;
+                    SetCircles(SuccessCircleColor);
+                }
+            }
+            else if (_scaleCount < scaleLimit)
+            {
+                vertices[i] = new Vector3(vertex.X * (1f + scaleFactor), vertex.Y, vertex.Z * (1f + scaleFactor));
+                _scaleCount++;
+            }
         }
         if (!ReferenceEquals(_deformingMesh.Vertices, _displacedVertices))
             _deformingMesh.Vertices = _displacedVertices;
@@ -124,45 +156,9 @@ public class MeshDeformer : Component, IGlobalDestroy
         BunchDeformed = false;
         _scaleCount = 0;
         Transform.Position = _basePosition;
-        _movedVertex.Clear();
+        Array.Clear(_moved);
+        _movedCount = 0;
         SetCircles(BaseCircleColor);
-    }
-
-    private void AddForceToVertex(int i, Vector3 p, float force)
-    {
-        Vector3 vertex = _displacedVertices[i];
-        Vector3 d = (vertex - p) * _uniformScale;
-        bool inTouch = MathF.Abs(d.X) < touchSizeX && MathF.Abs(d.Y) < touchSizeY && MathF.Abs(d.Z) < touchSizeZ;
-        if (!inTouch && vertex.Y > _minUnchangebleY)
-            return;
-        float push = Time.DeltaTime * force / (d.LengthSquared() + 1f) * (vertex.Y - _resultY);
-        _vertexVelocities[i] += new Vector3(0f, -1f, 0f) * push;
-        UpdateVertex(i);
-    }
-
-    private void UpdateVertex(int i)
-    {
-        Vector3 vertex = _displacedVertices[i];
-        if (vertex.Y > _minUnchangebleY)
-        {
-            float dt = Time.DeltaTime;
-            _vertexVelocities[i] *= 1f - damping * dt;
-            vertex += _vertexVelocities[i] * (dt / _uniformScale);
-            vertex.Y = Math.Clamp(vertex.Y, _minY, _maxY);
-            _displacedVertices[i] = vertex;
-            if (!_movedVertex.Contains(i) && MathF.Abs(vertex.Y - _resultY) <= _minY + 0.1f * (_maxY - _minY))
-                _movedVertex.Add(i);
-            if (_movedVertex.Count >= _vertexAboveUnchangebleY && !BunchDeformed)
-            {
-                BunchDeformed = true;
-                SetCircles(SuccessCircleColor);
-            }
-        }
-        else if (_scaleCount < scaleLimit)
-        {
-            _displacedVertices[i] = new Vector3(vertex.X * (1f + scaleFactor), vertex.Y, vertex.Z * (1f + scaleFactor));
-            _scaleCount++;
-        }
     }
 
     private void SetCircles(Color color)
