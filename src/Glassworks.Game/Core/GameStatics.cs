@@ -42,6 +42,7 @@ public static class GameStatics
         NotificationStore.Unload();
         NotificationStore.Now = static () => DateTimeOffset.Now;
         MobileServicesKit.Reset();
+        JournalFile.Close();
         AnalyticsJournal.Enabled = true;
         AnalyticsJournal.UtcNow = static () => DateTime.UtcNow;
         CrashReporter.Reset();

@@ -138,4 +138,77 @@ public sealed class AnalyticsManagerTests : IDisposable
 
         Assert.Single(_scope.LogTexts(LogChannel.Warning), w => w.StartsWith("Analytics journal", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Each_record_is_in_the_file_when_the_call_returns()
+    {
+        CreateManager();
+        for (var order = 1; order <= 3; order++)
+        {
+            Send(AnalyticsType.OrderIdStart, GAType.PROGRESSION, false, order);
+
+            // read by another handle while the game holds the journal: nothing waits in the process for a close
+            var last = Reports()[^1];
+            Assert.Equal($"GameAnalytics.NewProgressionEvent {{\"status\":\"Start\",\"progression01\":\"OderID_{order}\"}}", last);
+        }
+    }
+
+    public static TheoryData<string, string?> ChangedJournals => new()
+    {
+        { "deleted", null },
+        { "emptied", "" },
+        { "replaced, its last line cut off", "{\"time\":\"x\",\"client\":\"Other\",\"call\":\"Cut\",\"args\":{}}\n{\"ti" },
+        { "appended to by something else", "{\"time\":\"x\",\"client\":\"Other\",\"call\":\"Whole\",\"args\":{}}\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangedJournals))]
+    public void A_journal_changed_while_the_game_runs_gets_the_next_record_on_a_line_of_its_own(string change, string? content)
+    {
+        CreateManager();
+        var before = File.ReadAllText(JournalPath);
+        if (content is null) File.Delete(JournalPath);
+        else if (change.StartsWith("appended", StringComparison.Ordinal)) File.AppendAllText(JournalPath, content);
+        else File.WriteAllText(JournalPath, content);
+
+        Send(AnalyticsType.OrderIdStart, GAType.PROGRESSION, false, 9);
+
+        var text = File.ReadAllText(JournalPath);
+        var expectedStart = change.StartsWith("appended", StringComparison.Ordinal) ? before + content : content ?? "";
+        Assert.StartsWith(expectedStart, text, StringComparison.Ordinal);
+        var added = text[expectedStart.Length..].TrimStart('\n');
+        var record = JsonDocument.Parse(added.TrimEnd('\n')).RootElement;
+        Assert.Equal("OderID_9", record.GetProperty("args").GetProperty("progression01").GetString());
+        Assert.EndsWith("}\n", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Records_follow_the_data_directory_and_the_reset_lets_go_of_the_file()
+    {
+        CreateManager();
+        var first = JournalPath;
+        var other = Directory.CreateTempSubdirectory("glassworks-flow-other-").FullName;
+        try
+        {
+            Application.PersistentDataPath = other;
+            Send(AnalyticsType.OrderIdStart, GAType.PROGRESSION, false, 5);
+            var moved = File.ReadAllLines(Path.Combine(other, AnalyticsJournal.FileName));
+            Assert.Single(moved);
+            Assert.Contains("OderID_5", moved[0], StringComparison.Ordinal);
+            Assert.Equal(2, File.ReadAllLines(first).Length);
+
+            var journal = Path.Combine(other, AnalyticsJournal.FileName);
+            if (OperatingSystem.IsLinux()) Assert.Equal(1, OpenHandlesOn(journal));
+            GameStatics.Reset(other);
+            if (OperatingSystem.IsLinux()) Assert.Equal(0, OpenHandlesOn(journal));
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
+    }
+
+    // the file descriptors of this process that are open on the file
+    private static int OpenHandlesOn(string path) =>
+        new DirectoryInfo("/proc/self/fd").GetFileSystemInfos().Count(fd => fd.LinkTarget == path);
 }

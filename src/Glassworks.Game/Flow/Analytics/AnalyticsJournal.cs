@@ -53,19 +53,7 @@ public sealed class AnalyticsJournal
         var path = FilePath;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
-
-            // a journal cut off mid-line (a crash while writing, a damaged file) must not swallow the next record
-            if (file.Length > 0)
-            {
-                file.Seek(-1, SeekOrigin.End);
-                var last = file.ReadByte();
-                if (last != '\n') file.WriteByte((byte)'\n');
-            }
-
-            file.Seek(0, SeekOrigin.End);
-            file.Write(line);
+            JournalFile.Append(path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
