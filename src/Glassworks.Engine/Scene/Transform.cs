@@ -10,6 +10,7 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private readonly WorldPlacement _world = new();
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -26,33 +27,58 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            _world.LocalChanged();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            _world.LocalChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            _world.LocalChanged();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            _world.LocalChanged();
+        }
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            var stamp = PlacementStamp();
+            if (_world.RotationStamp == stamp) return _world.Rotation;
+            var rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _world.Rotation = rotation;
+            _world.RotationStamp = stamp;
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -91,10 +117,15 @@ public sealed class Transform
     {
         get
         {
+            var stamp = PlacementStamp();
+            if (_world.MatrixStamp == stamp) return _world.Matrix;
             var local = Matrix4x4.CreateScale(_localScale)
                         * Matrix4x4.CreateFromQuaternion(_localRotation)
                         * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            var matrix = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            _world.Matrix = matrix;
+            _world.MatrixStamp = stamp;
+            return matrix;
         }
     }
 
@@ -157,6 +188,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
+        _world.LocalChanged();
         parent?._children.Add(this);
         TouchHierarchy();
         SceneObject.TouchActivity();
@@ -166,6 +198,7 @@ public sealed class Transform
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _world.LocalChanged();
         }
 
         SceneObject.OnParentChanged();
@@ -230,7 +263,11 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        _world.LocalChanged();
     }
+
+    // The stamp of this transform's world placement, brought up to date along the parent chain.
+    private long PlacementStamp() => _world.Stamp(Parent is null ? 0 : Parent.PlacementStamp(), Parent);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

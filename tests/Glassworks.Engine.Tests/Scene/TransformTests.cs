@@ -142,6 +142,67 @@ public class TransformTests
         root.Transform.SetSiblingIndex(3);
         Assert.Equal(0, root.Transform.GetSiblingIndex());
     }
+
+    [Fact]
+    public void World_matrix_and_rotation_follow_every_change_along_the_chain()
+    {
+        var nodes = new SceneObject[5];
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            nodes[i] = new SceneObject($"n{i}");
+            if (i > 0) nodes[i].Transform.SetParent(nodes[i - 1].Transform, worldPositionStays: false);
+        }
+
+        var other = new SceneObject("other");
+        other.Transform.LocalPosition = new Vector3(4f, -1f, 2f);
+        var random = new Random(3);
+        float Next() => (float)(random.NextDouble() * 2.0 - 1.0);
+        for (var step = 0; step < 400; step++)
+        {
+            var t = nodes[random.Next(nodes.Length)].Transform;
+            switch (random.Next(8))
+            {
+                case 0: t.LocalPosition = new Vector3(Next(), Next(), Next()); break;
+                case 1: t.LocalRotation = Quaternion.CreateFromYawPitchRoll(Next(), Next(), Next()); break;
+                case 2: t.LocalScale = new Vector3(1f + Next() * 0.5f, 1f + Next() * 0.5f, 1f + Next() * 0.5f); break;
+                case 3: t.Position = new Vector3(Next(), Next(), Next()); break;
+                case 4: t.Rotation = Quaternion.CreateFromYawPitchRoll(Next(), Next(), Next()); break;
+                case 5:
+                    // moved under another parent and back, keeping the world pose or not
+                    var parent = t.Parent;
+                    var stays = random.Next(2) == 0;
+                    t.SetParent(other.Transform, stays);
+                    AssertWorld(t);
+                    t.SetParent(parent, stays);
+                    break;
+                case 6: other.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(Next(), Next(), Next()); break;
+                default: t.LookAt(new Vector3(Next(), Next(), Next()) * 5f); break;
+            }
+
+            // read in varying order, so cached values of some nodes are read after their ancestors changed
+            foreach (var node in random.Next(2) == 0 ? nodes : nodes.Reverse()) AssertWorld(node.Transform);
+        }
+    }
+
+    // The world matrix and rotation computed from the local values of the chain, as without any remembered value.
+    private static void AssertWorld(Transform t)
+    {
+        Matrix4x4 matrix = Matrix4x4.Identity;
+        Quaternion? rotation = null;
+        var chain = new List<Transform>();
+        for (var n = t; n is not null; n = n.Parent) chain.Add(n);
+        for (var i = chain.Count - 1; i >= 0; i--)
+        {
+            var n = chain[i];
+            var local = Matrix4x4.CreateScale(n.LocalScale) * Matrix4x4.CreateFromQuaternion(n.LocalRotation) * Matrix4x4.CreateTranslation(n.LocalPosition);
+            matrix = i == chain.Count - 1 ? local : local * matrix;
+            rotation = rotation is { } above ? Quaternion.Normalize(above * n.LocalRotation) : n.LocalRotation;
+        }
+
+        Assert.Equal(matrix, t.LocalToWorldMatrix);
+        Assert.Equal(rotation, t.Rotation);
+        Assert.Equal(Vector3.Transform(t.LocalPosition, t.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity), t.Position);
+    }
 }
 
 internal static class TransformTestExtensions
@@ -151,4 +212,5 @@ internal static class TransformTestExtensions
         act(t);
         return t;
     }
+
 }
