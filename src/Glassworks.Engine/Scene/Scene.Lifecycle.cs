@@ -5,6 +5,10 @@ public sealed partial class Scene
     private readonly List<SceneObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
 
+    // The lowest tick order destroyed since the last sweep: the scene's lists are in tick order, so the sweep
+    // starts there.
+    private int _firstDestroyedOrder = int.MaxValue;
+
     internal void Enter(SceneObject obj)
     {
         if (obj.Transform.Parent is null) _roots.Add(obj);
@@ -98,11 +102,36 @@ public sealed partial class Scene
 
         if (_componentsDirty)
         {
-            _components.RemoveAll(static c => c.Destroyed);
-            _colliders.RemoveAll(static c => c.Destroyed);
-            _players.RemoveAll(static c => c.Destroyed);
+            RemoveDestroyed(_components, _firstDestroyedOrder);
+            RemoveDestroyed(_colliders, _firstDestroyedOrder);
+            RemoveDestroyed(_players, _firstDestroyedOrder);
             _componentsDirty = false;
+            _firstDestroyedOrder = int.MaxValue;
         }
+    }
+
+    // Drops the destroyed members of a list in tick order, keeping the order of the rest.
+    private static void RemoveDestroyed<T>(List<T> list, int fromOrder) where T : Component
+    {
+        var lo = 0;
+        var hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (list[mid].TickOrder < fromOrder) lo = mid + 1;
+            else hi = mid;
+        }
+
+        var kept = lo;
+        for (var i = lo; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Destroyed) continue;
+            if (kept != i) list[kept] = c;
+            kept++;
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void DestroyComponent(Component c)
@@ -113,6 +142,7 @@ public sealed partial class Scene
         c.StopAllRoutines();
         if (c.Awoken) c.OnDestroy();
         c.Destroyed = true;
+        _firstDestroyedOrder = Math.Min(_firstDestroyedOrder, c.TickOrder);
         c.SceneObject.Components.Remove(c);
         c.SceneObject.TouchComponents();
         _componentsDirty = true;
@@ -125,6 +155,7 @@ public sealed partial class Scene
             c.StopAllRoutines();
             if (c.Awoken && !c.Destroyed) c.OnDestroy();
             c.Destroyed = true;
+            _firstDestroyedOrder = Math.Min(_firstDestroyedOrder, c.TickOrder);
         }
 
         _componentsDirty = true;

@@ -74,13 +74,15 @@ internal sealed class TickList
             var c = _items[i];
             if (stillNeeded(c))
             {
-                _items[kept++] = c;
+                // members before the first dropped one stay where they are
+                if (kept != i) _items[kept] = c;
+                kept++;
                 continue;
             }
 
             c.TickLists &= (byte)~_flag;
         }
 
-        _items.RemoveRange(kept, _items.Count - kept);
+        if (kept < _items.Count) _items.RemoveRange(kept, _items.Count - kept);
     }
 }

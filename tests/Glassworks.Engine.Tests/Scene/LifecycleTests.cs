@@ -1,3 +1,4 @@
+using System.Reflection;
 using Glassworks.Engine;
 using Glassworks.Engine.Testing;
 
@@ -132,6 +133,47 @@ public class LifecycleTests
         _h.RunFrames(1);
         Assert.Equal(["spawned:Awake", "spawned:OnEnable", "spawned:Start", "spawned:Update", "spawned:LateUpdate"], _journal);
     }
+
+    [Fact]
+    public void Destroyed_objects_and_components_leave_the_scene_wherever_they_stand_in_creation_order()
+    {
+        var objects = new[] { "k0", "d1", "k2", "k3", "d4", "k5" }.Select(n => Make(n).SceneObject).ToArray();
+        foreach (var o in objects)
+        {
+            o.AddComponent<BoxCollider>();
+            o.AddComponent<Animator>();
+            _h.Add(o);
+        }
+
+        _h.RunFrames(1);
+        var doomed = objects[4].Components.Concat(objects[1].Components).ToList();
+        var collider = objects[2].GetComponent<BoxCollider>()!;
+        doomed.Add(collider);
+
+        // one made late first, then in the next frame one made early and a component of a kept object
+        SceneObject.Destroy(objects[4]);
+        _h.RunFrames(1);
+        SceneObject.Destroy(objects[1]);
+        SceneObject.Destroy(collider);
+        _h.RunFrames(1);
+        _journal.Clear();
+        _h.RunFrames(2);
+
+        Assert.Equal(["k0", "k2", "k3", "k5", "k0", "k2", "k3", "k5"], _journal.Where(e => e.EndsWith(":Update", StringComparison.Ordinal)).Select(e => e[..2]));
+        foreach (var list in new[] { "_components", "_colliders", "_players" })
+        {
+            var members = SceneList(list);
+            Assert.DoesNotContain(members, doomed.Contains);
+            Assert.Equal(members.OrderBy(c => c.TickOrder), members);
+        }
+
+        Assert.Equal(4, SceneList("_players").Count);
+        Assert.Equal(3, SceneList("_colliders").Count);
+    }
+
+    // One of the scene's component lists, read for the check above.
+    private List<Component> SceneList(string field) =>
+        [.. ((System.Collections.IEnumerable)typeof(Glassworks.Engine.Scene).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(_h.Scene)!).Cast<Component>()];
 
     private sealed class DestroyInUpdate : Component
     {
