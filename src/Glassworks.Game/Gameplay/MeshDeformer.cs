@@ -106,12 +106,18 @@ public class MeshDeformer : Component, IGlobalDestroy
         float step = dt / _uniformScale;
         float resultY = _resultY, minY = _minY, maxY = _maxY;
         float arrived = _minY + 0.1f * (_maxY - _minY);
+        // The bounds of the vertices as they leave the loop, gathered like Mesh.RecalculateBounds does.
+        Vector3 low = vertices.Length > 0 ? vertices[0] : default, high = low;
         for (int i = 0; i < vertices.Length; i++)
         {
             Vector3 vertex = vertices[i];
             Vector3 d = (vertex - p) * scale;
             if (vertex.Y > fixedY && !(MathF.Abs(d.X) < sizeX && MathF.Abs(d.Y) < sizeY && MathF.Abs(d.Z) < sizeZ))
+            {
+                low = Vector3.Min(low, vertex);
+                high = Vector3.Max(high, vertex);
                 continue;
+            }
             float push = dt * force / (d.LengthSquared() + 1f) * (vertex.Y - resultY);
             velocities[i] += new Vector3(0f, -1f, 0f) * push;
             if (vertex.Y > fixedY)
@@ -136,11 +142,15 @@ public class MeshDeformer : Component, IGlobalDestroy
                 vertices[i] = new Vector3(vertex.X * (1f + scaleFactor), vertex.Y, vertex.Z * (1f + scaleFactor));
                 _scaleCount++;
             }
+            // vertex 0 moved: the bounds start from where it is now
+            if (i == 0) low = high = vertices[0];
+            low = Vector3.Min(low, vertices[i]);
+            high = Vector3.Max(high, vertices[i]);
         }
         if (!ReferenceEquals(_deformingMesh.Vertices, _displacedVertices))
             _deformingMesh.Vertices = _displacedVertices;
         else
-            _deformingMesh.RecalculateBounds();
+            _deformingMesh.Bounds = vertices.Length > 0 ? Bounds.FromMinMax(low, high) : default;
         _deformingMesh.RecalculateNormals();
     }
 

@@ -16,11 +16,11 @@ public sealed class MeshDeformerTests : IDisposable
     /// 150 bottom-band vertices at y = 0, 899 vertices already at the target height 0.3 spaced 0.01 apart along X,
     /// and one top vertex at y = 1: 900 vertices above the band, so 720 must be reached.
     /// </summary>
-    private MeshDeformer Synthetic()
+    private MeshDeformer Synthetic(float bandSlope = 0f)
     {
         var vertices = new List<Vector3>();
         for (int i = 0; i < BandVertices; i++)
-            vertices.Add(new Vector3(-3f - i * 0.01f, 0f, 1f));
+            vertices.Add(new Vector3(-3f - i * 0.01f, 0f, 1f + i * bandSlope));
         for (int i = 0; i < LevelVertices; i++)
             vertices.Add(new Vector3(i * 0.01f, 0.3f, 0f));
         vertices.Add(new Vector3(-5f, 1f, 0f));
@@ -77,6 +77,28 @@ public sealed class MeshDeformerTests : IDisposable
         Assert.Equal(before[0].Y, after[0].Y);
         Assert.Equal(before.Skip(BandVertices), after.Skip(BandVertices));
         Assert.Equal(0, deformer.MovedVertexCount);
+    }
+
+    [Theory]
+    [InlineData(100f, 100f, 100f)] // only the bottom band widens, from its first vertex (the mesh's first)
+    [InlineData(-5f, 1f, 0f)] // the top vertex, the highest of the mesh
+    public void After_a_touch_the_bounds_are_those_of_the_moved_vertices(float x, float y, float z)
+    {
+        // the band rises along Z, so its last vertex, not its first, is the farthest out
+        MeshDeformer deformer = Synthetic(bandSlope: 0.01f);
+        deformer.scaleLimit = 1000;
+        Mesh mesh = deformer.DeformingMesh!;
+        // the first touch hands the mesh the deformer's own vertex array; the later ones move them in place
+        deformer.AddDeformingForce(new Vector3(x, y, z), 50f);
+        for (int i = 0; i < 3; i++)
+        {
+            Bounds before = mesh.Bounds;
+            deformer.AddDeformingForce(new Vector3(x, y, z), 50f);
+            Mesh recomputed = mesh.Clone();
+            recomputed.RecalculateBounds();
+            Assert.Equal(recomputed.Bounds, mesh.Bounds);
+            Assert.NotEqual(before, mesh.Bounds);
+        }
     }
 
     [Fact]
