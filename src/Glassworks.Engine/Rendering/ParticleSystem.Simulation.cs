@@ -9,14 +9,17 @@ public sealed partial class ParticleSystem
         float damping = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         Vector3 gravity = Gravity;
         int write = 0;
+        Particle[] particles = _particles;
         for (int read = 0; read < _count; read++)
         {
-            Particle p = _particles[read];
+            ref Particle p = ref particles[read];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
             p.Velocity = (p.Velocity + gravity * dt) * damping;
             p.Position += p.Velocity * dt;
-            _particles[write++] = p;
+            // the living keep their order; until the first death each stays in its place
+            if (write != read) particles[write] = p;
+            write++;
         }
         _count = write;
     }

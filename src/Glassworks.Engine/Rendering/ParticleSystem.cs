@@ -110,6 +110,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>).</summary>
     public void Emit(int count)
     {
+        if (count <= 0) return;
         if (_particles.Length < MaxParticles) Array.Resize(ref _particles, MaxParticles);
         Vector3 origin = Transform.Position;
         Quaternion rotation = Transform.Rotation;
