@@ -26,7 +26,7 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set => SetLocalPosition(value);
     }
 
     /// <summary>Rotation relative to the parent.</summary>
@@ -39,14 +39,22 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            bool changed = LayoutNode is not null && !BitEquality.Same(_localScale, value);
+            _localScale = value;
+            if (changed) LayoutNode!.InvalidateSelf();
+        }
     }
+
+    /// <summary>The node's user-interface rectangle (kept by its component list), told when the placement changes.</summary>
+    internal UI.RectTransform? LayoutNode { get; set; }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => SetLocalPosition(Parent is null ? value : Parent.InverseTransformPoint(value));
     }
 
     /// <summary>World rotation.</summary>
@@ -147,6 +155,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
+        var oldParent = Parent;
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot be parented to its own child.");
@@ -168,6 +177,7 @@ public sealed class Transform
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
 
+        UI.RectTransform.OnParentChanged(this, oldParent);
         SceneObject.OnParentChanged();
     }
 
@@ -182,6 +192,7 @@ public sealed class Transform
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         TouchHierarchy();
+        UI.RectTransform.OnSiblingOrderChanged(this);
     }
 
     /// <summary>Finds a direct child by name, or a descendant by a path "a/b/c".</summary>
@@ -230,6 +241,16 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+    }
+
+    /// <summary>The layout's own placement of a user-interface node: no change is reported for it.</summary>
+    internal void PlaceByLayout(Vector3 localPosition) => _localPosition = localPosition;
+
+    private void SetLocalPosition(Vector3 value)
+    {
+        bool changed = LayoutNode is not null && !BitEquality.Same(_localPosition, value);
+        _localPosition = value;
+        if (changed) LayoutNode!.InvalidateSelf();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
