@@ -19,13 +19,13 @@ public sealed partial class RectTransform
     private bool HasMarks => _layoutSelf | _layoutTree | _layoutPath;
 
     /// <summary>Lays out this node and everything below it again from its parent's last layout (after moving it mid-frame).</summary>
+    /// <remarks>The node keeps its marks: moved to another parent since that layout, it is laid out under the new one in the next pass.</remarks>
     public void ForceUpdateRectTransforms()
     {
         if (_parentRect is null) return;
         _passDepth++;
         try
         {
-            ClearMarks();
             LayoutIn(_parentRect);
             UiRevision.Bump();
             LayoutChildren(parentChanged: true, subtree: true);
@@ -93,7 +93,14 @@ public sealed partial class RectTransform
         obj.Transform.Parent?.LayoutNode?.InvalidateChildren();
     }
 
-    internal static void ResetStatics() => _passDepth = 0;
+    /// <summary>Nodes laid out since the last engine reset (each computation of a node's rectangle counts one).</summary>
+    internal static int LayoutCount { get; private set; }
+
+    internal static void ResetStatics()
+    {
+        _passDepth = 0;
+        LayoutCount = 0;
+    }
 
     private void MarkPath()
     {

@@ -40,10 +40,15 @@ public sealed partial class RectTransform
         }
     }
 
-    /// <summary>Recomputes this node's own rectangle from its parent's last layout (a group that resizes itself).</summary>
+    /// <summary>
+    /// Recomputes this node's own rectangle from its parent's last layout (a group that resizes itself, while its
+    /// node is being laid out). The marks its new size raised are settled by that.
+    /// </summary>
     internal void RelayoutSelf()
     {
-        if (_parentRect is not null) LayoutIn(_parentRect);
+        if (_parentRect is null) return;
+        LayoutIn(_parentRect);
+        ClearMarks();
     }
 
     /// <summary>The parent rectangle of the last layout, or null for a canvas or a node not laid out yet.</summary>
@@ -88,6 +93,7 @@ public sealed partial class RectTransform
     // Returns whether anything the children read (rectangle, pixel pivot and scale, canvas) changed.
     private bool LayoutIn(RectTransform parent)
     {
+        LayoutCount++;
         Rect oldRect = _rect;
         Vector2 oldPivot = _pixelPivot, oldScale = _pixelScale;
         Canvas? oldCanvas = _canvas;
