@@ -41,7 +41,8 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            bool changed = LayoutNode is not null && !BitEquality.Same(_localScale, value);
+            // the layout reads x and y only
+            bool changed = LayoutNode is not null && !(BitEquality.Same(_localScale.X, value.X) && BitEquality.Same(_localScale.Y, value.Y));
             _localScale = value;
             if (changed) LayoutNode!.InvalidateSelf();
         }
@@ -246,9 +247,10 @@ public sealed class Transform
     /// <summary>The layout's own placement of a user-interface node: no change is reported for it.</summary>
     internal void PlaceByLayout(Vector3 localPosition) => _localPosition = localPosition;
 
+    // A user-interface node is marked when x or y moves off its laid-out place; its depth is its own and kept by the layout.
     private void SetLocalPosition(Vector3 value)
     {
-        bool changed = LayoutNode is not null && !BitEquality.Same(_localPosition, value);
+        bool changed = LayoutNode is not null && !(BitEquality.Same(_localPosition.X, value.X) && BitEquality.Same(_localPosition.Y, value.Y));
         _localPosition = value;
         if (changed) LayoutNode!.InvalidateSelf();
     }

@@ -65,6 +65,7 @@ public sealed partial class RectTransform
     internal static void OnParentChanged(Transform moved, Transform? oldParent)
     {
         UiRevision.Bump();
+        CanvasGroup.TouchInteraction();
         oldParent?.LayoutNode?.InvalidateChildren();
         moved.LayoutNode?.InvalidateTree();
     }
@@ -80,6 +81,7 @@ public sealed partial class RectTransform
     internal static void OnComponentsChanged(SceneObject obj)
     {
         UiRevision.Bump();
+        CanvasGroup.TouchInteraction();
         RectTransform? node = RectOf(obj);
         obj.Transform.LayoutNode = node;
         if (node is not null) node.InvalidateChildren();
@@ -90,6 +92,7 @@ public sealed partial class RectTransform
     internal static void OnDestroyed(SceneObject obj)
     {
         UiRevision.Bump();
+        CanvasGroup.TouchInteraction();
         obj.Transform.Parent?.LayoutNode?.InvalidateChildren();
     }
 
@@ -102,9 +105,9 @@ public sealed partial class RectTransform
         LayoutCount = 0;
     }
 
+    // No ray-cast revision here: a rectangle that changes is laid out before the next ray cast, which bumps it then.
     private void MarkPath()
     {
-        UiRevision.Bump();
         if (_passDepth > 0)
         {
             _layoutPath = true;

@@ -112,8 +112,25 @@ public sealed partial class RectTransform
         _screenRect = Rect.FromMinMax(_pixelPivot + _pixelScale * _rect.Min, _pixelPivot + _pixelScale * _rect.Max);
         bool changed = !ReferenceEquals(oldCanvas, _canvas) || !SameRect(oldRect, _rect) || !BitEquality.Same(oldPivot, _pixelPivot)
                        || !BitEquality.Same(oldScale, _pixelScale);
-        if (changed) UiRevision.Bump();
+        if (changed && CatchesPointer()) UiRevision.Bump();
         return changed;
+    }
+
+    // Whether the ray cast reads this node's rectangle: it has a graphic that is hit, or a mask that clips.
+    private bool CatchesPointer()
+    {
+        List<Component> components = SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic { Enabled: true, RaycastTarget: true, IsDestroyed: false }:
+                case RectMask { Enabled: true }:
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private LayoutGroup? LayoutGroupOfNode()

@@ -78,9 +78,11 @@ public class LayoutInvalidationTests
         ["pivot"] = t => t.Box.Pivot = new Vector2(0f, 1f),
         ["anchors"] = t => (t.Box.AnchorMin, t.Box.AnchorMax) = (new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.6f)),
         ["local scale"] = t => t.Box.Transform.LocalScale = new Vector3(1.5f, 0.5f, 1f),
+        ["local scale in height"] = t => t.Box.Transform.LocalScale = new Vector3(1f, 2f, 1f),
         ["parent's insets"] = t => t.Panel.Stretch(10f, 20f, 30f, 40f),
         ["local position set by hand"] = t => t.Inner.Transform.LocalPosition = new Vector3(123f, 45f, 2f),
         ["world position set by hand"] = t => t.Box.Transform.Position = new Vector3(1f, 2f, 0f),
+        ["height of the local position set by hand"] = t => t.Inner.Transform.LocalPosition = t.Inner.Transform.LocalPosition with { Y = 77f },
         ["reparented"] = t => t.Box.Transform.SetParent(t.Other.Transform, false),
         ["reparented, then forced"] = t =>
         {
@@ -164,7 +166,7 @@ public class LayoutInvalidationTests
             LayoutCheck.Enabled = false;
         }
 
-        if (change != "world position set by hand") // the layout puts it back
+        if (!change.Contains("position set by hand", StringComparison.Ordinal) || change == "local position set by hand") // the layout puts it back
             Assert.True(Differ(before, after), "the change moved nothing: the case shows no fault");
         Assert.False(Differ(after, tree.Snapshot()), "the check's full layout changed the result");
     }
@@ -181,6 +183,40 @@ public class LayoutInvalidationTests
         tree.Ui.H.RunFrames(5);
 
         Assert.Equal(laidOut, RectTransform.LayoutCount);
+        Assert.Equal(revision, UiRevision.Current);
+    }
+
+    public static TheoryData<string, bool> QuietChanges => new()
+    {
+        { "depth of a node's position", false },
+        { "depth of a node's scale", false },
+        { "colour of a graphic", false },
+        { "node that catches no pointer moved", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuietChanges))]
+    public void A_change_that_cannot_move_what_the_pointer_hits_keeps_the_ray_cast(string change, bool laysOut)
+    {
+        var tree = new Tree();
+        Image shown = tree.Ui.Panel("shown", new Vector2(100f, 100f), new Vector2(0f, 600f));
+        shown.RaycastTarget = false;
+        tree.Ui.Hover(UiFixture.Px(50f, -30f));
+        tree.Ui.H.RunFrames(1);
+        int laidOut = RectTransform.LayoutCount;
+        int revision = UiRevision.Current;
+
+        Transform t = tree.Box.Transform;
+        switch (change)
+        {
+            case "depth of a node's position": t.LocalPosition = t.LocalPosition with { Z = 5f }; break;
+            case "depth of a node's scale": t.LocalScale = t.LocalScale with { Z = 300f }; break;
+            case "colour of a graphic": shown.Color = new Color(1f, 0f, 0f, 0.5f); break;
+            case "node that catches no pointer moved": shown.RectTransform.AnchoredPosition = new Vector2(0f, 0f); break;
+        }
+
+        tree.Ui.H.RunFrames(1);
+        Assert.Equal(laysOut, RectTransform.LayoutCount != laidOut);
         Assert.Equal(revision, UiRevision.Current);
     }
 
@@ -203,6 +239,7 @@ public class LayoutInvalidationTests
         "target's graphic disabled",
         "group lets the pointer through",
         "target moved away",
+        "target's parent moved away",
         "target destroyed",
         "cover added on top",
         "cover moved in front",
@@ -233,6 +270,7 @@ public class LayoutInvalidationTests
             case "target's graphic disabled": target.Enabled = false; break;
             case "group lets the pointer through": group.BlocksRaycasts = false; break;
             case "target moved away": target.RectTransform.AnchoredPosition = new Vector2(0f, 500f); break;
+            case "target's parent moved away": holder.AnchoredPosition = new Vector2(0f, 500f); break;
             case "target destroyed": SceneObject.Destroy(target.SceneObject); break;
             case "cover added on top": ui.Panel("late cover", new Vector2(100f, 100f)); break;
             case "cover moved in front": cover.RectTransform.AnchoredPosition = Vector2.Zero; break;
