@@ -50,6 +50,13 @@ internal static class Program
         // an autoplayed run without a seed gets one, logged, so it can be played again
         if ((options.Autoplay || options.Monkey is not null) && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
         if (options.Seed is { } seed) RandomSource.Seed(seed);
+        // a debugging switch: every layout that skipped unchanged nodes is checked against a full one (slow)
+        if (Environment.GetEnvironmentVariable("GLASSWORKS_LAYOUT_CHECK") == "1")
+        {
+            Engine.UI.LayoutCheck.Enabled = true;
+            Log.Info("Layout check on: every interface layout is compared with a full one");
+        }
+
 
         // Ctrl+C, a closed terminal, logout and kill end the loop like closing the window, so the quit-time save runs.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);

@@ -6,7 +6,7 @@ namespace Glassworks.Engine;
 /// </summary>
 /// <remarks>
 /// Deliberately kept: shader property ids (stable for the process, cached in static fields), scene object
-/// instance ids (unique for the process), the console switch of the log, and caches of reflection.
+/// instance ids (unique for the process), the console switch of the log, the user interface's debugging switch (`LayoutCheck.Enabled`), and caches of reflection.
 /// </remarks>
 public static class EngineState
 {
@@ -31,5 +31,6 @@ public static class EngineState
         UI.Canvas.ResetAll();
         UI.Selectable.ResetAll();
         UI.EventSystem.ResetStatics();
+        UI.RectTransform.ResetStatics();
     }
 }

@@ -48,6 +48,9 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The object this component is attached to, or null before it is attached.</summary>
+    internal SceneObject? AttachedObject => _sceneObject;
+
     public string Name => SceneObject.Name;
 
     /// <summary>Disabled components get no Update; toggling calls OnEnable/OnDisable.</summary>
@@ -59,7 +62,13 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             SceneObject.Scene?.RefreshEnabled(this);
+            OnEnabledChanged();
         }
+    }
+
+    /// <summary>The enabled switch changed (whether or not the object is active); for what caches on it.</summary>
+    internal virtual void OnEnabledChanged()
+    {
     }
 
     /// <summary>Enabled and its object active in the hierarchy.</summary>

@@ -14,6 +14,8 @@ internal static class SceneCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SerializedCache = new();
+    private static readonly ConcurrentDictionary<Type, ValueKind> KindCache = new();
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo> ConstructorCache = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -95,30 +97,27 @@ internal static class SceneCloner
                 return RemapArray(array, map);
         }
 
-        var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        ValueKind kind = KindOf(value.GetType());
+        if (kind == ValueKind.Shared) return value;
+        if (kind == ValueKind.List)
         {
             if (map.TryGetValue(value, out var done)) return done;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var list = (IList)value;
+            var copy = (IList)ConstructorOf(value.GetType()).Invoke([list.Count]);
             map[value] = copy;
             foreach (var item in list) copy.Add(item is null ? null : Remap(item, map));
             return copy;
         }
 
-        if (type.IsGenericType)
+        if (kind == ValueKind.Collection)
         {
-            var def = type.GetGenericTypeDefinition();
-            if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>))
-            {
-                if (map.TryGetValue(value, out var done)) return done;
-                var copy = Activator.CreateInstance(type, value)!;
-                map[value] = copy;
-                return copy;
-            }
+            if (map.TryGetValue(value, out var done)) return done;
+            var copy = ConstructorOf(value.GetType()).Invoke([value]);
+            map[value] = copy;
+            return copy;
         }
 
-        if (type.IsDefined(typeof(SerializableAttribute), false) && (!type.IsGenericType || value is not IEnumerable))
+        // a [Serializable] class
         {
             if (map.TryGetValue(value, out var done)) return done;
             var copy = MemberwiseCloneMethod.Invoke(value, null)!;
@@ -126,8 +125,14 @@ internal static class SceneCloner
             RemapFields(copy, map);
             return copy;
         }
+    }
 
-        return value;
+    private enum ValueKind
+    {
+        Shared,
+        List,
+        Collection,
+        Serializable,
     }
 
     private static Array RemapArray(Array array, Dictionary<object, object> map)
@@ -161,6 +166,26 @@ internal static class SceneCloner
 
         return result;
     }
+
+    // How a value of a type that is not an object, asset, delegate or array is copied; decided once per type.
+    private static ValueKind KindOf(Type type) => KindCache.GetOrAdd(type, static t =>
+    {
+        if (t.IsValueType) return ValueKind.Shared;
+        Type? def = t.IsGenericType ? t.GetGenericTypeDefinition() : null;
+        if (def == typeof(List<>)) return ValueKind.List;
+        if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>)) return ValueKind.Collection;
+        if (t.IsDefined(typeof(SerializableAttribute), false) && (def is null || !typeof(IEnumerable).IsAssignableFrom(t))) return ValueKind.Serializable;
+        return ValueKind.Shared;
+    });
+
+    // The constructor of a list (taking its capacity) or of a dictionary or set (taking one to copy), as
+    // Activator.CreateInstance would bind it for such an argument.
+    private static ConstructorInfo ConstructorOf(Type type) => ConstructorCache.GetOrAdd(type, static t =>
+    {
+        Type argument = t.GetGenericTypeDefinition() == typeof(List<>) ? typeof(int) : t;
+        return t.GetConstructor(BindingFlags.Instance | BindingFlags.Public, null, [argument], null)
+               ?? throw new MissingMethodException(t.FullName, ".ctor");
+    });
 
     private static FieldInfo[] SerializedFieldsOf(Type type) => SerializedCache.GetOrAdd(type, static t =>
     {

@@ -18,6 +18,7 @@ public sealed class SceneObject
     private bool _activeInHierarchy;
     private long _activeVersion = -1;
     private string _name;
+    private bool _destroyed;
 
     public SceneObject(string name, Transform? parent = null)
     {
@@ -52,7 +53,11 @@ public sealed class SceneObject
     /// <summary>Bumped whenever a component is added to or removed from this object's list (for cached look-ups).</summary>
     internal int ComponentsVersion { get; private set; }
 
-    internal void TouchComponents() => ComponentsVersion++;
+    internal void TouchComponents()
+    {
+        ComponentsVersion++;
+        UI.RectTransform.OnComponentsChanged(this);
+    }
 
     /// <summary>Active itself and all its ancestors.</summary>
     public bool ActiveInHierarchy
@@ -70,7 +75,15 @@ public sealed class SceneObject
     }
 
     /// <summary>True once destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            if (value) UI.RectTransform.OnDestroyed(this);
+        }
+    }
 
     internal List<Component> Components => _components;
 
@@ -84,6 +97,7 @@ public sealed class SceneObject
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
+        UI.RectTransform.OnActiveChanged(this, active);
         if (Scene is null)
         {
             _activeSelf = active;

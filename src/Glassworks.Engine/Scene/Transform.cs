@@ -27,11 +27,7 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set
-        {
-            _localPosition = value;
-            _world.LocalChanged();
-        }
+        set => SetLocalPosition(value);
     }
 
     /// <summary>Rotation relative to the parent.</summary>
@@ -50,20 +46,22 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            // the layout reads x and y only
+            bool changed = LayoutNode is not null && !(BitEquality.Same(_localScale.X, value.X) && BitEquality.Same(_localScale.Y, value.Y));
             _localScale = value;
             _world.LocalChanged();
+            if (changed) LayoutNode!.InvalidateSelf();
         }
     }
+
+    /// <summary>The node's user-interface rectangle (kept by its component list), told when the placement changes.</summary>
+    internal UI.RectTransform? LayoutNode { get; set; }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
-        set
-        {
-            _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
-            _world.LocalChanged();
-        }
+        set => SetLocalPosition(Parent is null ? value : Parent.InverseTransformPoint(value));
     }
 
     /// <summary>World rotation.</summary>
@@ -178,6 +176,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
+        var oldParent = Parent;
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot be parented to its own child.");
@@ -201,6 +200,7 @@ public sealed class Transform
             _world.LocalChanged();
         }
 
+        UI.RectTransform.OnParentChanged(this, oldParent);
         SceneObject.OnParentChanged();
     }
 
@@ -215,6 +215,7 @@ public sealed class Transform
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         TouchHierarchy();
+        UI.RectTransform.OnSiblingOrderChanged(this);
     }
 
     /// <summary>Finds a direct child by name, or a descendant by a path "a/b/c".</summary>
@@ -264,6 +265,22 @@ public sealed class Transform
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         _world.LocalChanged();
+    }
+
+    /// <summary>The layout's own placement of a user-interface node: no change is reported for it.</summary>
+    internal void PlaceByLayout(Vector3 localPosition)
+    {
+        _localPosition = localPosition;
+        _world.LocalChanged();
+    }
+
+    // A user-interface node is marked when x or y moves off its laid-out place; its depth is its own and kept by the layout.
+    private void SetLocalPosition(Vector3 value)
+    {
+        bool changed = LayoutNode is not null && !(BitEquality.Same(_localPosition.X, value.X) && BitEquality.Same(_localPosition.Y, value.Y));
+        _localPosition = value;
+        _world.LocalChanged();
+        if (changed) LayoutNode!.InvalidateSelf();
     }
 
     // The stamp of this transform's world placement, brought up to date along the parent chain.

@@ -15,6 +15,8 @@ public sealed class Canvas : Component
 
     private static readonly List<Canvas> ActiveCanvases = [];
     private RectTransform? _rect;
+    [SerializeField]
+    private int _sortingOrder;
 
     /// <summary>The size the layout is designed for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
@@ -22,7 +24,15 @@ public sealed class Canvas : Component
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
 
     /// <summary>Canvases draw in increasing order and are hit in decreasing order.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            UiRevision.Bump();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -75,7 +85,11 @@ public sealed class Canvas : Component
         for (int i = 0; i < ActiveCanvases.Count; i++) ActiveCanvases[i].UpdateLayout();
     }
 
-    /// <summary>Lays out this canvas: rectangles, layout groups and the transforms of the nodes below it.</summary>
+    /// <summary>
+    /// Lays out this canvas: rectangles, layout groups and the transforms of the nodes below it. Only what may have
+    /// changed since the last layout is computed again (the result is that of laying out everything); while a canvas
+    /// lies inside another, every canvas is laid out in full.
+    /// </summary>
     public void UpdateLayout()
     {
         (float scale, Vector2 size) = Fit(ReferenceResolution, Screen.Width, Screen.Height, ScaleMode, _userScale);
@@ -85,7 +99,9 @@ public sealed class Canvas : Component
         PixelRect = new Rect(centre.X - size.X * scale * 0.5f, centre.Y - size.Y * scale * 0.5f, size.X * scale, size.Y * scale);
         Transform.LocalPosition = new Vector3(centre, 0f);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
-        RectTransform.LayoutAsCanvas(size, centre, scale);
+        bool everything = AnyNested();
+        RectTransform.LayoutAsCanvas(size, centre, scale, everything);
+        if (LayoutCheck.Enabled && !everything) LayoutCheck.AgainstFullLayout(RectTransform, size, centre, scale);
     }
 
     /// <summary>A point in screen pixels as canvas units from the canvas centre.</summary>
@@ -94,9 +110,15 @@ public sealed class Canvas : Component
     public override void OnEnable()
     {
         if (!ActiveCanvases.Contains(this)) ActiveCanvases.Add(this);
+        UiRevision.Bump();
+        RectTransform.InvalidateTree();
     }
 
-    public override void OnDisable() => ActiveCanvases.Remove(this);
+    public override void OnDisable()
+    {
+        ActiveCanvases.Remove(this);
+        UiRevision.Bump();
+    }
 
     /// <summary>Root canvases (none above them) by sorting order, stable; fills <paramref name="result"/> without allocating.</summary>
     internal static void CollectRoots(List<Canvas> result)
@@ -126,6 +148,18 @@ public sealed class Canvas : Component
     {
         ActiveCanvases.Clear();
         _userScale = 1f;
+    }
+
+    // A canvas inside another is laid out both as a canvas and as a node of the outer one, in the order they were
+    // enabled; that is kept exact by laying out everything while there is one.
+    private static bool AnyNested()
+    {
+        for (int i = 0; i < ActiveCanvases.Count; i++)
+        {
+            if (!ActiveCanvases[i].IsRoot) return true;
+        }
+
+        return false;
     }
 
     private bool IsRoot

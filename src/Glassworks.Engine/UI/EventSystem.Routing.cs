@@ -7,6 +7,12 @@ public sealed partial class EventSystem
     private readonly List<SceneObject> _hovered = [];
     private readonly List<SceneObject> _hoverScratch = [];
 
+    // The last ray cast: reused while the pointer stays put and nothing it reads changed (UiRevision).
+    private SceneObject? _rayHit;
+    private Vector2 _rayPosition;
+    private int _rayRevision;
+    private bool _hasRay;
+
     private void Process()
     {
         Canvas.ForceUpdateCanvases();
@@ -17,13 +23,20 @@ public sealed partial class EventSystem
         _hasLast = true;
         d.Position = position;
         d.ScrollDelta = Pointer.ScrollDelta;
-        SceneObject? hit = UiRaycaster.Raycast(position);
+        bool same = _hasRay && _rayRevision == UiRevision.Current && BitEquality.Same(position, _rayPosition);
+        SceneObject? hit = same ? _rayHit : UiRaycaster.Raycast(position);
+        if (same && LayoutCheck.Enabled) LayoutCheck.AgainstFreshRaycast(position, hit);
+        _rayHit = hit;
+        _rayPosition = position;
+        _rayRevision = UiRevision.Current;
+        _hasRay = true;
         d.PointerCurrentRaycast = hit;
         IsPointerOverUI = hit is not null;
         IsPointerOverInteractable = hit is not null && HasInteractable(hit);
         if (!_pressActive) PointerConsumed = false;
 
-        UpdateHover(hit);
+        // the same hit under an unchanged hierarchy: the hovered chain is the same, no enter or exit
+        if (!same) UpdateHover(hit);
         if (Pointer.Pressed) Press(hit, position);
         if (_pressActive) DragStep(position);
         if (_pressActive && (Pointer.Released || !Pointer.Held)) Release(hit);
@@ -135,6 +148,7 @@ public sealed partial class EventSystem
 
     private void ClearHover()
     {
+        _hasRay = false;
         for (int i = 0; i < _hovered.Count; i++) Execute<IPointerExitHandler>(_hovered[i], static (h, e) => h.OnPointerExit(e));
         _hovered.Clear();
     }

@@ -14,13 +14,25 @@ public abstract class Graphic : Component
     private float _fadeDuration;
     private bool _fadeUnscaled;
     private bool _fading;
+    [SerializeField]
+    private bool _raycastTarget = true;
 
     protected Graphic() => UpdateIdle = true;
 
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the event system can hit it.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            _raycastTarget = value;
+            UiRevision.Bump();
+        }
+    }
+
+    internal override void OnEnabledChanged() => UiRevision.Bump();
 
     /// <summary>The rectangle of this graphic's node.</summary>
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);

@@ -5,15 +5,56 @@ namespace Glassworks.Engine.UI;
 /// <summary>Children in cells of <see cref="CellSize"/>, filled row by row from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    [SerializeField]
+    private Vector2 _cellSize = new(100f, 100f);
+    [SerializeField]
+    private Vector2 _spacing;
+    [SerializeField]
+    private GridConstraint _constraint = GridConstraint.Flexible;
+    [SerializeField]
+    private int _constraintCount = 2;
+
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value;
+            Changed();
+        }
+    }
 
     /// <summary>Gaps between columns (x) and rows (y).</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            Changed();
+        }
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set
+        {
+            _constraint = value;
+            Changed();
+        }
+    }
 
     /// <summary>Columns or rows, for the fixed constraints.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set
+        {
+            _constraintCount = value;
+            Changed();
+        }
+    }
 
     /// <summary>Columns and rows the grid would use for <paramref name="count"/> children in a rectangle <paramref name="width"/> wide.</summary>
     public (int Columns, int Rows) Shape(int count, float width)

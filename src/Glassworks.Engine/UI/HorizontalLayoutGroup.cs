@@ -5,22 +5,83 @@ namespace Glassworks.Engine.UI;
 /// <summary>A row of children from left to right with <see cref="Spacing"/> between them.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    [SerializeField]
+    private float _spacing;
+    [SerializeField]
+    private bool _childControlWidth;
+    [SerializeField]
+    private bool _childControlHeight;
+    [SerializeField]
+    private bool _childForceExpandWidth;
+    [SerializeField]
+    private bool _childForceExpandHeight;
+    [SerializeField]
+    private bool _fitWidthToChildren;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            Changed();
+        }
+    }
 
     /// <summary>The group sets the children's widths (equal shares with <see cref="ChildForceExpandWidth"/>).</summary>
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set
+        {
+            _childControlWidth = value;
+            Changed();
+        }
+    }
 
     /// <summary>The group sets the children's heights (the row's height with <see cref="ChildForceExpandHeight"/>).</summary>
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set
+        {
+            _childControlHeight = value;
+            Changed();
+        }
+    }
 
     /// <summary>Spare width is shared out among the children's slots.</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set
+        {
+            _childForceExpandWidth = value;
+            Changed();
+        }
+    }
 
     /// <summary>Children take the row's full height (when the group controls their height).</summary>
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set
+        {
+            _childForceExpandHeight = value;
+            Changed();
+        }
+    }
 
     /// <summary>The node's own width becomes that of its children (a scroll view's content row).</summary>
-    public bool FitWidthToChildren { get; set; }
+    public bool FitWidthToChildren
+    {
+        get => _fitWidthToChildren;
+        set
+        {
+            _fitWidthToChildren = value;
+            Changed();
+        }
+    }
 
     protected override void Arrange(RectTransform self, IReadOnlyList<RectTransform> children)
     {

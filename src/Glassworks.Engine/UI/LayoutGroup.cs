@@ -8,13 +8,43 @@ namespace Glassworks.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    [SerializeField]
+    private RectOffset _padding;
+    [SerializeField]
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+
     private readonly List<RectTransform> _children = [];
 
     /// <summary>Space kept free inside the node's rectangle.</summary>
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get => _padding;
+        set
+        {
+            _padding = value;
+            Changed();
+        }
+    }
 
     /// <summary>Where the children sit when they do not fill the space.</summary>
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set
+        {
+            _childAlignment = value;
+            Changed();
+        }
+    }
+
+    internal override void OnEnabledChanged() => Changed();
+
+    /// <summary>A setting changed: the node's children are arranged again in the next layout.</summary>
+    protected void Changed()
+    {
+        UiRevision.Bump();
+        AttachedObject?.Transform.LayoutNode?.InvalidateChildren();
+    }
 
     /// <summary>Positions (and sizes) every active child of <paramref name="self"/>.</summary>
     internal void Arrange(RectTransform self)

@@ -19,18 +19,49 @@ public sealed partial class RectTransform : Component
     private RectTransform? _parentRect;
     private Canvas? _canvas;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    [SerializeField]
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [SerializeField]
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [SerializeField]
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    [SerializeField]
+    private Vector2 _anchoredPosition;
+    [SerializeField]
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
     /// <summary>The point the node is placed and scaled about, as fractions of its rectangle.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Set(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size minus the span of the anchors (the size itself when both anchors are equal).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>The rectangle in its own units, relative to its pivot, as of the last layout.</summary>
     public Rect Rect => _rect;
@@ -88,16 +119,15 @@ public sealed partial class RectTransform : Component
         return this;
     }
 
-    /// <summary>Lays out this node and everything below it again from its parent's last layout (after moving it mid-frame).</summary>
-    public void ForceUpdateRectTransforms()
-    {
-        if (_parentRect is null) return;
-        LayoutIn(_parentRect);
-        LayoutChildren();
-    }
-
     /// <summary>A screen pixel in this node's own units, relative to its pivot.</summary>
     public Vector2 ScreenToLocal(Vector2 screen) => (screen - _pixelPivot) / _pixelScale;
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        bool changed = !BitEquality.Same(field, value);
+        field = value;
+        if (changed) InvalidateSelf();
+    }
 
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {

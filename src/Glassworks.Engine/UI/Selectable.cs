@@ -14,6 +14,10 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private bool _hasShown;
     private RectTransform? _rect;
 
+    // What the canvas groups above allowed, as of CanvasGroup.InteractionVersion.
+    private bool _groupsAllow;
+    private int _groupsVersion = -1;
+
     /// <summary>Enabled selectables in the order they were enabled.</summary>
     public static IReadOnlyList<Selectable> All => ActiveSelectables;
 
@@ -23,7 +27,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// </summary>
     public bool Interactable
     {
-        get => _interactable && CanvasGroup.AllowsInteraction(Transform);
+        get => _interactable && GroupsAllow();
         set
         {
             if (_interactable == value) return;
@@ -132,6 +136,18 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     internal static void ResetAll() => ActiveSelectables.Clear();
+
+    private bool GroupsAllow()
+    {
+        int version = CanvasGroup.InteractionVersion;
+        if (_groupsVersion != version)
+        {
+            _groupsAllow = CanvasGroup.AllowsInteraction(Transform);
+            _groupsVersion = version;
+        }
+
+        return _groupsAllow;
+    }
 
     /// <summary>Starts the transition to the current state if it changed (or at once when <paramref name="instant"/>).</summary>
     protected void Refresh(bool instant)

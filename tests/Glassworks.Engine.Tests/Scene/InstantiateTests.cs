@@ -101,6 +101,42 @@ public class InstantiateTests
     {
     }
 
+    [Fact]
+    public void Lists_are_copied_deeply_and_dictionaries_and_sets_by_their_copy_constructors()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child", root.Transform);
+        var store = root.AddComponent<Store>();
+        store.Children = [child, null];
+        store.Names = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase) { ["a"] = 1 };
+        store.Nested = new Dictionary<int, List<int>> { [1] = [2, 3] };
+        store.Seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "x" };
+        store.Again = store.Children;
+
+        var copy = SceneObject.Instantiate(root).GetComponent<Store>()!;
+
+        Assert.NotSame(store.Children, copy.Children);
+        Assert.Equal([copy.Transform.GetChild(0).SceneObject, null], copy.Children);
+        Assert.Same(copy.Children, copy.Again); // one list, copied once
+        Assert.NotSame(store.Names, copy.Names);
+        Assert.Equal(1, copy.Names["a"]);
+        Assert.False(copy.Names.ContainsKey("A")); // the copy constructor takes the entries, not the comparer
+        Assert.NotSame(store.Nested, copy.Nested);
+        Assert.Same(store.Nested[1], copy.Nested[1]); // the values are shared
+        Assert.NotSame(store.Seen, copy.Seen);
+        Assert.Contains("x", copy.Seen);
+        Assert.DoesNotContain("X", copy.Seen);
+    }
+
+    private sealed class Store : Component
+    {
+        public List<SceneObject?> Children = [];
+        public List<SceneObject?> Again = [];
+        public Dictionary<string, int> Names = [];
+        public Dictionary<int, List<int>> Nested = [];
+        public HashSet<string> Seen = [];
+    }
+
     [Serializable]
     private sealed class WiringSettings
     {

@@ -91,6 +91,49 @@ public class SelectableTests
         Assert.True(EventSystem.IsPointerOverInteractable);
     }
 
+    public static TheoryData<string, bool> GroupChanges => new()
+    {
+        { "group above switched off", false },
+        { "group added above", false },
+        { "moved under a group that is off", false },
+        { "group that is off disabled", true },
+        { "group that is off destroyed", true },
+        { "moved out from under a group that is off", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroupChanges))]
+    public void A_change_of_the_canvas_groups_above_a_button_is_seen_at_once(string change, bool interactable)
+    {
+        var ui = new UiFixture();
+        RectTransform outer = ui.Node("outer", new Vector2(800f, 800f));
+        RectTransform panel = ui.Node("panel", new Vector2(600f, 600f), parent: outer.Transform);
+        RectTransform off = ui.Node("off", new Vector2(600f, 600f));
+        var offGroup = off.SceneObject.AddComponent<CanvasGroup>();
+        offGroup.Interactable = false;
+        Button b = ui.Button("b", new Vector2(200f, 100f), parent: panel.Transform);
+        CanvasGroup? group = null;
+        if (change == "group above switched off") group = outer.SceneObject.AddComponent<CanvasGroup>();
+        if (change.StartsWith("group that is off", StringComparison.Ordinal) || change.StartsWith("moved out", StringComparison.Ordinal))
+            b.Transform.SetParent(off.Transform, false);
+        ui.H.RunFrames(1);
+        Assert.Equal(!interactable, b.Interactable);
+
+        switch (change)
+        {
+            case "group above switched off": group!.Interactable = false; break;
+            case "group added above": panel.SceneObject.AddComponent<CanvasGroup>().Interactable = false; break;
+            case "moved under a group that is off": b.Transform.SetParent(off.Transform, false); break;
+            case "group that is off disabled": offGroup.Enabled = false; break;
+            case "group that is off destroyed": SceneObject.Destroy(offGroup); break;
+            case "moved out from under a group that is off": b.Transform.SetParent(panel.Transform, false); break;
+        }
+
+        ui.H.RunFrames(1); // a destroy takes effect at the end of the frame
+        Assert.Equal(interactable, b.Interactable);
+        Assert.Equal(interactable ? SelectionState.Normal : SelectionState.Disabled, b.State);
+    }
+
     [Fact]
     public void A_press_that_is_released_off_the_button_does_not_click_and_lets_go()
     {
