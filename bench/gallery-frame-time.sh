@@ -5,7 +5,9 @@
 # "frames per showing" line and draws every showing in as many frames, its steps spread over them (the game run
 # before it in the round, or the round before's when it goes first). Each round runs the pair back to back (order
 # reversed every other round); the ratios are the medians of the rounds' ratios: game p50 / bare median, and the
-# processor time per frame (all threads) game / bare.
+# processor time per frame (all threads) game / bare. Like for like is checked per round: both print, per showing,
+# the frames drawn and the triangles and draw calls they submitted; the showings where these differ are counted
+# (the steps fall on other frames in the two runs, so a particle or a moving part may differ in a frame or two).
 # Usage: bench/gallery-frame-time.sh [ROUNDS] [FRAMES] [GAME_DLL]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -29,17 +31,27 @@ bare1() {
 }
 field() { grep -o "$1 [0-9.]*" | head -1 | awk '{print $2}'; }
 game() {
-  local l; l=$(retry game1); echo "$l"; echo "$l" | grep 'frames per showing' >"$data/schedule"
+  local l; l=$(retry game1); echo "$l" | grep -v 'per showing'; echo "$l" >"$data/game"
+  echo "$l" | grep 'frames per showing' >"$data/schedule"
   echo "$1 game $(echo "$l" | head -1 | field p50) $(echo "$l" | head -1 | field cpu)" >>"$out"
 }
 bare() {
-  local l; l=$(retry bare1); echo "$l"
+  local l; l=$(retry bare1); echo "$l" | grep -v 'per showing'; echo "$l" >"$data/bare"
   echo "$1 bare $(echo "$l" | head -1 | field median) $(echo "$l" | head -1 | field cpu)" >>"$out"
+}
+# Per showing, game against bare: how many showings differ in frames, triangles and draws, and by how much at most.
+alike() {
+  for what in frames triangles draws; do
+    paste <(grep "^gallery $what per showing" "$data/game" | cut -d: -f2 | tr ' ' '\n' | grep .) \
+          <(grep "^bare gallery $what per showing" "$data/bare" | cut -d: -f2 | tr ' ' '\n' | grep .) |
+      awk -v w="$what" '{ n++; if ($1 != $2) { d++; r = ($1 > $2 ? $1 - $2 : $2 - $1) / ($1 > 0 ? $1 : 1); if (r > m) m = r } }
+        END { printf "  %s per showing: %d of %d showings differ, by at most %.2f %%\n", w, d, n, 100 * m }'
+  done
 }
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 for round in $(seq 1 "$rounds"); do
   echo "round $round (load $(cut -d' ' -f1 /proc/loadavg))"
-  if [ $((round % 2)) -eq 1 ]; then game "$round"; bare "$round"; else bare "$round"; game "$round"; fi
+  if [ $((round % 2)) -eq 1 ]; then game "$round"; bare "$round"; alike; else bare "$round"; alike; game "$round"; fi
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 awk '

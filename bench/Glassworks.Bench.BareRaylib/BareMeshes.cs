@@ -22,8 +22,11 @@ internal sealed class BareMeshes : IDisposable
     /// game's main pass leaves those out). Mirrored for Raylib's right-handed camera unless
     /// <paramref name="mirrored"/> is false (the engine's own matrices are current). With <paramref name="twoPassGlass"/>
     /// a glass mesh that shows its far side (transparent or double-sided) is drawn twice, as the game's renderer
-    /// draws it: inner walls (front faces culled), then outer walls.</summary>
-    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material, Engine.Transform? under = null, Engine.Transform? except = null, bool mirrored = true, bool worldOnly = false, bool twoPassGlass = false)
+    /// draws it: inner walls (front faces culled), then outer walls. With <paramref name="cull"/> (the engine's view-projection)
+    /// a renderer whose bounds lie outside the view is skipped, as the game's render list skips it. With
+    /// <paramref name="outlines"/> the outline meshes are left to it (drawn as mask and quad, not as meshes).</summary>
+    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material, Engine.Transform? under = null, Engine.Transform? except = null, bool mirrored = true,
+        bool worldOnly = false, bool twoPassGlass = false, Matrix4x4? cull = null, BareOutlines? outlines = null)
     {
         _renderers.Clear();
         _views.Clear();
@@ -33,6 +36,7 @@ internal sealed class BareMeshes : IDisposable
         int triangles = 0;
         // The scene is left-handed: mirrored in x and seen by Raylib's right-handed camera it shows as it should.
         Matrix4x4 mirror = mirrored ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
+        Frustum? frustum = cull is Matrix4x4 vp ? Frustum.FromViewProjection(vp) : null;
         foreach (MeshRenderer r in _renderers)
         {
             Engine.Mesh? mesh = r.Filter?.SharedMesh;
@@ -40,8 +44,16 @@ internal sealed class BareMeshes : IDisposable
             if (under is not null && !r.Transform.IsChildOf(under)) continue;
             if (except is not null && r.Transform.IsChildOf(except)) continue;
             if (worldOnly && UnderView(r.Transform)) continue;
+            Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+            Bounds bounds = mesh.Bounds.Transform(world);
+            if (frustum is { } f && !f.Intersects(bounds)) continue;
             RlMesh gpu = Get(mesh);
-            Matrix4x4 model = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * mirror);
+            if (outlines is not null && r.SharedMaterial?.ShaderName == Engine.Shader.Outline)
+            {
+                outlines.Add(gpu, world, bounds);
+                continue;
+            }
+            Matrix4x4 model = Matrix4x4.Transpose(world * mirror);
             if (twoPassGlass && ShowsFarSide(r.SharedMaterial))
             {
                 Rlgl.SetCullFace(CullFront);

@@ -10,9 +10,11 @@ namespace Glassworks.Bench.BareRaylib;
 /// <summary>
 /// The gallery as <c>Glassworks --gallery --fps 0 --frames N</c> shows it, drawn the plain way: the same stage, the
 /// same director moving to the next item every even share of the N steps, each showing drawn in as many frames as
-/// the game drew it (<see cref="GallerySchedule"/>); the stage through the main camera (glass in two passes, as the
-/// game draws it), the UI panel's frame, the panel's copy of the item through the panel's orthographic view (viewport,
+/// the game drew it (<see cref="GallerySchedule"/>); the stage through the main camera (what lies outside the view
+/// skipped, as the game's render list skips it; glass in two passes; particles as billboards; outlines as a mask and a
+/// quad), the UI panel's frame, the panel's copy of the item alike through the panel's orthographic view (viewport,
 /// scissor, depth cleared), then the caption, the counter, the frame figures and the hint in the game's fonts.
+/// Prints the game's per-showing lines too (frames, triangles, draws), to be compared with the game's.
 /// </summary>
 internal static class GalleryBaseline
 {
@@ -23,7 +25,9 @@ internal static class GalleryBaseline
     private static readonly Raylib_cs.Color PanelEdge = new(150, 100, 64, 255);
     private static readonly Raylib_cs.Color Mask = new(150, 100, 64, 120);
 
-    public static int Run(int steps, string? scheduleFile, string? screenshot = null)
+    /// <param name="clearAll">Clear colour, depth and stencil in one call as the game's host does, instead of Raylib's
+    /// <c>ClearBackground</c> (which keeps the stencil and so makes the software rasteriser clear depth word by word).</param>
+    public static int Run(int steps, string? scheduleFile, bool clearAll, string? screenshot = null)
     {
         var stage = new GalleryStage();
         List<ShowcaseItem> items = GalleryMode.GalleryItems();
@@ -32,6 +36,8 @@ internal static class GalleryBaseline
         stage.Scene.AddSystem(FramePhase.BeforeInput, director);
         var schedule = new GallerySchedule(steps, Math.Max(1, steps / items.Count), scheduleFile is null ? null : GallerySchedule.ReadCounts(scheduleFile));
         using var meshes = new BareMeshes();
+        using var outlines = new BareOutlines();
+        var particles = new BareParticles();
         using var fonts = new FontSet();
         Raylib_cs.Material material = Raylib.LoadMaterialDefault();
         Raylib_cs.Color background = SceneRenderer.ToRl(stage.Camera.BackgroundColor);
@@ -46,14 +52,21 @@ internal static class GalleryBaseline
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Vector4 panel = GalleryOverlay.PanelRect(w, h);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            Raylib.BeginMode3D(Program.ToRaylib(stage.Camera));
-            triangles = meshes.DrawAll(stage.Scene, material, except: stage.PanelView.Transform, twoPassGlass: true);
-            drawCalls = meshes.DrawCalls;
+            if (clearAll) GlNative.ClearAll(background);
+            else Raylib.ClearBackground(background);
+            Camera camera = stage.Camera;
+            Camera3D rlCamera = Program.ToRaylib(camera);
+            Raylib.BeginMode3D(rlCamera);
+            triangles = meshes.DrawAll(stage.Scene, material, except: stage.PanelView.Transform, twoPassGlass: true,
+                cull: camera.ViewMatrix * camera.ProjectionMatrix, outlines: outlines);
+            triangles += particles.DrawAll(stage.Scene, camera.Transform.Right, camera.Transform.Up, except: stage.PanelView.Transform);
+            drawCalls = meshes.DrawCalls + particles.DrawCalls;
             Raylib.EndMode3D();
+            triangles += outlines.Draw(material, camera.ViewMatrix, camera.ProjectionMatrix, new Vector4(0f, 0f, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), rlCamera);
+            drawCalls += outlines.DrawCalls;
             DrawPanel(fonts, panel, h);
-            triangles += DrawPanelCopy(stage, meshes, material);
-            drawCalls += meshes.DrawCalls;
+            triangles += DrawPanelCopy(stage, meshes, particles, outlines, material, out int panelDraws);
+            drawCalls += panelDraws;
             if (captionFor != show.Index)
             {
                 captionFor = show.Index;
@@ -72,7 +85,7 @@ internal static class GalleryBaseline
             fonts.Draw(hint, new Vector2(w - 20f - fonts.Measure(hint, 18f).X, h - 34f), 18f, Soft);
             if (screenshot is not null && f == schedule.Frames - 1) Screenshot(screenshot);
             Raylib.EndDrawing();
-            byCategory.Add(times.FrameEnded(), show.Current.Category, show.Shown);
+            byCategory.Add(times.FrameEnded(), show.Current.Category, show.Shown, triangles, drawCalls);
         }
         Console.WriteLine(times.Summary(triangles, drawCalls));
         // The game's per-category lines, for a side-by-side look (the overall one is the line above).
@@ -100,10 +113,11 @@ internal static class GalleryBaseline
     }
 
     // The models under the panel's view, as the game's renderer places them: its viewport, its clip, its matrices.
-    private static int DrawPanelCopy(GalleryStage stage, BareMeshes meshes, Raylib_cs.Material material)
+    private static int DrawPanelCopy(GalleryStage stage, BareMeshes meshes, BareParticles particles, BareOutlines outlines, Raylib_cs.Material material, out int draws)
     {
         UiModelView view = stage.PanelView;
         Vector4 clip = view.EffectiveClip, r = view.ScreenRect;
+        draws = 0;
         if (clip.Z <= clip.X || clip.W <= clip.Y) return 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -114,8 +128,13 @@ internal static class GalleryBaseline
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ViewMatrix));
         Rlgl.EnableDepthTest();
-        int triangles = meshes.DrawAll(stage.Scene, material, under: view.Transform, mirrored: false, twoPassGlass: true);
+        int triangles = meshes.DrawAll(stage.Scene, material, under: view.Transform, mirrored: false, twoPassGlass: true,
+            cull: view.ViewMatrix * view.ProjectionMatrix, outlines: outlines);
+        view.Eye(1000f, out Vector3 right, out Vector3 up);
+        triangles += particles.DrawAll(stage.Scene, right, up, under: view.Transform, mirrored: false);
         Rlgl.DisableDepthTest();
+        triangles += outlines.Draw(material, view.ViewMatrix, view.ProjectionMatrix, r, camera: null);
+        draws = meshes.DrawCalls + particles.DrawCalls + outlines.DrawCalls;
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
