@@ -2,7 +2,8 @@
 # The window's figures, each side by side with a bare Raylib baseline in the same run, at 540x960 under a
 # virtual X server, ROUNDS paired runs (order alternating), medians of the per-run figures:
 #   workshop  the stage tour uncapped, one step per drawn frame, vs bench/Glassworks.Bench.BareRaylib --workshop (world and HUD)
-#   gallery   --gallery uncapped vs the bare gallery (same items, the panel's copy included)
+#   gallery   --gallery uncapped vs the bare gallery drawing the same frames (it steps as the game's run before it did; see
+#             bench/gallery-frame-time.sh, which also compares what the two drew per showing)
 #   cap       CPU (cores) over the first 300 frames of the tour at the 30 fps cap, vs the bare program (world and HUD) at the cap
 #   paused    CPU (cores) of the game while another window has the focus (3 s)
 #   memory    peak resident memory of the tour vs an empty Raylib window (bare --empty)
@@ -22,7 +23,10 @@ field() { grep -o "$1 [0-9.]*" | head -1 | awk '{print $NF}'; }
 retry() { local out; for _ in 1 2 3; do out=$("$@" || true); [ -n "$out" ] && { echo "$out"; return; }; sleep 1; done; echo "no output: $*" >&2; return 1; }
 g1() { rm -rf "$work/data"; x $game "$@" --window 540x960 --data-dir "$work/data" 2>/dev/null | grep -o 'window: .*'; }
 b1() { x $bare "$@" --window 540x960 2>/dev/null | grep '^bare raylib:'; }
-gallery1() { rm -rf "$work/data"; x $game --gallery --fps 0 --frames 1200 --window 540x960 --data-dir "$work/data" 2>/dev/null | grep '^gallery:'; }
+gallery1() {
+  rm -rf "$work/data"; x $game --gallery --fps 0 --frames 1200 --window 540x960 --data-dir "$work/data" 2>/dev/null | grep '^gallery' >"$work/gallery.out" || true
+  grep 'frames per showing' "$work/gallery.out" >"$work/schedule" || true; grep '^gallery:' "$work/gallery.out"
+}
 g() { retry g1 "$@"; }
 b() { retry b1 "$@"; }
 gallery_game() { retry gallery1; }
@@ -46,11 +50,11 @@ for round in $(seq 1 "$rounds"); do
   echo "round $round"
   if [ $((round % 2)) -eq 1 ]; then
     g --stage-tour --fps 0 --seed 1 | tee -a "$work/tour.game"; b --workshop --seed 1 | tee -a "$work/tour.bare"
-    gallery_game | tee -a "$work/gallery.game"; b --frames 1200 | tee -a "$work/gallery.bare"
+    gallery_game | tee -a "$work/gallery.game"; b --frames 1200 --schedule "$work/schedule" | tee -a "$work/gallery.bare"
     g --stage-tour --fps 30 --frames 300 --seed 1 | tee -a "$work/cap.game"; b --workshop --seed 1 --fps 30 --frames 300 | tee -a "$work/cap.bare"
   else
     b --workshop --seed 1 | tee -a "$work/tour.bare"; g --stage-tour --fps 0 --seed 1 | tee -a "$work/tour.game"
-    b --frames 1200 | tee -a "$work/gallery.bare"; gallery_game | tee -a "$work/gallery.game"
+    b --frames 1200 --schedule "$work/schedule" | tee -a "$work/gallery.bare"; gallery_game | tee -a "$work/gallery.game"
     b --workshop --seed 1 --fps 30 --frames 300 | tee -a "$work/cap.bare"; g --stage-tour --fps 30 --frames 300 --seed 1 | tee -a "$work/cap.game"
   fi
   b --empty --frames 300 | tee -a "$work/empty.bare"

@@ -8,6 +8,8 @@ namespace Glassworks.Bench.BareRaylib;
 /// <summary>Uploads each engine mesh once (refreshing changed vertices) and draws every mesh renderer.</summary>
 internal sealed class BareMeshes : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private readonly Dictionary<Engine.Mesh, (RlMesh Mesh, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<UiModelView> _views = new();
@@ -18,8 +20,13 @@ internal sealed class BareMeshes : IDisposable
     /// <summary>Draws every enabled mesh renderer, or with <paramref name="under"/> only those below it, or with
     /// <paramref name="except"/> all but those below it; with <paramref name="worldOnly"/> none below a UI model view (the
     /// game's main pass leaves those out). Mirrored for Raylib's right-handed camera unless
-    /// <paramref name="mirrored"/> is false (the engine's own matrices are current).</summary>
-    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material, Engine.Transform? under = null, Engine.Transform? except = null, bool mirrored = true, bool worldOnly = false)
+    /// <paramref name="mirrored"/> is false (the engine's own matrices are current). With <paramref name="twoPassGlass"/>
+    /// a glass mesh that shows its far side (transparent or double-sided) is drawn twice, as the game's renderer
+    /// draws it: inner walls (front faces culled), then outer walls. With <paramref name="cull"/> (the engine's view-projection)
+    /// a renderer whose bounds lie outside the view is skipped, as the game's render list skips it. With
+    /// <paramref name="outlines"/> the outline meshes are left to it (drawn as mask and quad, not as meshes).</summary>
+    public int DrawAll(Engine.Scene scene, Raylib_cs.Material material, Engine.Transform? under = null, Engine.Transform? except = null, bool mirrored = true,
+        bool worldOnly = false, bool twoPassGlass = false, Matrix4x4? cull = null, BareOutlines? outlines = null)
     {
         _renderers.Clear();
         _views.Clear();
@@ -29,6 +36,7 @@ internal sealed class BareMeshes : IDisposable
         int triangles = 0;
         // The scene is left-handed: mirrored in x and seen by Raylib's right-handed camera it shows as it should.
         Matrix4x4 mirror = mirrored ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
+        Frustum? frustum = cull is Matrix4x4 vp ? Frustum.FromViewProjection(vp) : null;
         foreach (MeshRenderer r in _renderers)
         {
             Engine.Mesh? mesh = r.Filter?.SharedMesh;
@@ -36,13 +44,33 @@ internal sealed class BareMeshes : IDisposable
             if (under is not null && !r.Transform.IsChildOf(under)) continue;
             if (except is not null && r.Transform.IsChildOf(except)) continue;
             if (worldOnly && UnderView(r.Transform)) continue;
+            Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+            Bounds bounds = mesh.Bounds.Transform(world);
+            if (frustum is { } f && !f.Intersects(bounds)) continue;
             RlMesh gpu = Get(mesh);
-            Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix * mirror));
+            if (outlines is not null && r.SharedMaterial?.ShaderName == Engine.Shader.Outline)
+            {
+                outlines.Add(gpu, world, bounds);
+                continue;
+            }
+            Matrix4x4 model = Matrix4x4.Transpose(world * mirror);
+            if (twoPassGlass && ShowsFarSide(r.SharedMaterial))
+            {
+                Rlgl.SetCullFace(CullFront);
+                Raylib.DrawMesh(gpu, material, model);
+                Rlgl.SetCullFace(CullBack);
+                triangles += gpu.TriangleCount;
+                DrawCalls++;
+            }
+            Raylib.DrawMesh(gpu, material, model);
             triangles += gpu.TriangleCount;
             DrawCalls++;
         }
         return triangles;
     }
+
+    private static bool ShowsFarSide(Engine.Material? m) =>
+        m is not null && m.ShaderName == Engine.Shader.Glass && (RenderQueue.IsTransparent(m.RenderQueue) || m.DoubleSided);
 
     private bool UnderView(Engine.Transform t)
     {

@@ -13,7 +13,8 @@ internal sealed class FrameTimes(int warmup = 30)
     private long _last;
     private int _seen;
 
-    public void FrameEnded()
+    /// <summary>Ends a frame; returns its time in milliseconds (warm-up frames too).</summary>
+    public double FrameEnded()
     {
         long now = _clock.ElapsedTicks;
         double ms = (now - _last) * 1000.0 / Stopwatch.Frequency;
@@ -25,9 +26,10 @@ internal sealed class FrameTimes(int warmup = 30)
                 _startTicks = now;
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
-            return;
+            return ms;
         }
         _times.Add(ms);
+        return ms;
     }
 
     public string Summary(int triangles, int drawCalls)

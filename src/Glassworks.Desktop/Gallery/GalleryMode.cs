@@ -63,7 +63,7 @@ internal static class GalleryMode
         host.Presented += () =>
         {
             var now = Stopwatch.GetTimestamp();
-            stats.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, show.Current.Category);
+            stats.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, show.Current.Category, show.Shown, layer.Renderer.Triangles, layer.Renderer.DrawCalls);
             last = now;
         };
         host.Run(stage.Scene, LiveStep, options.Frames ?? int.MaxValue);

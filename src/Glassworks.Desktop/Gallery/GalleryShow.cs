@@ -29,6 +29,9 @@ internal sealed class GalleryShow
 
     public int Count => _items.Count;
 
+    /// <summary>Items shown so far, counting every <see cref="Show"/> (the sequence number of the current showing, from 1).</summary>
+    public int Shown { get; private set; }
+
     public float Age => _age;
 
     /// <summary>Centre of the item on screen and half its extent in pixels (for scripted kneading).</summary>
@@ -39,6 +42,7 @@ internal sealed class GalleryShow
         if (_current is not null) SceneObject.Destroy(_current);
         if (_panelCopy is not null) SceneObject.Destroy(_panelCopy);
         Index = ((index % _items.Count) + _items.Count) % _items.Count;
+        Shown++;
         _age = 0f;
         _stage.Turntable.LocalRotation = Quaternion.Identity;
         ShowcaseItem item = Current;
