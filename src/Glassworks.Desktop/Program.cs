@@ -10,6 +10,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartTimes.Mark("main");
         // first of all, so a crash anywhere later leaves a crash log with the lines logged before it
         Glassworks.Game.CrashReporter.Install();
         var root = GameCommand.Create();
@@ -61,6 +62,7 @@ internal static class Program
             // no file is touched when the window cannot be had
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay) return GameMode.Fail(DisplayCheck.Failure(noDisplay));
             Glassworks.Game.GameStartup.Prepare();
+            StartTimes.Mark("prepared");
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
             if (options.Autoplay)

@@ -75,6 +75,7 @@ internal static class GameMode
 
         using var fonts = new FontSet();
         var scene = building.GetAwaiter().GetResult();
+        StartTimes.Mark("scene");
         using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);

@@ -95,6 +95,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Antialiased ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, _title);
+        StartTimes.Mark("window");
         DisplayCheck.Release();
         _open = true;
         if (!Raylib.IsWindowReady())
@@ -161,6 +162,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         if (ScreenshotFor?.Invoke(_loop?.Steps ?? 0) is { } file) Screenshot.Save(file);
         if (paused) _pausedFrame.Capture();
         Raylib.EndDrawing();
+        StartTimes.FirstFrame();
         AfterPoll();
         Presented?.Invoke();
         if (!paused) _pacer.Wait(_pollBetween);
