@@ -165,7 +165,8 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         StartTimes.FirstFrame();
         AfterPoll();
         Presented?.Invoke();
-        if (!paused) _pacer.Wait(_pollBetween);
+        // after the loop's last frame there is no next one to hold the cap for
+        if (!paused && _loop is not { IsFinished: true }) _pacer.Wait(_pollBetween);
     }
 
     public void Idle(double seconds)
