@@ -61,9 +61,15 @@ internal static class Program
         {
             // no file is touched when the window cannot be had
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay) return GameMode.Fail(DisplayCheck.Failure(noDisplay));
-            Glassworks.Game.GameStartup.Prepare();
-            StartTimes.Mark("prepared");
-            if (options.Gallery) return Gallery.GalleryMode.Run(options);
+            // the settings here; the store where each mode builds its scene (in the window, while the window opens)
+            Glassworks.Game.GameStartup.PrepareSettings();
+            StartTimes.Mark("settings");
+            if (options.Gallery)
+            {
+                Glassworks.Game.GameStartup.OpenStore();
+                return Gallery.GalleryMode.Run(options);
+            }
+
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
             if (options.Autoplay)
             {
