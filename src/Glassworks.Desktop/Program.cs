@@ -61,6 +61,7 @@ internal static class Program
         {
             // no file is touched when the window cannot be had
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay) return GameMode.Fail(DisplayCheck.Failure(noDisplay));
+            if (!options.Headless) JitProfile.Start(dataDir);
             // the settings here; the store where each mode builds its scene (in the window, while the window opens)
             Glassworks.Game.GameStartup.PrepareSettings();
             StartTimes.Mark("settings");
