@@ -61,7 +61,7 @@ internal static class GameMode
         var placementFile = RemembersWindow(options, session, run) ? Path.Combine(Application.PersistentDataPath, WindowPlacementFile.FileName) : null;
         var restore = placementFile is not null && !options.WindowGiven ? WindowPlacementFile.Load(placementFile) : null;
         if (restore is { } saved) size = new WindowSize(Math.Max(saved.Width, WindowSize.MinWidth), Math.Max(saved.Height, WindowSize.MinHeight));
-        // The store is opened and the scene built (and its sprites painted) on a worker while this thread opens the window and
+        // The store is opened and the scene built on a worker (its sprites then painted on the pool) while this thread opens the window and
         // loads the fonts: neither needs the window, and the window and fonts touch no engine state but the screen size,
         // set here first to the size the window opens with, so objects that read it while being built see the same value.
         // Nothing uses the store or runs the scene before the join. A save that stops the start is reported after the
