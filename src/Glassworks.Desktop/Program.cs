@@ -62,14 +62,11 @@ internal static class Program
             // no file is touched when the window cannot be had
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay) return GameMode.Fail(DisplayCheck.Failure(noDisplay));
             if (!options.Headless) JitProfile.Start(dataDir);
-            // the settings here; the store where each mode builds its scene (in the window, while the window opens)
+            // the window's game modes open the store on the worker that builds their scene, while the window opens
             Glassworks.Game.GameStartup.PrepareSettings();
             StartTimes.Mark("settings");
-            if (options.Gallery)
-            {
-                Glassworks.Game.GameStartup.OpenStore();
-                return Gallery.GalleryMode.Run(options);
-            }
+            if (options.Headless || options.Gallery) Glassworks.Game.GameStartup.OpenStore();
+            if (options.Gallery) return Gallery.GalleryMode.Run(options);
 
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
             if (options.Autoplay)

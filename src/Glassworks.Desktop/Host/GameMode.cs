@@ -31,7 +31,6 @@ internal static class GameMode
         Screen.SetSize(options.Window.Width, options.Window.Height);
         // nothing plays here: the tune is computed only if something reads its samples
         AudioClip.RenderOnFirstRead = true;
-        Game.GameStartup.OpenStore();
         var scene = GameBootstrap.CreateScene();
         using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
