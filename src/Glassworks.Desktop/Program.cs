@@ -10,6 +10,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        StartTimes.Mark("main");
         // first of all, so a crash anywhere later leaves a crash log with the lines logged before it
         Glassworks.Game.CrashReporter.Install();
         var root = GameCommand.Create();
@@ -67,8 +68,13 @@ internal static class Program
         {
             // no file is touched when the window cannot be had
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay) return GameMode.Fail(DisplayCheck.Failure(noDisplay));
-            Glassworks.Game.GameStartup.Prepare();
+            if (!options.Headless) JitProfile.Start(dataDir);
+            // the window's game modes open the store on the worker that builds their scene, while the window opens
+            Glassworks.Game.GameStartup.PrepareSettings();
+            StartTimes.Mark("settings");
+            if (options.Headless || options.Gallery) Glassworks.Game.GameStartup.OpenStore();
             if (options.Gallery) return Gallery.GalleryMode.Run(options);
+
             if (options.StageTour) return ScriptMode.Run(options, Glassworks.Game.StageTour.Create);
             if (options.Autoplay)
             {

@@ -13,11 +13,15 @@ internal static class GameBootstrap
         return scene;
     }
 
-    /// <summary><see cref="CreateScene"/>, then the interface's sprites painted, for a host that draws them.</summary>
+    /// <summary>
+    /// <see cref="CreateScene"/>, for a host that draws it: the interface's sprites are then painted on the thread pool,
+    /// not waited for. The first frames show none of them; one drawn before its turn is painted by the drawing thread
+    /// (a sprite paints once, under its own lock, whoever reads it first).
+    /// </summary>
     public static Scene CreateSceneToDraw()
     {
         Scene scene = CreateScene();
-        UiIcons.PaintAll();
+        _ = Task.Run(UiIcons.PaintAll);
         return scene;
     }
 

@@ -60,21 +60,29 @@ internal static class GameMode
         var placementFile = RemembersWindow(options, session, run) ? Path.Combine(Application.PersistentDataPath, WindowPlacementFile.FileName) : null;
         var restore = placementFile is not null && !options.WindowGiven ? WindowPlacementFile.Load(placementFile) : null;
         if (restore is { } saved) size = new WindowSize(Math.Max(saved.Width, WindowSize.MinWidth), Math.Max(saved.Height, WindowSize.MinHeight));
-        // The scene is built (and its sprites painted) on a worker while this thread opens the window and loads the fonts: the build needs
-        // no window, and the window and fonts touch no engine state but the screen size, set here first to the size the
-        // window opens with, so objects that read it while being built see the same value. Nothing runs the scene
-        // before the join.
+        // The store is opened and the scene built on a worker (its sprites then painted on the pool) while this thread opens the window and
+        // loads the fonts: neither needs the window, and the window and fonts touch no engine state but the screen size,
+        // set here first to the size the window opens with, so objects that read it while being built see the same value.
+        // Nothing uses the store or runs the scene before the join. A save that stops the start is reported after the
+        // join, as the program's failure, and the window closes with the host.
         Screen.SetSize(size.Width, size.Height);
-        var building = Task.Run(GameBootstrap.CreateSceneToDraw);
+        var building = Task.Run(() =>
+        {
+            Game.GameStartup.OpenStore();
+            return GameBootstrap.CreateSceneToDraw();
+        });
         if (!host.Open(size))
         {
-            building.Wait();
+            // the window's failure is the one reported
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            _ = building.Exception;
             return 1;
         }
         host.Services.Add(new DesktopWindow(host.Keys, placementFile, restore));
 
         using var fonts = new FontSet();
         var scene = building.GetAwaiter().GetResult();
+        StartTimes.Mark("scene");
         using var announcer = GameBootstrap.Announcer(options, scene);
         run.Attach(scene);
         if (!session.Install(run.Pointer ?? host.Mouse, step, headless: false, out var error)) return Fail(error);

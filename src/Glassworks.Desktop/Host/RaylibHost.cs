@@ -95,6 +95,7 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Antialiased ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, _title);
+        StartTimes.Mark("window");
         DisplayCheck.Release();
         _open = true;
         if (!Raylib.IsWindowReady())
@@ -161,9 +162,11 @@ internal sealed class RaylibHost : IFrameHost, IDisposable
         if (ScreenshotFor?.Invoke(_loop?.Steps ?? 0) is { } file) Screenshot.Save(file);
         if (paused) _pausedFrame.Capture();
         Raylib.EndDrawing();
+        StartTimes.FirstFrame();
         AfterPoll();
         Presented?.Invoke();
-        if (!paused) _pacer.Wait(_pollBetween);
+        // after the loop's last frame there is no next one to hold the cap for
+        if (!paused && _loop is not { IsFinished: true }) _pacer.Wait(_pollBetween);
     }
 
     public void Idle(double seconds)

@@ -11,8 +11,22 @@ public static class GameStartup
     /// <exception cref="StartupException">The settings or the saves keep the game from starting; nothing was renamed.</exception>
     public static void Prepare()
     {
+        PrepareSettings();
+        OpenStore();
+    }
+
+    /// <summary>The first part of <see cref="Prepare"/>: crash reporting and the settings, no save touched.</summary>
+    /// <exception cref="StartupException">The settings keep the game from starting.</exception>
+    public static void PrepareSettings()
+    {
         CrashReporter.Install();
         FlowSettings.Apply(AppSettings.Configuration);
-        DataManager.Open();
     }
+
+    /// <summary>
+    /// The rest of <see cref="Prepare"/>: the content and the saves read (once; later calls do nothing). Any thread may
+    /// run it after <see cref="PrepareSettings"/>, as long as nothing else uses the store meanwhile.
+    /// </summary>
+    /// <exception cref="StartupException">The saves keep the game from starting; nothing was renamed.</exception>
+    public static void OpenStore() => DataManager.Open();
 }

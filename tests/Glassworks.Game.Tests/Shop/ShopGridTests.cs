@@ -28,6 +28,26 @@ public sealed class ShopGridTests
     }
 
     [Fact]
+    public void The_grids_are_built_when_the_shop_first_opens_with_what_is_owned_by_then()
+    {
+        using var f = new ScreensFixture();
+        f.Emit(GEMP.Events.ShowStartScreen);
+        f.Harness.RunFrames(ShopDriver.SettleFrames);
+        var items = new List<ShopItem>();
+        f.Harness.Scene.FindObjectsOfType(items, includeInactive: true);
+        Assert.Empty(items);
+
+        ShopDriver.OwnAllBut(Type.Stand);
+        ContentShopView shop = f.OpenShop();
+
+        Assert.Equal(ElementsUtils.GetElements(Type.Shape, ElementsUtils.ElementStatus.All).Count, shop.ItemsOf(Type.Shape).Count);
+        Assert.True(shop.ItemsOf(Type.Shape)[0].IsSelected);
+        Assert.NotNull(shop.TopElement);
+        f.OpenTab(Type.Stand);
+        Assert.All(shop.ItemsOf(Type.Stand), i => Assert.False(i.IsLocked));
+    }
+
+    [Fact]
     public void One_page_of_stands_shows_no_dots_and_no_arrows_and_the_cells_are_in_tier_order()
     {
         using var f = new ScreensFixture();

@@ -65,12 +65,14 @@ public partial class ContentShopView
 
     public void UnlockElement(int elementId)
     {
+        EnsureGrids();
         if (_gridElements[_currentTab].TryGetValue(elementId, out ShopItem? item)) item.SetLocked(false);
     }
 
     /// <summary>The page an element is on: its display index over the grid's cells per page; 0 when it is not listed.</summary>
     public int GetElementPage(int elementId, DataManager.ElementType tab)
     {
+        EnsureGrids();
         if (!_gridElements.TryGetValue(tab, out var map)) return 0;
         int index = map.IndexOf(elementId);
         if (index < 0) return 0;
@@ -80,6 +82,7 @@ public partial class ContentShopView
 
     public void SelectElementInGrid(int elementId)
     {
+        EnsureGrids();
         if (_gridElements[_currentTab].TryGetValue(elementId, out ShopItem? item)) SelectElementInGrid(item);
     }
 

@@ -21,6 +21,7 @@ public partial class ContentShopView
 
     public void InstantiateTopElement(int elementId)
     {
+        EnsureGrids();
         if (_gridElements[_currentTab].TryGetValue(elementId, out ShopItem? item)) InstantiateTopElement(item);
     }
 

@@ -9,6 +9,7 @@ public partial class ContentShopView
 {
     public void SelectTab(DataManager.ElementType tab)
     {
+        EnsureGrids();
         _currentTab = tab;
         EnableElements([ShapesTabButtonStub, ColorsTabButtonStub, StandsTabButtonStub], false);
         foreach ((DataManager.ElementType type, ScrollSnapRectElementChanging? grid) in _tabGrids)

@@ -58,6 +58,7 @@ public partial class ContentShopView : Component
     private Dictionary<DataManager.ElementType, OrderedDictionary<int, ShopItem>> _gridElements = [];
     private Dictionary<DataManager.ElementType, int> _tabSelectedElement = [];
     private DataManager.ElementType _currentTab = DataManager.ElementType.Shape;
+    private bool _gridsBuilt;
 
     // editor
     public float TopShapeScale = 1f;
@@ -84,11 +85,18 @@ public partial class ContentShopView : Component
     public Text? PriceText => _getRandomElementButtonPrice;
 
     /// <summary>The grid of a tab.</summary>
-    public ScrollSnapRectElementChanging? GridOf(DataManager.ElementType tab) => _tabGrids.GetValueOrDefault(tab);
+    public ScrollSnapRectElementChanging? GridOf(DataManager.ElementType tab)
+    {
+        EnsureGrids();
+        return _tabGrids.GetValueOrDefault(tab);
+    }
 
     /// <summary>The grid elements of a tab in display order.</summary>
-    public IReadOnlyList<ShopItem> ItemsOf(DataManager.ElementType tab) =>
-        _gridElements.TryGetValue(tab, out var items) ? items.Values : [];
+    public IReadOnlyList<ShopItem> ItemsOf(DataManager.ElementType tab)
+    {
+        EnsureGrids();
+        return _gridElements.TryGetValue(tab, out var items) ? items.Values : [];
+    }
 
     /// <summary>The notification mark of a tab.</summary>
     public SceneObject? NotificationOf(DataManager.ElementType tab) => _notificationObjects.GetValueOrDefault(tab);
@@ -158,7 +166,15 @@ public partial class ContentShopView : Component
         }
 
         _getRandomElementButtonPrice = FindPriceText();
+        _gridsBuilt = false;
+    }
 
+    // The grids' item models are built when the shop is first shown or asked for its items, not at start: that is most of
+    // the first frame's work, and nothing else looks at them before.
+    private void EnsureGrids()
+    {
+        if (_gridsBuilt) return;
+        _gridsBuilt = true;
         InitShapeElements();
         InitColorElements();
         InitStandElements();
