@@ -55,14 +55,15 @@ internal static unsafe class GlNative
 
     /// <summary>
     /// Reads <paramref name="width"/> × <paramref name="height"/> RGBA pixels of the bound framebuffer from its
-    /// bottom-left corner into <paramref name="rgba"/>, bottom row first (flush the render batch before).
+    /// column <paramref name="x"/> and row <paramref name="y"/> (counted from the bottom) into <paramref name="rgba"/>,
+    /// bottom row first (flush the render batch before).
     /// </summary>
-    public static void ReadPixels(int width, int height, Span<byte> rgba)
+    public static void ReadPixels(int x, int y, int width, int height, Span<byte> rgba)
     {
         if (!CanReadPixels) throw new InvalidOperationException("glReadPixels is not available");
         if (rgba.Length < width * height * 4) throw new ArgumentException("The buffer is smaller than the pixels.", nameof(rgba));
         GlPixelStorei(PackAlignment, 1);
-        fixed (byte* data = rgba) GlReadPixels(0, 0, width, height, Rgba, UnsignedByte, data);
+        fixed (byte* data = rgba) GlReadPixels(x, y, width, height, Rgba, UnsignedByte, data);
         GlPixelStorei(PackAlignment, 4);
     }
 
