@@ -49,7 +49,7 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         {
             try
             {
-                shot.Complete(Render(shot));
+                Render(shot);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or ExternalException)
             {
@@ -61,10 +61,12 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
     public void Dispose() => _textures.Dispose();
 
     // The photo is drawn in bands of about this many rows into one band-sized target, each band with the whole
-    // picture's viewport shifted over it, so every band's pixels are those of the photo drawn in one piece.
+    // picture's viewport shifted over it, and each band's rows handed to the shot (which encodes them) before the
+    // next is drawn: neither the whole picture nor a target of its size is ever held. The bands are the picture
+    // drawn in one piece but for rounding: a few pixels on triangle edges, and where coplanar faces fight for depth.
     internal const int BandRows = 272;
 
-    private byte[] Render(PhotoShot shot)
+    private void Render(PhotoShot shot)
     {
         int w = shot.Width, h = shot.Height;
         var bands = new PhotoBands(h, BandRows);
@@ -72,23 +74,23 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         if (target.Id == 0) throw new InvalidOperationException("no render texture could be made");
         try
         {
-            var rgba = new byte[w * h * 4];
-            for (int band = 0; band < bands.Count; band++)
+            var band = new byte[w * bands.Rows * 4];
+            for (int b = 0; b < bands.Count; b++)
             {
-                int top = bands.Top(band), rows = bands.RowsOf(band);
+                int rows = bands.RowsOf(b);
+                Span<byte> slice = band.AsSpan(0, rows * w * 4);
                 Raylib.BeginTextureMode(target);
-                PictureSpace(w, h, bands.ViewportY(band));
-                DrawPicture(shot, w, h, bands.ViewportY(band));
+                PictureSpace(w, h, bands.ViewportY(b));
+                DrawPicture(shot, w, h, bands.ViewportY(b));
                 Rlgl.DrawRenderBatchActive();
-                Span<byte> slice = rgba.AsSpan(top * w * 4, rows * w * 4);
                 if (GlNative.CanReadPixels) GlNative.ReadPixels(0, bands.Rows - rows, w, rows, slice);
                 Raylib.EndTextureMode();
                 if (GlNative.CanReadPixels) FlipRows(slice, w * 4);
                 else ReadBack(target, slice, w);
+                // opaque: blended glass leaves alpha below one
+                for (int i = 3; i < slice.Length; i += 4) slice[i] = 255;
+                shot.AddRows(slice);
             }
-
-            for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-            return rgba;
         }
         finally
         {
