@@ -77,7 +77,7 @@ public class SoundAssetsTests
         for (var star = 0; star < 3; star++)
         {
             var clip = SoundAssets.Get("star" + (star + 1))!;
-            var energies = notes.Select(f => Energy(clip.Data, f)).ToArray();
+            var energies = notes.Select(f => Energy(Samples(clip), f)).ToArray();
             Assert.Equal(star, Array.IndexOf(energies, energies.Max()));
         }
     }
@@ -107,7 +107,7 @@ public class SoundAssetsTests
         SpinWait.SpinUntil(() => SoundAssets.Rendered, TimeSpan.FromSeconds(60));
 
         Assert.True(SoundAssets.Rendered);
-        Assert.Equal(DoorSound.Render(), SoundAssets.Get(DoorSound.Path)!.Data.ToArray());
+        Assert.Equal(DoorSound.Render().Select(WavWriter.ToPcm16), SoundAssets.Get(DoorSound.Path)!.Pcm16Data.ToArray());
         Assert.Equal(WorkshopTune.Render().Select(WavWriter.ToPcm16), SoundAssets.Get(SoundAssets.MusicPath)!.Pcm16Data.ToArray());
     }
 
