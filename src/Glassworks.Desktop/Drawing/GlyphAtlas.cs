@@ -17,7 +17,7 @@ internal static unsafe class GlyphAtlas
 
     /// <summary>Rasterises <paramref name="codepoints"/> of the TTF at <paramref name="size"/> pixels; unload the font with Raylib.</summary>
     /// <exception cref="InvalidOperationException">The font data could not be read.</exception>
-    public static Font Load(byte[] ttf, int size, int[] codepoints)
+    public static Font Load(ReadOnlySpan<byte> ttf, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
