@@ -165,7 +165,7 @@ public sealed class AudioClip : IAsset
             var held = Pcm16Samples;
             if (offsetSamples < 0 || start + destination.Length > held.Length) return false;
             var from = held.AsSpan((int)start, destination.Length);
-            for (var i = 0; i < from.Length; i++) destination[i] = from[i] / Pcm16FullScale;
+            for (var i = 0; i < from.Length; i++) destination[i] = Pcm16Reader.Read(from[i]);
             return true;
         }
 

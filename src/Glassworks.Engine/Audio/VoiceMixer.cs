@@ -110,6 +110,12 @@ internal static class VoiceMixer
             if (channels == 2) AddScaled(rest, floats.AsSpan((at + k) * 2, rest.Length), g);
             else AddMonoScaled(rest, floats.AsSpan(at + k, rest.Length / 2), g);
         }
+        else if (typeof(T) == typeof(short) && channels <= 2)
+        {
+            var pcm = (short[])(object)data;
+            if (channels == 2) AddScaledPcm16(rest, pcm.AsSpan((at + k) * 2, rest.Length), g);
+            else AddMonoScaledPcm16(rest, pcm.AsSpan(at + k, rest.Length / 2), g);
+        }
         else if (channels == 1)
         {
             for (var j = 0; j < rest.Length / 2; j++)
@@ -269,5 +275,62 @@ internal static class VoiceMixer
             stereo[2 * j] += s;
             stereo[2 * j + 1] += s;
         }
+    }
+
+    /// <summary>dest[i] += src[i] read as <see cref="Pcm16Reader"/> does, times gain, vectorised.</summary>
+    internal static void AddScaledPcm16(Span<float> dest, ReadOnlySpan<short> src, float gain)
+    {
+        if (src.Length < dest.Length) throw new ArgumentException("The samples are fewer than the buffer.", nameof(src));
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated && dest.Length >= 8)
+        {
+            var g = Vector128.Create(gain);
+            var step = Vector128.Create(Pcm16Reader.Step);
+            ref var from = ref MemoryMarshal.GetReference(src);
+            ref var to = ref MemoryMarshal.GetReference(dest);
+            for (; i <= dest.Length - 8; i += 8)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref from, (nuint)i));
+                var at = (nuint)i;
+                (Vector128.LoadUnsafe(ref to, at) + Vector128.ConvertToSingle(low) * step * g).StoreUnsafe(ref to, at);
+                (Vector128.LoadUnsafe(ref to, at + 4) + Vector128.ConvertToSingle(high) * step * g).StoreUnsafe(ref to, at + 4);
+            }
+        }
+
+        for (; i < dest.Length; i++) dest[i] += Pcm16Reader.Read(src[i]) * gain;
+    }
+
+    /// <summary>Adds 16-bit mono samples to both channels of an interleaved stereo buffer, vectorised.</summary>
+    internal static void AddMonoScaledPcm16(Span<float> stereo, ReadOnlySpan<short> mono, float gain)
+    {
+        if (stereo.Length < mono.Length * 2) throw new ArgumentException("The stereo buffer is too short.", nameof(stereo));
+        var j = 0;
+        if (Vector128.IsHardwareAccelerated && mono.Length >= 8)
+        {
+            var g = Vector128.Create(gain);
+            var step = Vector128.Create(Pcm16Reader.Step);
+            ref var from = ref MemoryMarshal.GetReference(mono);
+            ref var to = ref MemoryMarshal.GetReference(stereo);
+            for (; j <= mono.Length - 8; j += 8)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref from, (nuint)j));
+                AddPairs(ref to, (nuint)(2 * j), Vector128.ConvertToSingle(low) * step * g);
+                AddPairs(ref to, (nuint)(2 * j + 8), Vector128.ConvertToSingle(high) * step * g);
+            }
+        }
+
+        for (; j < mono.Length; j++)
+        {
+            var s = Pcm16Reader.Read(mono[j]) * gain;
+            stereo[2 * j] += s;
+            stereo[2 * j + 1] += s;
+        }
+    }
+
+    // m0 m1 m2 m3 added as m0 m0 m1 m1 | m2 m2 m3 m3 from stereo frame "at" on
+    private static void AddPairs(ref float stereo, nuint at, Vector128<float> m)
+    {
+        (Vector128.LoadUnsafe(ref stereo, at) + Vector128.Shuffle(m, Vector128.Create(0, 0, 1, 1))).StoreUnsafe(ref stereo, at);
+        (Vector128.LoadUnsafe(ref stereo, at + 4) + Vector128.Shuffle(m, Vector128.Create(2, 2, 3, 3))).StoreUnsafe(ref stereo, at + 4);
     }
 }

@@ -81,6 +81,35 @@ public sealed class Pcm16ClipTests : IDisposable
         for (var i = 0; i < floatMix.Length; i++) Assert.InRange(pcmMix[i] - floatMix[i], -Lsb, Lsb);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(17)]
+    [InlineData(64)]
+    public void The_vectorised_16_bit_adds_give_the_one_sample_at_a_time_sums_exactly(int frames)
+    {
+        var random = new Random(frames);
+        var stereoSamples = new short[frames * 2];
+        var monoSamples = new short[frames];
+        for (var i = 0; i < stereoSamples.Length; i++) stereoSamples[i] = (short)random.Next(short.MinValue, short.MaxValue + 1);
+        for (var i = 0; i < monoSamples.Length; i++) monoSamples[i] = (short)random.Next(short.MinValue, short.MaxValue + 1);
+        var start = new float[frames * 2];
+        for (var i = 0; i < start.Length; i++) start[i] = (float)(random.NextDouble() - 0.5);
+        const float gain = 0.731f;
+
+        var stereo = (float[])start.Clone();
+        VoiceMixer.AddScaledPcm16(stereo, stereoSamples, gain);
+        var mono = (float[])start.Clone();
+        VoiceMixer.AddMonoScaledPcm16(mono, monoSamples, gain);
+
+        for (var i = 0; i < start.Length; i++)
+        {
+            Assert.Equal(start[i] + stereoSamples[i] * Pcm16Reader.Step * gain, stereo[i]);
+            Assert.Equal(start[i] + monoSamples[i / 2] * Pcm16Reader.Step * gain, mono[i]);
+        }
+    }
+
     // 500 frames in two renders with a volume change between them (so the gain ramps over the second)
     private static float[] Mix(AudioClip clip, float pitch, bool loop, float volume)
     {
