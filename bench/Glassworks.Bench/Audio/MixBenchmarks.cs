@@ -76,13 +76,25 @@ public class MixBenchmarks
     {
         for (var i = 0; i < _clips.Length; i++)
         {
-            var data = _clips[i].Data;
-            var count = Frames * _clips[i].Channels;
+            var clip = _clips[i];
+            var count = Frames * clip.Channels;
             var at = _copyPositions[i];
-            var first = Math.Min(count, data.Length - at);
-            data.Slice(at, first).CopyTo(_copy);
-            data[..(count - first)].CopyTo(_copy.AsSpan(first));
-            _copyPositions[i] = (at + count) % data.Length;
+            var length = clip.Samples * clip.Channels;
+            var first = Math.Min(count, length - at);
+            if (clip.SampleFormat == AudioSampleFormat.Pcm16)
+            {
+                // 16-bit clips (the tune) read back as floats, the least any mix of them must do
+                clip.GetData(_copy.AsSpan(0, first), at / clip.Channels);
+                clip.GetData(_copy.AsSpan(first, count - first), 0);
+            }
+            else
+            {
+                var data = clip.Data;
+                data.Slice(at, first).CopyTo(_copy);
+                data[..(count - first)].CopyTo(_copy.AsSpan(first));
+            }
+
+            _copyPositions[i] = (at + count) % length;
         }
 
         return _copy[0];

@@ -20,8 +20,8 @@ internal sealed class FontSet : IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
     private static readonly int[] AlwaysHeld = [' ', '?'];
-    private readonly byte[] _regular = GameFonts.Load(GameFonts.Regular);
-    private readonly byte[] _bold = GameFonts.Load(GameFonts.Bold);
+    private readonly FontFile _regular = new(GameFonts.Regular);
+    private readonly FontFile _bold = new(GameFonts.Bold);
     private readonly Font?[] _regularAtlases = new Font?[AtlasSizes.Length];
     private readonly Font?[] _boldAtlases = new Font?[AtlasSizes.Length];
     private readonly GlyphSet?[] _regularGlyphs = new GlyphSet?[AtlasSizes.Length];
@@ -72,7 +72,7 @@ internal sealed class FontSet : IDisposable
         }
 
         if (held is { } font) return font;
-        font = Load(bold ? _bold : _regular, AtlasSizes[i], codepoints);
+        font = Load((bold ? _bold : _regular).Bytes, AtlasSizes[i], codepoints);
         atlases[i] = font;
         Loaded++;
         return font;
@@ -93,7 +93,7 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static Font Load(byte[] ttf, int size, int[] codepoints)
+    private static Font Load(ReadOnlySpan<byte> ttf, int size, int[] codepoints)
     {
         Font font = GlyphAtlas.Load(ttf, size, codepoints);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

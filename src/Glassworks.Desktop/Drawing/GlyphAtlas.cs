@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glassworks.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Glassworks.Desktop;
@@ -16,7 +17,7 @@ internal static unsafe class GlyphAtlas
 
     /// <summary>Rasterises <paramref name="codepoints"/> of the TTF at <paramref name="size"/> pixels; unload the font with Raylib.</summary>
     /// <exception cref="InvalidOperationException">The font data could not be read.</exception>
-    public static Font Load(byte[] ttf, int size, int[] codepoints)
+    public static Font Load(ReadOnlySpan<byte> ttf, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
@@ -31,15 +32,23 @@ internal static unsafe class GlyphAtlas
         (int width, int height) = Layout(glyphs, count, placed);
 
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var texels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
-        for (int i = 0; i < width * height; i++) texels[2 * i] = 255;
+        // one byte a texel, the glyphs' coverage, read as white with that alpha; two (white and the coverage) where
+        // the texture cannot be told so
+        bool alphaOnly = GlNative.CanSwizzle;
+        int texel = alphaOnly ? 1 : 2;
+        var texels = (byte*)Raylib.MemAlloc((uint)(width * height * texel));
+        if (!alphaOnly)
+        {
+            for (int i = 0; i < width * height; i++) texels[2 * i] = 255;
+        }
+
         for (int g = 0; g < count; g++)
         {
             Image image = glyphs[g].Image;
             var bitmap = (byte*)image.Data;
             for (int y = 0; y < image.Height && bitmap != null; y++)
             {
-                for (int x = 0; x < image.Width; x++) texels[2 * ((placed[g].Y + y) * width + placed[g].X + x) + 1] = bitmap[y * image.Width + x];
+                for (int x = 0; x < image.Width; x++) texels[texel * ((placed[g].Y + y) * width + placed[g].X + x) + texel - 1] = bitmap[y * image.Width + x];
             }
 
             recs[g] = new Rectangle(placed[g].X, placed[g].Y, image.Width, image.Height);
@@ -48,9 +57,14 @@ internal static unsafe class GlyphAtlas
             glyphs[g].Image = default;
         }
 
-        var atlas = new Image { Data = texels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var atlas = new Image
+        {
+            Data = texels, Width = width, Height = height, Mipmaps = 1,
+            Format = alphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
+        };
         Texture2D texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
+        if (alphaOnly && texture.Id != 0) GlNative.AlphaFromRed(texture.Id);
         return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 

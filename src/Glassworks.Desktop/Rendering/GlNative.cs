@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
-/// The GL calls rlgl lacks: clearing buffers by their own bits (inside the current scissor box) and reading the
-/// bound framebuffer's pixels straight into managed memory.
+/// The GL calls rlgl lacks: clearing buffers by their own bits (inside the current scissor box), reading the
+/// bound framebuffer's pixels straight into managed memory, and alpha-only textures.
 /// </summary>
 /// <remarks>
 /// Depth is cleared together with stencil, which nothing draws with: a software rasteriser then fills whole
@@ -18,11 +18,33 @@ internal static unsafe class GlNative
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
     private const uint PackAlignment = 0x0D05;
+    private const uint Texture2D = 0x0DE1;
+    private const uint TextureSwizzleRgba = 0x8E46;
+    private const int One = 1;
+    private const int Red = 0x1903;
     private static readonly IntPtr Library = Load();
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Export("glClear");
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> GlReadPixels =
         (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Export("glReadPixels");
     private static readonly delegate* unmanaged<uint, int, void> GlPixelStorei = (delegate* unmanaged<uint, int, void>)Export("glPixelStorei");
+    private static readonly delegate* unmanaged<uint, uint, void> GlBindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
+    private static readonly delegate* unmanaged<uint, uint, int*, void> GlTexParameteriv = (delegate* unmanaged<uint, uint, int*, void>)Export("glTexParameteriv");
+
+    /// <summary>True when <see cref="AlphaFromRed"/> can be used.</summary>
+    public static bool CanSwizzle => GlBindTexture != null && GlTexParameteriv != null;
+
+    /// <summary>
+    /// Makes a one-channel texture sample as white with its red channel as alpha (an alpha mask in a quarter of
+    /// RGBA's memory, where Raylib's grayscale reads as opaque grey).
+    /// </summary>
+    public static void AlphaFromRed(uint texture)
+    {
+        if (!CanSwizzle) throw new InvalidOperationException("texture swizzles are not available");
+        int* swizzle = stackalloc int[] { One, One, One, Red };
+        GlBindTexture(Texture2D, texture);
+        GlTexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
+        GlBindTexture(Texture2D, 0);
+    }
 
     /// <summary>True when pixels can be read with <see cref="ReadPixels"/>.</summary>
     public static bool CanReadPixels => GlReadPixels != null && GlPixelStorei != null;
@@ -55,14 +77,15 @@ internal static unsafe class GlNative
 
     /// <summary>
     /// Reads <paramref name="width"/> × <paramref name="height"/> RGBA pixels of the bound framebuffer from its
-    /// bottom-left corner into <paramref name="rgba"/>, bottom row first (flush the render batch before).
+    /// column <paramref name="x"/> and row <paramref name="y"/> (counted from the bottom) into <paramref name="rgba"/>,
+    /// bottom row first (flush the render batch before).
     /// </summary>
-    public static void ReadPixels(int width, int height, Span<byte> rgba)
+    public static void ReadPixels(int x, int y, int width, int height, Span<byte> rgba)
     {
         if (!CanReadPixels) throw new InvalidOperationException("glReadPixels is not available");
         if (rgba.Length < width * height * 4) throw new ArgumentException("The buffer is smaller than the pixels.", nameof(rgba));
         GlPixelStorei(PackAlignment, 1);
-        fixed (byte* data = rgba) GlReadPixels(0, 0, width, height, Rgba, UnsignedByte, data);
+        fixed (byte* data = rgba) GlReadPixels(x, y, width, height, Rgba, UnsignedByte, data);
         GlPixelStorei(PackAlignment, 4);
     }
 

@@ -91,7 +91,9 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         if (mask.Id == 0 || mask.Texture.Width != w || mask.Texture.Height != h)
         {
             if (mask.Id != 0) Raylib.UnloadRenderTexture(mask);
-            mask = ColorTarget.Load(w, h);
+            // the dots read only the mask's red channel: one channel a pixel, RGBA where that cannot be drawn into
+            mask = ColorTarget.Load(w, h, PixelFormat.UncompressedGrayscale);
+            if (mask.Id == 0) mask = ColorTarget.Load(w, h);
             _masks[slot] = mask;
         }
         if (_quadReady) return mask;

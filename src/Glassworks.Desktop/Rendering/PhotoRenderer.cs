@@ -49,7 +49,7 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         {
             try
             {
-                shot.Complete(Render(shot));
+                Render(shot);
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or ExternalException)
             {
@@ -60,35 +60,63 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
 
     public void Dispose() => _textures.Dispose();
 
-    private byte[] Render(PhotoShot shot)
+    // The photo is drawn in bands of about this many rows into one band-sized target, each band with the whole
+    // picture's viewport shifted over it, and each band's rows handed to the shot (which encodes them) before the
+    // next is drawn: neither the whole picture nor a target of its size is ever held. The bands are the picture
+    // drawn in one piece but for rounding: a few pixels on triangle edges, and where coplanar faces fight for depth.
+    internal const int BandRows = 272;
+
+    private void Render(PhotoShot shot)
     {
         int w = shot.Width, h = shot.Height;
-        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        var bands = new PhotoBands(h, BandRows);
+        RenderTexture2D target = Raylib.LoadRenderTexture(w, bands.Rows);
         if (target.Id == 0) throw new InvalidOperationException("no render texture could be made");
         try
         {
-            Raylib.BeginTextureMode(target);
-            Backdrop(shot, w, h);
-            float aspect = (float)w / h;
-            Matrix4x4 projection = Projection.OrthographicLeftHanded(shot.HalfHeight * aspect, shot.HalfHeight, -100000f, 100000f);
-            _scene.DrawViewOffscreen(shot.View, shot.ViewMatrix, projection, shot.Centre - new Vector3(0f, 0f, 1000f), w, h);
-            Caption(shot, w, h);
-            byte[]? rgba = null;
-            if (GlNative.CanReadPixels)
+            var band = new byte[w * bands.Rows * 4];
+            for (int b = 0; b < bands.Count; b++)
             {
+                int rows = bands.RowsOf(b);
+                Span<byte> slice = band.AsSpan(0, rows * w * 4);
+                Raylib.BeginTextureMode(target);
+                PictureSpace(w, h, bands.ViewportY(b));
+                DrawPicture(shot, w, h, bands.ViewportY(b));
                 Rlgl.DrawRenderBatchActive();
-                rgba = new byte[w * h * 4];
-                GlNative.ReadPixels(w, h, rgba);
+                if (GlNative.CanReadPixels) GlNative.ReadPixels(0, bands.Rows - rows, w, rows, slice);
+                Raylib.EndTextureMode();
+                if (GlNative.CanReadPixels) FlipRows(slice, w * 4);
+                else ReadBack(target, slice, w);
+                // opaque: blended glass leaves alpha below one
+                for (int i = 3; i < slice.Length; i += 4) slice[i] = 255;
+                shot.AddRows(slice);
             }
-
-            Raylib.EndTextureMode();
-            var rb = rgba is null ? ReadBack(target, w, h) : Upright(rgba, w, h);
-            return rb;
         }
         finally
         {
             Raylib.UnloadRenderTexture(target);
         }
+    }
+
+    // The bound band target as a window onto the whole picture: the picture's viewport and 2D projection, moved down
+    // by the band's place (Raylib's texture mode sets them for the target's own size).
+    private static void PictureSpace(int w, int h, int viewportY)
+    {
+        Rlgl.Viewport(0, viewportY, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0.0, 1.0);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void DrawPicture(PhotoShot shot, int w, int h, int viewportY)
+    {
+        Backdrop(shot, w, h);
+        float aspect = (float)w / h;
+        Matrix4x4 projection = Projection.OrthographicLeftHanded(shot.HalfHeight * aspect, shot.HalfHeight, -100000f, 100000f);
+        _scene.DrawViewOffscreen(shot.View, shot.ViewMatrix, projection, shot.Centre - new Vector3(0f, 0f, 1000f), (0, viewportY, w, h));
+        Caption(shot, w, h);
     }
 
     private void Backdrop(PhotoShot shot, int w, int h)
@@ -125,37 +153,31 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         Raylib.DrawRectangleLinesEx(new Rectangle(0, 0, w, h), frame, Frame);
     }
 
-    // Rows read from GL run bottom-up; the picture is turned upright in place and made opaque (blended glass leaves
-    // alpha below one).
-    private static byte[] Upright(byte[] rgba, int w, int h)
+    // Rows read from GL run bottom-up: turned upright in place.
+    private static void FlipRows(Span<byte> rows, int stride)
     {
-        int stride = w * 4;
         Span<byte> row = stride <= 16384 ? stackalloc byte[stride] : new byte[stride];
-        for (int top = 0, bottom = h - 1; top < bottom; top++, bottom--)
+        for (int top = 0, bottom = rows.Length / stride - 1; top < bottom; top++, bottom--)
         {
-            Span<byte> a = rgba.AsSpan(top * stride, stride), b = rgba.AsSpan(bottom * stride, stride);
+            Span<byte> a = rows.Slice(top * stride, stride), b = rows.Slice(bottom * stride, stride);
             a.CopyTo(row);
             b.CopyTo(a);
             row.CopyTo(b);
         }
-
-        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-        return rgba;
     }
 
-    // Without a direct read of the framebuffer: the texture through Raylib (two more copies of the picture).
-    private static unsafe byte[] ReadBack(RenderTexture2D target, int w, int h)
+    // Without a direct read of the framebuffer: the band's texture through Raylib (two more copies of it), its top
+    // rows (the band's) into the slice, upright.
+    private static unsafe void ReadBack(RenderTexture2D target, Span<byte> slice, int w)
     {
         Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageFlipVertical(ref image);
-            if (image.Width != w || image.Height != h || image.Data == null) throw new InvalidOperationException("the photo could not be read back");
-            var rgba = new byte[w * h * 4];
-            Marshal.Copy((IntPtr)image.Data, rgba, 0, rgba.Length);
-            for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-            return rgba;
+            if (image.Width != w || image.Height != target.Texture.Height || image.Data == null) throw new InvalidOperationException("the photo could not be read back");
+            // upright, the band's rows are the image's first ones
+            new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4)[..slice.Length].CopyTo(slice);
         }
         finally
         {

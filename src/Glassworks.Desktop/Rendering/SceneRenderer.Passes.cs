@@ -14,6 +14,9 @@ public sealed partial class SceneRenderer
     private Matrix4x4 _passViewProjection;
     private (int X, int Y, int W, int H) _passViewport;
 
+    // The scissor box of the pass under way, if it has one (a UI view's clip).
+    private ClipBox? _passScissor;
+
     private void DrawPass(Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Vector3 right, Vector3 up, (int X, int Y, int W, int H) viewport, bool backdrop = false)
     {
         _passViewProjection = view * projection;
@@ -91,15 +94,32 @@ public sealed partial class SceneRenderer
             if (gpu is null) return;
         }
         ShaderProgram program = gpu is { Faceted: true } && !material.DoubleSided && material.ShaderName == Engine.Shader.Lit
-            ? _shaders.LitFaceted(clipped)
-            : _shaders.Get(material.ShaderName, clipped);
+            ? _shaders.LitFaceted
+            : _shaders.Get(material.ShaderName);
         if (program.FrameStamp != _passStamp)
         {
             program.SetFrame(lighting);
             program.FrameStamp = _passStamp;
         }
-        program.SetProperties(material, overrides, clipped ? clipRect * PixelScale : null);
+        program.SetProperties(material, overrides);
 
+        // The renderer's clip rectangle as a scissor box inside the pass's own, for this entry's draws only.
+        if (clipped) Scissor(_passScissor is { } pass ? ClipBox.Of(clipRect * PixelScale).Intersect(pass) : ClipBox.Of(clipRect * PixelScale));
+        DrawEntry(in item, material, overrides, gpu, program, in lighting, right, up);
+        if (!clipped) return;
+        if (_passScissor is { } outer) Scissor(outer);
+        else Rlgl.DisableScissorTest();
+    }
+
+    private static void Scissor(ClipBox box)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, box.Y, Math.Max(0, box.W), Math.Max(0, box.H));
+    }
+
+    private void DrawEntry(in RenderEntry item, Engine.Material material, PropertySheet? overrides, GpuMesh? gpu, ShaderProgram program,
+        in FrameLighting lighting, Vector3 right, Vector3 up)
+    {
         bool transparent = Engine.RenderQueue.IsTransparent(item.Queue);
         Rlgl.SetBlendMode(transparent && material.Additive ? BlendMode.Additive : BlendMode.Alpha);
         if (transparent) Rlgl.DisableDepthMask();
@@ -127,13 +147,13 @@ public sealed partial class SceneRenderer
         if (program.Name == Engine.Shader.Glass && (transparent || material.DoubleSided))
         {
             // Inner walls first, with their own cheap program, so the far side of the glass shows through the near side.
-            ShaderProgram back = _shaders.GlassBack(clipped);
+            ShaderProgram back = _shaders.GlassBack;
             if (back.FrameStamp != _passStamp)
             {
                 back.SetFrame(lighting);
                 back.FrameStamp = _passStamp;
             }
-            back.SetProperties(material, overrides, clipped ? clipRect * PixelScale : null);
+            back.SetProperties(material, overrides);
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(CullFront);
             Raylib.DrawMesh(mesh, back.Material, model);

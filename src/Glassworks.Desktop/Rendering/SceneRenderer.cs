@@ -84,7 +84,9 @@ public sealed partial class SceneRenderer : IDisposable
         // the eye and axes of the view matrix, not of the view's node: a turntable's node turns under a fixed view
         Vector3 eye = view.Eye(1000f, out Vector3 viewRight, out Vector3 viewUp);
         _passFade = 1f - Math.Clamp(alpha, 0f, 1f);
+        _passScissor = new ClipBox(left, bottom, right - left, top - bottom);
         DrawPass(view.ViewMatrix, view.ProjectionMatrix, eye, viewRight, viewUp, ((int)r.X, (int)r.Y, (int)(r.Z - r.X), (int)(r.W - r.Y)));
+        _passScissor = null;
         _passFade = 0f;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableScissorTest();

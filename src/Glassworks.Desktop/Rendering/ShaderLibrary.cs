@@ -1,25 +1,22 @@
 namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
-/// All built-in shader programs, each with and without the clip test. The plain variants are compiled at
-/// start; a clipped one when it is first asked for (only UI views clip), so the software GL keeps no
-/// programs that are never drawn.
+/// All built-in shader programs, compiled at start. Clipping is the renderer's scissor box, so no program has a
+/// clipped variant: the software GL keeps one compiled program per shader.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    private readonly Dictionary<string, ShaderVariants> _programs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
-    private readonly ShaderVariants _fallback;
-    private readonly ShaderVariants _litFaceted;
-    private readonly ShaderVariants _glassBack;
+    private readonly ShaderProgram _fallback;
 
     public ShaderLibrary()
     {
-        foreach (ShaderDefinition definition in ShaderDefinition.All) _programs[definition.Name] = new ShaderVariants(definition);
-        _programs[Engine.Shader.Outline] = new ShaderVariants(ShaderDefinition.OutlineDots);
-        OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask, clipped: false);
-        _litFaceted = new ShaderVariants(ShaderDefinition.LitFaceted);
-        _glassBack = new ShaderVariants(ShaderDefinition.GlassBack);
+        foreach (ShaderDefinition definition in ShaderDefinition.All) _programs[definition.Name] = new ShaderProgram(definition);
+        _programs[Engine.Shader.Outline] = new ShaderProgram(ShaderDefinition.OutlineDots);
+        OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask);
+        LitFaceted = new ShaderProgram(ShaderDefinition.LitFaceted);
+        GlassBack = new ShaderProgram(ShaderDefinition.GlassBack);
         _fallback = _programs[Engine.Shader.Lit];
     }
 
@@ -27,28 +24,25 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderProgram OutlineMask { get; }
 
     /// <summary>Lit lighting per vertex, for flat-faceted meshes.</summary>
-    public ShaderProgram LitFaceted(bool clipped) => _litFaceted.Get(clipped);
+    public ShaderProgram LitFaceted { get; }
 
     /// <summary>Glass's far wall, drawn before the near one with front faces culled.</summary>
-    public ShaderProgram GlassBack(bool clipped) => _glassBack.Get(clipped);
+    public ShaderProgram GlassBack { get; }
 
     /// <summary>The program for a shader name; unknown names draw with Lit (reported once).</summary>
-    public ShaderProgram Get(string shaderName, bool clipped)
+    public ShaderProgram Get(string shaderName)
     {
-        if (!_programs.TryGetValue(shaderName, out ShaderVariants? variants))
-        {
-            if (_reportedUnknown.Add(shaderName)) Engine.Log.Warning($"Unknown shader '{shaderName}': drawing with Lit.");
-            variants = _fallback;
-        }
-        return variants.Get(clipped);
+        if (_programs.TryGetValue(shaderName, out ShaderProgram? program)) return program;
+        if (_reportedUnknown.Add(shaderName)) Engine.Log.Warning($"Unknown shader '{shaderName}': drawing with Lit.");
+        return _fallback;
     }
 
     public void Dispose()
     {
-        foreach (ShaderVariants variants in _programs.Values) variants.Dispose();
+        foreach (ShaderProgram program in _programs.Values) program.Dispose();
         _programs.Clear();
-        _litFaceted.Dispose();
-        _glassBack.Dispose();
+        LitFaceted.Dispose();
+        GlassBack.Dispose();
         OutlineMask.Dispose();
     }
 }

@@ -9,16 +9,14 @@ namespace Glassworks.Desktop.Rendering;
 /// <summary>One compiled variant of a built-in shader, with its uniform locations resolved once.</summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
-    private static readonly Vector4 NoClip = new(-1e9f, -1e9f, 1e9f, 1e9f);
     private readonly UniformBinding[] _bindings;
-    private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _clip, _uiFade;
+    private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _uiFade;
     private RlMaterial _material;
 
-    public ShaderProgram(ShaderDefinition definition, bool clipped)
+    public ShaderProgram(ShaderDefinition definition)
     {
         Name = definition.Name;
-        Clipped = clipped;
-        RlShader shader = Raylib.LoadShaderFromMemory(definition.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(definition.FragmentBody, clipped));
+        RlShader shader = Raylib.LoadShaderFromMemory(definition.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(definition.FragmentBody));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"Shader '{definition.Name}' failed to compile.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
@@ -36,7 +34,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
         _ambientSky = Raylib.GetShaderLocation(shader, "_AmbientSky");
         _ambientGround = Raylib.GetShaderLocation(shader, "_AmbientGround");
         _time = Raylib.GetShaderLocation(shader, "_Time");
-        _clip = Raylib.GetShaderLocation(shader, "_CustomClipRect");
         _uiFade = Raylib.GetShaderLocation(shader, "_UiFade");
     }
 
@@ -44,8 +41,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     /// <summary>Pass in which the frame uniforms were last uploaded.</summary>
     public int FrameStamp { get; set; } = -1;
-
-    public bool Clipped { get; }
 
     public ref RlMaterial Material => ref _material;
 
@@ -63,8 +58,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         SetFloat(_uiFade, f.UiFade);
     }
 
-    /// <summary>Uploads the material's values, overridden by the renderer's; clip is in framebuffer pixels.</summary>
-    public void SetProperties(Engine.Material material, PropertySheet? overrides, Vector4? clip)
+    /// <summary>Uploads the material's values, overridden by the renderer's.</summary>
+    public void SetProperties(Engine.Material material, PropertySheet? overrides)
     {
         Rlgl.EnableShader(_material.Shader.Id);
         foreach (UniformBinding b in _bindings)
@@ -78,7 +73,6 @@ internal sealed unsafe class ShaderProgram : IDisposable
             if (b.IsFloat) SetFloat(b.Location, value.X);
             else Set4(b.Location, value);
         }
-        Set4(_clip, clip ?? NoClip);
     }
 
     public void Dispose()

@@ -12,6 +12,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
 {
     private const int SweepEvery = 300;
     private const int KeepUnused = 600;
+
+    // The upload buffer is kept for reuse up to this size; a larger one (a full-screen picture) goes with its upload.
+    private const int KeepBufferBytes = 256 * 1024;
     private readonly Dictionary<Sprite, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = [];
     private byte[] _buffer = [];
@@ -50,6 +53,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 fixed (byte* data = _buffer) Raylib.UpdateTexture(entry.Texture, data);
                 entry.Version = sprite.Version;
                 Uploads++;
+                DropLargeBuffer();
             }
 
             return entry.Texture;
@@ -67,7 +71,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures[sprite] = new Entry { Texture = texture, Version = sprite.Version, LastUsed = _frame };
         Uploads++;
+        DropLargeBuffer();
         return texture;
+    }
+
+    private void DropLargeBuffer()
+    {
+        if (_buffer.Length > KeepBufferBytes) _buffer = [];
     }
 
     public void Dispose()

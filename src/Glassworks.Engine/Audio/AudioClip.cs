@@ -1,15 +1,23 @@
 namespace Glassworks.Engine;
 
 /// <summary>
-/// A sound as PCM float samples in -1..1, interleaved by channel, at <see cref="Frequency"/> frames per second.
-/// Clips are shared assets: every source that plays one reads the same samples.
+/// A sound as PCM samples in -1..1, interleaved by channel, at <see cref="Frequency"/> frames per second, held as
+/// floats or as 16-bit integers (<see cref="SampleFormat"/>). Clips are shared assets: every source that plays one reads
+/// the same samples.
 /// </summary>
 public sealed class AudioClip : IAsset
 {
+    /// <summary>The value of a 16-bit sample of 1 (full scale): <see cref="WavWriter.ToPcm16"/>'s.</summary>
+    internal const float Pcm16FullScale = 32767f;
+
     private float[] _samples;
 
-    // Samples still being rendered on a worker thread (see CreateRendered); every read of the samples waits for them.
-    private Task<float[]>? _rendering;
+    // The samples of a Pcm16 clip (then _samples is empty).
+    private short[] _pcm16 = [];
+
+    // Samples still being rendered on a worker thread (see CreateRendered): a float[] or, for Pcm16, a short[]. Every
+    // read of the samples waits for them.
+    private Task<Array>? _rendering;
 
     // 1 while a render made under RenderOnFirstRead waits for its first reader, who runs it.
     private int _startOnRead;
@@ -45,8 +53,18 @@ public sealed class AudioClip : IAsset
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples / Frequency;
 
-    /// <summary>The interleaved samples, read-only.</summary>
-    public ReadOnlySpan<float> Data => Sampled;
+    /// <summary>How the samples are held.</summary>
+    public AudioSampleFormat SampleFormat { get; private init; }
+
+    /// <summary>The interleaved samples of a <see cref="AudioSampleFormat.Float"/> clip, read-only (a 16-bit clip's through
+    /// <see cref="Pcm16Data"/> or <see cref="GetData"/>).</summary>
+    /// <exception cref="InvalidOperationException">The clip holds 16-bit samples.</exception>
+    public ReadOnlySpan<float> Data => SampleFormat == AudioSampleFormat.Float
+        ? Sampled
+        : throw new InvalidOperationException($"'{Name}' holds 16-bit samples: read them with Pcm16Data or GetData.");
+
+    /// <summary>The interleaved samples of a <see cref="AudioSampleFormat.Pcm16"/> clip, read-only (empty for a float clip).</summary>
+    public ReadOnlySpan<short> Pcm16Data => Pcm16Samples;
 
     /// <summary>
     /// When set, a clip made by <see cref="CreateRendered"/> computes its samples on the thread that first reads them
@@ -80,32 +98,58 @@ public sealed class AudioClip : IAsset
     /// Creates a clip of <paramref name="lengthSamples"/> frames whose interleaved samples <paramref name="render"/>
     /// computes on a worker thread, started now (under <see cref="RenderOnFirstRead"/>: by the first reader). The clip's
     /// length is known at once; the first read of its samples waits for the render, so every reader gets exactly what
-    /// <paramref name="render"/> returns.
+    /// <paramref name="render"/> returns (as 16-bit samples under <see cref="AudioSampleFormat.Pcm16"/>, converted on the
+    /// worker, so the float samples are garbage as soon as the render ends).
     /// </summary>
     /// <exception cref="InvalidOperationException">On the first read: the render returned another number of samples.</exception>
-    public static AudioClip CreateRendered(string name, int lengthSamples, int channels, int frequency, Func<float[]> render)
+    public static AudioClip CreateRendered(string name, int lengthSamples, int channels, int frequency, Func<float[]> render,
+        AudioSampleFormat format = AudioSampleFormat.Float)
     {
         ArgumentNullException.ThrowIfNull(render);
-        var clip = new AudioClip(name, lengthSamples, channels, frequency, false, allocate: false);
+        var clip = new AudioClip(name, lengthSamples, channels, frequency, false, allocate: false) { SampleFormat = format };
+        Func<Array> work = format == AudioSampleFormat.Pcm16 ? () => ToPcm16(render()) : render;
         if (RenderOnFirstRead)
         {
-            clip._rendering = new Task<float[]>(render);
+            clip._rendering = new Task<Array>(work);
             clip._startOnRead = 1;
         }
         else
         {
-            clip._rendering = Task.Run(render);
+            clip._rendering = Task.Run(work);
         }
 
         return clip;
+    }
+
+    /// <summary>Creates a clip holding <paramref name="interleaved"/> as 16-bit samples (its length must be a multiple of the channel count).</summary>
+    public static AudioClip CreatePcm16(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
+    {
+        if (channels < 1 || interleaved.Length % channels != 0)
+        {
+            throw new ArgumentException("The sample count must be a multiple of the channel count.", nameof(interleaved));
+        }
+
+        return new AudioClip(name, interleaved.Length / channels, channels, frequency, false, allocate: false)
+        {
+            SampleFormat = AudioSampleFormat.Pcm16, _pcm16 = ToPcm16(interleaved),
+        };
     }
 
     /// <summary>Copies <paramref name="data"/> (interleaved) into the clip from frame <paramref name="offsetSamples"/>.</summary>
     /// <returns>False when the data does not fit.</returns>
     public bool SetData(ReadOnlySpan<float> data, int offsetSamples)
     {
-        var samples = Sampled;
         var start = (long)offsetSamples * Channels;
+        if (SampleFormat == AudioSampleFormat.Pcm16)
+        {
+            var held = Pcm16Samples;
+            if (offsetSamples < 0 || start + data.Length > held.Length) return false;
+            var to = held.AsSpan((int)start, data.Length);
+            for (var i = 0; i < data.Length; i++) to[i] = WavWriter.ToPcm16(data[i]);
+            return true;
+        }
+
+        var samples = Sampled;
         if (offsetSamples < 0 || start + data.Length > samples.Length) return false;
         data.CopyTo(samples.AsSpan((int)start));
         return true;
@@ -115,8 +159,17 @@ public sealed class AudioClip : IAsset
     /// <returns>False when the range lies outside the clip.</returns>
     public bool GetData(Span<float> destination, int offsetSamples)
     {
-        var samples = Sampled;
         var start = (long)offsetSamples * Channels;
+        if (SampleFormat == AudioSampleFormat.Pcm16)
+        {
+            var held = Pcm16Samples;
+            if (offsetSamples < 0 || start + destination.Length > held.Length) return false;
+            var from = held.AsSpan((int)start, destination.Length);
+            for (var i = 0; i < from.Length; i++) destination[i] = Pcm16Reader.Read(from[i]);
+            return true;
+        }
+
+        var samples = Sampled;
         if (offsetSamples < 0 || start + destination.Length > samples.Length) return false;
         samples.AsSpan((int)start, destination.Length).CopyTo(destination);
         return true;
@@ -124,9 +177,25 @@ public sealed class AudioClip : IAsset
 
     internal float[] RawSamples => Sampled;
 
-    private float[] Sampled => _rendering is null ? _samples : TakeRendered();
+    internal short[] Pcm16Samples
+    {
+        get
+        {
+            if (_rendering is not null) TakeRendered();
+            return _pcm16;
+        }
+    }
 
-    private float[] TakeRendered()
+    private float[] Sampled
+    {
+        get
+        {
+            if (_rendering is not null) TakeRendered();
+            return _samples;
+        }
+    }
+
+    private void TakeRendered()
     {
         var rendering = _rendering!;
         if (Interlocked.Exchange(ref _startOnRead, 0) == 1) rendering.RunSynchronously();
@@ -136,10 +205,18 @@ public sealed class AudioClip : IAsset
             throw new InvalidOperationException($"The render of '{Name}' gave {samples.Length} samples, not {(long)Samples * Channels}.");
         }
 
-        _samples = samples;
+        if (samples is short[] pcm16) _pcm16 = pcm16;
+        else _samples = (float[])samples;
         _rendering = null;
-        return samples;
     }
 
-    public override string ToString() => $"{Name} ({Samples} frames, {Channels} ch, {Frequency} Hz)";
+    private static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) pcm[i] = WavWriter.ToPcm16(samples[i]);
+        return pcm;
+    }
+
+    public override string ToString() =>
+        $"{Name} ({Samples} frames, {Channels} ch, {Frequency} Hz{(SampleFormat == AudioSampleFormat.Pcm16 ? ", 16-bit" : "")})";
 }

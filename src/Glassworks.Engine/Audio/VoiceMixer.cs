@@ -5,7 +5,10 @@ using System.Runtime.Intrinsics;
 
 namespace Glassworks.Engine;
 
-/// <summary>Adds voices into an interleaved stereo float buffer, resampling linearly when the rates differ.</summary>
+/// <summary>
+/// Adds voices into an interleaved stereo float buffer, resampling linearly when the rates differ. Clips of either
+/// sample format go through the same code, specialised per format (<see cref="ISampleReader{T}"/>).
+/// </summary>
 internal static class VoiceMixer
 {
     /// <summary>Frames over which a gain change is ramped (about 6 ms at 44.1 kHz).</summary>
@@ -19,7 +22,16 @@ internal static class VoiceMixer
     {
         var clip = voice.Clip;
         if (clip is null || clip.Samples == 0 || step <= 0) return voice.Active = false;
-        var data = clip.RawSamples;
+        return clip.SampleFormat == AudioSampleFormat.Pcm16
+            ? Mix<short, Pcm16Reader>(stereo, clip.Pcm16Samples, ref voice, step, loop)
+            : Mix<float, FloatReader>(stereo, clip.RawSamples, ref voice, step, loop);
+    }
+
+    private static bool Mix<T, TReader>(Span<float> stereo, T[] data, ref AudioVoice voice, double step, bool loop)
+        where T : unmanaged
+        where TReader : ISampleReader<T>
+    {
+        var clip = voice.Clip!;
         var len = clip.Samples;
         var frames = stereo.Length / 2;
         // at the native rate play whole frames (a fractional head, left by a seek or a pitch change, moves by under half a frame)
@@ -38,13 +50,13 @@ internal static class VoiceMixer
             {
                 var at = (int)voice.Position;
                 n = Math.Min(frames - i, len - at);
-                MixDirect(stereo.Slice(i * 2, n * 2), data, clip.Channels, at, ref voice);
+                MixDirect<T, TReader>(stereo.Slice(i * 2, n * 2), data, clip.Channels, at, ref voice);
                 voice.Position += n;
             }
             else
             {
                 n = (int)Math.Min(frames - i, Math.Max(1.0, Math.Ceiling((len - voice.Position) / step)));
-                MixResampled(stereo.Slice(i * 2, n * 2), data, clip.Channels, len, loop, step, ref voice);
+                MixResampled<T, TReader>(stereo.Slice(i * 2, n * 2), data, clip.Channels, len, loop, step, ref voice);
             }
 
             i += n;
@@ -65,7 +77,9 @@ internal static class VoiceMixer
         return true;
     }
 
-    private static void MixDirect(Span<float> dest, float[] data, int channels, int at, ref AudioVoice voice)
+    private static void MixDirect<T, TReader>(Span<float> dest, T[] data, int channels, int at, ref AudioVoice voice)
+        where T : unmanaged
+        where TReader : ISampleReader<T>
     {
         var frames = dest.Length / 2;
         var ramp = Math.Min(voice.RampLeft, frames);
@@ -75,8 +89,8 @@ internal static class VoiceMixer
         {
             g += voice.GainStep;
             var src = (at + k) * channels;
-            var l = data[src];
-            var r = channels > 1 ? data[src + 1] : l;
+            var l = TReader.Read(data[src]);
+            var r = channels > 1 ? TReader.Read(data[src + 1]) : l;
             dest[2 * k] += l * g;
             dest[2 * k + 1] += r * g;
         }
@@ -90,20 +104,41 @@ internal static class VoiceMixer
 
         if (k == frames || g == 0f) return;
         var rest = dest[(2 * k)..];
-        if (channels == 2) AddScaled(rest, data.AsSpan((at + k) * 2, rest.Length), g);
-        else if (channels == 1) AddMonoScaled(rest, data.AsSpan(at + k, rest.Length / 2), g);
+        if (typeof(T) == typeof(float) && channels <= 2)
+        {
+            var floats = (float[])(object)data;
+            if (channels == 2) AddScaled(rest, floats.AsSpan((at + k) * 2, rest.Length), g);
+            else AddMonoScaled(rest, floats.AsSpan(at + k, rest.Length / 2), g);
+        }
+        else if (typeof(T) == typeof(short) && channels <= 2)
+        {
+            var pcm = (short[])(object)data;
+            if (channels == 2) AddScaledPcm16(rest, pcm.AsSpan((at + k) * 2, rest.Length), g);
+            else AddMonoScaledPcm16(rest, pcm.AsSpan(at + k, rest.Length / 2), g);
+        }
+        else if (channels == 1)
+        {
+            for (var j = 0; j < rest.Length / 2; j++)
+            {
+                var v = TReader.Read(data[at + k + j]) * g;
+                rest[2 * j] += v;
+                rest[2 * j + 1] += v;
+            }
+        }
         else
         {
             for (var j = 0; j < rest.Length / 2; j++)
             {
                 var src = (at + k + j) * channels;
-                rest[2 * j] += data[src] * g;
-                rest[2 * j + 1] += data[src + 1] * g;
+                rest[2 * j] += TReader.Read(data[src]) * g;
+                rest[2 * j + 1] += TReader.Read(data[src + 1]) * g;
             }
         }
     }
 
-    private static void MixResampled(Span<float> dest, float[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+    private static void MixResampled<T, TReader>(Span<float> dest, T[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+        where T : unmanaged
+        where TReader : ISampleReader<T>
     {
         var frames = dest.Length / 2;
         var k = 0;
@@ -114,18 +149,20 @@ internal static class VoiceMixer
             if (voice.RampLeft == 0 && room >= 0 && channels <= 2)
             {
                 var inside = (int)Math.Min(frames - k, Math.Floor(room / step) + 1);
-                Interpolate(dest.Slice(2 * k, 2 * inside), data, channels, ref voice.Position, step, voice.Gain);
+                Interpolate<T, TReader>(dest.Slice(2 * k, 2 * inside), data, channels, ref voice.Position, step, voice.Gain);
                 k += inside;
                 continue;
             }
 
-            MixResampledFrame(dest, k, data, channels, len, loop, step, ref voice);
+            MixResampledFrame<T, TReader>(dest, k, data, channels, len, loop, step, ref voice);
             k++;
         }
     }
 
     // One frame the careful way: a running gain ramp and a neighbour past the end (wrapped or silent).
-    private static void MixResampledFrame(Span<float> dest, int k, float[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+    private static void MixResampledFrame<T, TReader>(Span<float> dest, int k, T[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+        where T : unmanaged
+        where TReader : ISampleReader<T>
     {
         if (voice.RampLeft > 0)
         {
@@ -138,14 +175,14 @@ internal static class VoiceMixer
         var frac = (float)(pos - i0);
         var i1 = i0 + 1 < len ? i0 + 1 : (loop ? 0 : -1);
         var a = i0 * channels;
-        var l0 = data[a];
-        var r0 = channels > 1 ? data[a + 1] : l0;
+        var l0 = TReader.Read(data[a]);
+        var r0 = channels > 1 ? TReader.Read(data[a + 1]) : l0;
         float l1 = 0f, r1 = 0f;
         if (i1 >= 0)
         {
             var b = i1 * channels;
-            l1 = data[b];
-            r1 = channels > 1 ? data[b + 1] : l1;
+            l1 = TReader.Read(data[b]);
+            r1 = channels > 1 ? TReader.Read(data[b + 1]) : l1;
         }
 
         dest[2 * k] += (l0 + (l1 - l0) * frac) * voice.Gain;
@@ -154,7 +191,9 @@ internal static class VoiceMixer
     }
 
     // Linear interpolation where frame floor(position) + 1 exists for every output frame (checked by the caller).
-    private static void Interpolate(Span<float> dest, float[] data, int channels, ref double position, double step, float gain)
+    private static void Interpolate<T, TReader>(Span<float> dest, T[] data, int channels, ref double position, double step, float gain)
+        where T : unmanaged
+        where TReader : ISampleReader<T>
     {
         ref var src = ref MemoryMarshal.GetArrayDataReference(data);
         ref var dst = ref MemoryMarshal.GetReference(dest);
@@ -166,8 +205,8 @@ internal static class VoiceMixer
             {
                 var i0 = (int)pos;
                 var frac = (float)(pos - i0);
-                var a = Unsafe.Add(ref src, i0);
-                var v = (a + (Unsafe.Add(ref src, i0 + 1) - a) * frac) * gain;
+                var a = TReader.Read(Unsafe.Add(ref src, i0));
+                var v = (a + (TReader.Read(Unsafe.Add(ref src, i0 + 1)) - a) * frac) * gain;
                 Unsafe.Add(ref dst, 2 * j) += v;
                 Unsafe.Add(ref dst, 2 * j + 1) += v;
                 pos += step;
@@ -179,10 +218,10 @@ internal static class VoiceMixer
             {
                 var i0 = (int)pos;
                 var frac = (float)(pos - i0);
-                var l = Unsafe.Add(ref src, 2 * i0);
-                var r = Unsafe.Add(ref src, 2 * i0 + 1);
-                Unsafe.Add(ref dst, 2 * j) += (l + (Unsafe.Add(ref src, 2 * i0 + 2) - l) * frac) * gain;
-                Unsafe.Add(ref dst, 2 * j + 1) += (r + (Unsafe.Add(ref src, 2 * i0 + 3) - r) * frac) * gain;
+                var l = TReader.Read(Unsafe.Add(ref src, 2 * i0));
+                var r = TReader.Read(Unsafe.Add(ref src, 2 * i0 + 1));
+                Unsafe.Add(ref dst, 2 * j) += (l + (TReader.Read(Unsafe.Add(ref src, 2 * i0 + 2)) - l) * frac) * gain;
+                Unsafe.Add(ref dst, 2 * j + 1) += (r + (TReader.Read(Unsafe.Add(ref src, 2 * i0 + 3)) - r) * frac) * gain;
                 pos += step;
             }
         }
@@ -236,5 +275,62 @@ internal static class VoiceMixer
             stereo[2 * j] += s;
             stereo[2 * j + 1] += s;
         }
+    }
+
+    /// <summary>dest[i] += src[i] read as <see cref="Pcm16Reader"/> does, times gain, vectorised.</summary>
+    internal static void AddScaledPcm16(Span<float> dest, ReadOnlySpan<short> src, float gain)
+    {
+        if (src.Length < dest.Length) throw new ArgumentException("The samples are fewer than the buffer.", nameof(src));
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated && dest.Length >= 8)
+        {
+            var g = Vector128.Create(gain);
+            var step = Vector128.Create(Pcm16Reader.Step);
+            ref var from = ref MemoryMarshal.GetReference(src);
+            ref var to = ref MemoryMarshal.GetReference(dest);
+            for (; i <= dest.Length - 8; i += 8)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref from, (nuint)i));
+                var at = (nuint)i;
+                (Vector128.LoadUnsafe(ref to, at) + Vector128.ConvertToSingle(low) * step * g).StoreUnsafe(ref to, at);
+                (Vector128.LoadUnsafe(ref to, at + 4) + Vector128.ConvertToSingle(high) * step * g).StoreUnsafe(ref to, at + 4);
+            }
+        }
+
+        for (; i < dest.Length; i++) dest[i] += Pcm16Reader.Read(src[i]) * gain;
+    }
+
+    /// <summary>Adds 16-bit mono samples to both channels of an interleaved stereo buffer, vectorised.</summary>
+    internal static void AddMonoScaledPcm16(Span<float> stereo, ReadOnlySpan<short> mono, float gain)
+    {
+        if (stereo.Length < mono.Length * 2) throw new ArgumentException("The stereo buffer is too short.", nameof(stereo));
+        var j = 0;
+        if (Vector128.IsHardwareAccelerated && mono.Length >= 8)
+        {
+            var g = Vector128.Create(gain);
+            var step = Vector128.Create(Pcm16Reader.Step);
+            ref var from = ref MemoryMarshal.GetReference(mono);
+            ref var to = ref MemoryMarshal.GetReference(stereo);
+            for (; j <= mono.Length - 8; j += 8)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref from, (nuint)j));
+                AddPairs(ref to, (nuint)(2 * j), Vector128.ConvertToSingle(low) * step * g);
+                AddPairs(ref to, (nuint)(2 * j + 8), Vector128.ConvertToSingle(high) * step * g);
+            }
+        }
+
+        for (; j < mono.Length; j++)
+        {
+            var s = Pcm16Reader.Read(mono[j]) * gain;
+            stereo[2 * j] += s;
+            stereo[2 * j + 1] += s;
+        }
+    }
+
+    // m0 m1 m2 m3 added as m0 m0 m1 m1 | m2 m2 m3 m3 from stereo frame "at" on
+    private static void AddPairs(ref float stereo, nuint at, Vector128<float> m)
+    {
+        (Vector128.LoadUnsafe(ref stereo, at) + Vector128.Shuffle(m, Vector128.Create(0, 0, 1, 1))).StoreUnsafe(ref stereo, at);
+        (Vector128.LoadUnsafe(ref stereo, at + 4) + Vector128.Shuffle(m, Vector128.Create(2, 2, 3, 3))).StoreUnsafe(ref stereo, at + 4);
     }
 }

@@ -7,12 +7,15 @@ public static class WavWriter
 {
     private const int HeaderSize = 44;
 
-    /// <summary>The clip as the bytes of a 16-bit PCM WAV file (samples clamped to -1..1).</summary>
+    /// <summary>The clip as the bytes of a 16-bit PCM WAV file (float samples clamped to -1..1, 16-bit ones as held).</summary>
     public static byte[] Encode(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var samples = clip.Data;
-        var dataBytes = checked(samples.Length * 2);
+        var pcm16 = clip.SampleFormat == AudioSampleFormat.Pcm16;
+        var samples = pcm16 ? default : clip.Data;
+        var held = pcm16 ? clip.Pcm16Data : default;
+        var count = pcm16 ? held.Length : samples.Length;
+        var dataBytes = checked(count * 2);
         var bytes = new byte[HeaderSize + dataBytes];
         var span = bytes.AsSpan();
         WriteTag(span, 0, "RIFF");
@@ -28,9 +31,9 @@ public static class WavWriter
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         WriteTag(span, 36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (var i = 0; i < samples.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + 2 * i)..], ToPcm16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + 2 * i)..], pcm16 ? held[i] : ToPcm16(samples[i]));
         }
 
         return bytes;

@@ -9,10 +9,14 @@ public static class GameFonts
     /// <summary>The bytes of a shipped font file.</summary>
     public static byte[] Load(string fileName)
     {
-        using var stream = typeof(GameFonts).Assembly.GetManifestResourceStream("Fonts/" + fileName)
-                           ?? throw new FileNotFoundException($"Font '{fileName}' is not embedded.");
+        using var stream = Open(fileName);
         using var memory = new MemoryStream();
         stream.CopyTo(memory);
         return memory.ToArray();
     }
+
+    /// <summary>A shipped font file as a stream (over the loaded assembly's own memory where it is mapped).</summary>
+    public static Stream Open(string fileName) =>
+        typeof(GameFonts).Assembly.GetManifestResourceStream("Fonts/" + fileName)
+        ?? throw new FileNotFoundException($"Font '{fileName}' is not embedded.");
 }

@@ -22,7 +22,7 @@ public class SoundAssetsTests
     public void Every_clip_is_clean_audio_at_a_useful_level(string path)
     {
         var clip = SoundAssets.Get(path)!;
-        var data = clip.Data;
+        var data = Samples(clip);
         Assert.Equal(44100, clip.Frequency);
         Assert.Equal(path == SoundAssets.MusicPath ? 2 : 1, clip.Channels);
         Assert.InRange(clip.Length, 0.05f, 30f);
@@ -45,7 +45,7 @@ public class SoundAssetsTests
     public void One_shots_start_and_end_in_silence_and_loops_join_without_a_jump(string path)
     {
         var clip = SoundAssets.Get(path)!;
-        var data = clip.Data;
+        var data = Samples(clip);
         var ch = clip.Channels;
         if (!Loops.Contains(path))
         {
@@ -77,7 +77,7 @@ public class SoundAssetsTests
         for (var star = 0; star < 3; star++)
         {
             var clip = SoundAssets.Get("star" + (star + 1))!;
-            var energies = notes.Select(f => Energy(clip.Data, f)).ToArray();
+            var energies = notes.Select(f => Energy(Samples(clip), f)).ToArray();
             Assert.Equal(star, Array.IndexOf(energies, energies.Max()));
         }
     }
@@ -107,8 +107,8 @@ public class SoundAssetsTests
         SpinWait.SpinUntil(() => SoundAssets.Rendered, TimeSpan.FromSeconds(60));
 
         Assert.True(SoundAssets.Rendered);
-        Assert.Equal(DoorSound.Render(), SoundAssets.Get(DoorSound.Path)!.Data.ToArray());
-        Assert.Equal(WorkshopTune.Render(), SoundAssets.Get(SoundAssets.MusicPath)!.Data.ToArray());
+        Assert.Equal(DoorSound.Render().Select(WavWriter.ToPcm16), SoundAssets.Get(DoorSound.Path)!.Pcm16Data.ToArray());
+        Assert.Equal(WorkshopTune.Render().Select(WavWriter.ToPcm16), SoundAssets.Get(SoundAssets.MusicPath)!.Pcm16Data.ToArray());
     }
 
     [Fact]
@@ -142,6 +142,14 @@ public class SoundAssetsTests
     public void Exported_file_names_stay_in_the_directory(string path, string name) => Assert.Equal(name, SoundExporter.FileNameOf(path));
 
     // Goertzel power of one frequency over the whole clip.
+    // the clip's samples as floats, whichever way it holds them (the tune as 16-bit)
+    private static float[] Samples(AudioClip clip)
+    {
+        var samples = new float[clip.Samples * clip.Channels];
+        Assert.True(clip.GetData(samples, 0));
+        return samples;
+    }
+
     private static double Energy(ReadOnlySpan<float> data, float frequency)
     {
         var k = 2.0 * Math.Cos(2.0 * Math.PI * frequency / 44100.0);

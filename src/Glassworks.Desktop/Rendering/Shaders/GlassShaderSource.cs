@@ -44,7 +44,6 @@ internal static class GlassShaderSource
         }
         void main()
         {
-            applyClip();
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(_ViewPos - fragPosition);
             float ndv = clamp(dot(n, v), 0.0, 1.0);
@@ -78,7 +77,6 @@ internal static class GlassShaderSource
         in vec4 fragTint;
         void main()
         {
-            applyClip();
             vec3 n = -normalize(fragNormal);
             vec3 v = normalize(_ViewPos - fragPosition);
             float ndv = clamp(dot(n, v), 0.0, 1.0);

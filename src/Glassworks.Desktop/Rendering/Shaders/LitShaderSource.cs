@@ -32,7 +32,6 @@ internal static class LitShaderSource
     public const string Body = Light + """
         void main()
         {
-            applyClip();
             vec3 n = surfaceNormal();
             vec3 v = normalize(_ViewPos - fragPosition);
             vec3 base = fragColor.rgb * _Color.rgb;
@@ -71,7 +70,6 @@ internal static class LitShaderSource
     public const string FacetedBody = """
         void main()
         {
-            applyClip();
             finalColor = fragColor;
         }
         """;

@@ -39,7 +39,6 @@ internal static class OutlineShaderSource
         }
         void main()
         {
-            applyClip();
             float s = max(_DotSpacing, 4.0);
             vec2 p = gl_FragCoord.xy;
             vec2 centre = (floor(p / s) + 0.5) * s;

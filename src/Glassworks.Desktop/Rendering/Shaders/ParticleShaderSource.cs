@@ -7,7 +7,6 @@ internal static class ParticleShaderSource
         uniform vec4 _Color;
         void main()
         {
-            applyClip();
             float d = length(fragTexCoord * 2.0 - 1.0);
             float a = 1.0 - smoothstep(0.25, 1.0, d);
             if (a <= 0.003) discard;

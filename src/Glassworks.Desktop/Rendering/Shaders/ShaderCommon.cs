@@ -1,6 +1,6 @@
 namespace Glassworks.Desktop.Rendering;
 
-/// <summary>GLSL 330 pieces every built-in shader shares: the vertex stage, clipping and the light rig.</summary>
+/// <summary>GLSL 330 pieces every built-in shader shares: the vertex stage and the light rig (clipping is the renderer's scissor box).</summary>
 internal static class ShaderCommon
 {
     /// <summary>The vertex stage's inputs, matrices and outputs, shared by every vertex program.</summary>
@@ -31,7 +31,7 @@ internal static class ShaderCommon
         }
         """;
 
-    /// <summary>Fragment preamble: inputs, frame uniforms and the clip test (compiled in only for clipped variants).</summary>
+    /// <summary>Fragment preamble: inputs, frame uniforms and the shared helpers.</summary>
     public const string FragmentHeader = """
         #version 330
         in vec3 fragPosition;
@@ -47,15 +47,7 @@ internal static class ShaderCommon
         uniform vec3 _AmbientSky;
         uniform vec3 _AmbientGround;
         uniform float _Time;
-        uniform vec4 _CustomClipRect;
         uniform float _UiFade;
-        void applyClip()
-        {
-        #ifdef CLIPPED
-            if (gl_FragCoord.x < _CustomClipRect.x || gl_FragCoord.y < _CustomClipRect.y ||
-                gl_FragCoord.x > _CustomClipRect.z || gl_FragCoord.y > _CustomClipRect.w) discard;
-        #endif
-        }
         vec3 surfaceNormal()
         {
             vec3 n = normalize(fragNormal);
@@ -68,16 +60,13 @@ internal static class ShaderCommon
         """;
 
     /// <summary>
-    /// Builds a fragment source, with the clip test compiled in when <paramref name="clipped"/>. The body's main runs
-    /// inside a wrapper that fades its alpha by "_UiFade" (0, the value of a uniform never set, leaves it as it is),
-    /// so a UI model fades with its canvas group whatever shader it is drawn with.
+    /// Builds a fragment source. The body's main runs inside a wrapper that fades its alpha by "_UiFade" (0, the value
+    /// of a uniform never set, leaves it as it is), so a UI model fades with its canvas group whatever shader it is drawn with.
     /// </summary>
-    public static string Fragment(string body, bool clipped)
+    public static string Fragment(string body)
     {
-        string header = FragmentHeader;
-        if (clipped) header = header.Replace("#version 330\n", "#version 330\n#define CLIPPED\n", StringComparison.Ordinal);
         string faded = body.Replace("void main()", "void shadeFragment()", StringComparison.Ordinal);
-        return header + "\n" + faded + "\n" + FadeMain;
+        return FragmentHeader + "\n" + faded + "\n" + FadeMain;
     }
 
     private const string FadeMain = """

@@ -7,7 +7,6 @@ internal static class UnlitShaderSource
         uniform vec4 _Color;
         void main()
         {
-            applyClip();
             finalColor = fragColor * _Color;
         }
         """;

@@ -114,6 +114,6 @@ internal static class SoundSynth
         for (var i = 0; i < samples.Length; i++) samples[i] -= (float)mean;
     }
 
-    /// <summary>A mono clip at the synthesis rate.</summary>
-    public static AudioClip Clip(string name, ReadOnlySpan<float> mono) => AudioClip.Create(name, mono, 1, SampleRate);
+    /// <summary>A mono clip at the synthesis rate, held as 16-bit samples (those of its WAV file, half the memory).</summary>
+    public static AudioClip Clip(string name, ReadOnlySpan<float> mono) => AudioClip.CreatePcm16(name, mono, 1, SampleRate);
 }

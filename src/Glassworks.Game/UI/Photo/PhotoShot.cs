@@ -14,6 +14,9 @@ public sealed class PhotoShot
     public const int DefaultHeight = 1350;
     public const string Title = "GLASSWORKS";
 
+    // the file being written while the rows arrive
+    private PngWriter? _png;
+
     public required UiModelView View { get; init; }
 
     public Vector3 Centre { get; init; }
@@ -31,13 +34,13 @@ public sealed class PhotoShot
 
     public int Stars { get; init; }
 
-    /// <summary>RGBA rows top to bottom, once drawn.</summary>
-    public byte[]? Pixels { get; private set; }
+    /// <summary>The picture as a PNG file, once every row is drawn.</summary>
+    public byte[]? Png { get; private set; }
 
     /// <summary>Why it could not be drawn, when it could not.</summary>
     public string? Error { get; private set; }
 
-    public bool IsDone => Pixels is not null || Error is not null;
+    public bool IsDone => Png is not null || Error is not null;
 
     /// <summary>The world-to-view matrix of the shot: the centre at the origin, looking along +z.</summary>
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateTranslation(-Centre);
@@ -45,15 +48,33 @@ public sealed class PhotoShot
     /// <summary>The picture row (from the top) of a world height.</summary>
     public float RowOf(float worldY) => Height * 0.5f - (worldY - Centre.Y) / HalfHeight * Height * 0.5f;
 
-    public void Complete(byte[] rgba)
+    /// <summary>The whole picture at once: RGBA rows top to bottom.</summary>
+    public void Complete(ReadOnlySpan<byte> rgba)
     {
-        ArgumentNullException.ThrowIfNull(rgba);
         if (rgba.Length != Width * Height * 4) throw new ArgumentException("The pixels do not fit the shot's size.", nameof(rgba));
-        if (!IsDone) Pixels = rgba;
+        AddRows(rgba);
+    }
+
+    /// <summary>
+    /// The next RGBA rows below those given before (whole rows, top to bottom), encoded as they come so the whole
+    /// picture is never held; after the last one the shot is done.
+    /// </summary>
+    public void AddRows(ReadOnlySpan<byte> rgba)
+    {
+        if (IsDone) return;
+        _png ??= new PngWriter(Width, Height);
+        _png.WriteRows(rgba);
+        if (_png.Rows < Height) return;
+        Png = _png.Finish();
+        _png.Dispose();
+        _png = null;
     }
 
     public void Fail(string error)
     {
-        if (!IsDone) Error = error;
+        if (IsDone) return;
+        Error = error;
+        _png?.Dispose();
+        _png = null;
     }
 }

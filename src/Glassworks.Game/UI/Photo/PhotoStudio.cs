@@ -123,13 +123,13 @@ public class PhotoStudio : Component
     private void Finish(PhotoShot shot)
     {
         string message;
-        if (shot.Pixels is { } pixels)
+        if (shot.Png is { } png)
         {
             string folder = Folder();
             try
             {
                 Directory.CreateDirectory(folder);
-                LastPath = PhotoFile.Write(folder, PhotoFile.NameFor(_name, GameClock.UtcNow), PngEncoder.Encode(pixels, shot.Width, shot.Height));
+                LastPath = PhotoFile.Write(folder, PhotoFile.NameFor(_name, GameClock.UtcNow), png);
                 message = "Photo saved to " + Display(LastPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
