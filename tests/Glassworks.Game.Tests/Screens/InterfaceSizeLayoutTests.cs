@@ -3,7 +3,7 @@ using Glassworks.Engine.UI;
 
 namespace Glassworks.Game.Tests.Screens;
 
-/// <summary>Screens laid out at the offered interface sizes in a portrait and a landscape window: nothing cut, nothing overlapping.</summary>
+/// <summary>Screens laid out at the offered interface sizes in a portrait and a landscape window: nothing cut, nothing overlapping, nothing pressable covered.</summary>
 public sealed class InterfaceSizeLayoutTests : IDisposable
 {
     private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-sizes-").FullName;
@@ -49,6 +49,31 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_photo_toast_covers_no_control_on_the_complete_start_and_collection_screens(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        var toast = f.Ui.PhotoStudio!.Toast!;
+        f.Emit(GEMP.Events.ShowCompleteScreen);
+        f.Ui.StartRoutine(f.Ui.LevelComplete(0f));
+        f.Harness.RunFrames(110);
+        Assert.True(f.Ui.CompleteNextButton!.SceneObject.ActiveInHierarchy);
+        toast.Show("Photo saved to ~/Pictures/Glassworks/Three Part Vase 2027-01-04 23-59-59.png");
+        f.Harness.RunFrames(1);
+        AssertClearOfControls(toast, "complete");
+
+        // the toast outlasts the screen it was shown on
+        f.Emit(GEMP.Events.ShowStartScreen);
+        f.Harness.RunFrames(2);
+        AssertClearOfControls(toast, "start");
+
+        f.Tap(f.Ui.StartView!.CollectionButton!);
+        f.Harness.RunFrames(2);
+        Assert.True(f.Ui.CollectionView!.SceneObject.ActiveInHierarchy);
+        AssertClearOfControls(toast, "collection");
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
@@ -57,6 +82,17 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         Canvas.ForceUpdateCanvases();
         f.Harness.RunFrames(1);
         return f;
+    }
+
+    private static void AssertClearOfControls(ToastView toast, string screen)
+    {
+        Assert.True(toast.IsShown, $"{screen}: the toast went early");
+        var r = toast.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(r.Y >= 0f && r.YMax <= Screen.Height, $"{screen}: the toast at {r} left the screen");
+        var covered = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable)
+            .Where(c => c.RectTransform.ScreenRect is var q && q.Width > 0f && r.X < q.XMax && q.X < r.XMax && r.Y < q.YMax && q.Y < r.YMax)
+            .Select(c => c.SceneObject.Name);
+        Assert.Empty(covered);
     }
 
     private static void AssertInside(RectTransform part, Rect area)
