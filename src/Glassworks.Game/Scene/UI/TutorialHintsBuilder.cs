@@ -18,13 +18,13 @@ public static class TutorialHintsBuilder
     // the hand sprite's fingertip, as a pivot (origin bottom-left)
     private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
 
-    /// <summary>One hint's content: what it says, the gesture and where it points.</summary>
     /// <summary>
     /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
-    /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it).
+    /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it),
+    /// or the room kept free for it.
     /// </summary>
     private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
-        Func<Rect?>? Avoid = null, bool PastAvoid = false);
+        Func<Rect?>? Avoid = null, bool PastAvoid = false, Func<Rect?>? Room = null);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -32,8 +32,8 @@ public static class TutorialHintsBuilder
         var workshop = new WorkshopPoints();
         var plans = new HintPlan[]
         {
-            // above START, clear of the order's reward
-            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
+            // the start screen's lines go in the order card's free band: below it every place covers the order or a button
+            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
@@ -41,16 +41,18 @@ public static class TutorialHintsBuilder
             new(Modal.Blowing, "Hold to blow the glass", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
-            new(Modal.Coloring, "Pick a colour", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button),
+            // above the picker, whose title stays in view
+            new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
             // above the glass that was just painted (and the piece on its stand), not over it
             new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
-            new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui)),
+            // above the drop area's own "Drop here"
+            new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui), Avoid: () => DropHere(ui), PastAvoid: true),
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
-            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
+            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
             // below what was just bought and its name, not over them
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Avoid: () => ShopPreview(ui), PastAvoid: true),
-            new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton),
+            new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the upgrade's name, which it would cover
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => UpgradeName(ui, 2), PastAvoid: true),
         };
@@ -63,6 +65,7 @@ public static class TutorialHintsBuilder
             // a bubble over the reference card would hide the order (the roll station's glass sits just under it)
             view.Avoid = plan.Avoid ?? (() => Shown(ui.ReferenceProductionObjectParent));
             view.PastAvoid = plan.PastAvoid;
+            view.Room = plan.Room;
             hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
         }
         return hints;
@@ -118,6 +121,12 @@ public static class TutorialHintsBuilder
 
     private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;
+
+    private static Rect? Strip(ContentListInGameView? list) =>
+        list is { IsActiveAndEnabled: true } ? Shown(list.Transform.Find("Strip")?.SceneObject.GetComponent<RectTransform>()) : null;
+
+    private static Rect? DropHere(UserInterface ui) =>
+        DropArea(ui) is { } area ? Shown(area.Transform.Find("Hint")?.SceneObject.GetComponent<RectTransform>()) : null;
 
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+using Glassworks.Game.Tests.Screens;
+using Glassworks.Game.Tests.Shop;
+using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
+
+namespace Glassworks.Game.Tests.Tutorial;
+
+/// <summary>
+/// The hints of the start screen and of the two pickers at every interface size, in a portrait and a landscape window:
+/// the bubble covers no line, no control and not the order's preview, and no line shows twice.
+/// </summary>
+public sealed class TutorialHintLayoutTests : IDisposable
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-hint-sizes-").FullName;
+
+    public static TheoryData<Modal, int, int, int> Cases()
+    {
+        var cases = new TheoryData<Modal, int, int, int>();
+        foreach (var modal in new[] { Modal.AcceptClick, Modal.OpenContentShop, Modal.ClickToThirdPanelButton, Modal.Coloring, Modal.Assembling })
+        {
+            foreach (var (width, height, percent) in new[] { (540, 960, 90), (540, 960, 100), (540, 960, 125), (1280, 720, 90), (1280, 720, 125) })
+                cases.Add(modal, width, height, percent);
+        }
+
+        return cases;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_directory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_bubble_covers_no_line_no_control_and_not_the_order_and_no_line_shows_twice(Modal modal, int width, int height, int percent)
+    {
+        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
+        using var f = new ScreensFixture(directory: _directory);
+        Screen.SetSize(width, height);
+        GameManager.IsTutorial = true;
+        ShowScreenOf(f, modal);
+        f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(modal));
+        f.Harness.RunFrames(ShopDriver.SettleFrames);
+        Canvas.ForceUpdateCanvases();
+
+        var hint = f.Ui.TutorialHints.Single(h => h.Key == modal).Object!;
+        var view = hint.GetComponent<TutorialHintView>()!;
+        Assert.NotNull(view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
+
+        var lines = ShownLines(f.Root, f.Ui.Tutorial!).ToList();
+        Assert.Empty(lines.Where(t => Overlap(bubble, t.RectTransform.ScreenRect)).Select(t => $"'{t.Value}' at {t.RectTransform.ScreenRect}"));
+        var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect));
+        Assert.Empty(controls.Select(c => $"{c.SceneObject.Name} at {c.RectTransform.ScreenRect}"));
+        if (PreviewRoom(f.Ui.StartView!) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
+
+        // a bubble made smaller to fit still reads at nine tenths of its size at 100 %, or larger
+        var caption = view.Caption!;
+        float atHundred = UiStyle.BodySize * hint.GetComponent<RectTransform>()!.PixelScale.Y * 100f / percent;
+        Assert.True(caption.FontSize * caption.RectTransform.PixelScale.Y >= 0.9f * atHundred - 0.01f, "the bubble's line was made too small to read");
+        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(twice);
+    }
+
+    private static void ShowScreenOf(ScreensFixture f, Modal modal)
+    {
+        if (modal is not (Modal.Coloring or Modal.Assembling))
+        {
+            f.Emit(GEMP.Events.ShowStartScreen);
+            f.Harness.RunFrames(ShopDriver.SettleFrames);
+            return;
+        }
+
+        f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+        f.Emit(GEMP.Events.ShowHud, new ShowHud_Message(false));
+        f.Harness.RunFrames(15);
+        if (modal == Modal.Coloring) f.Emit(GEMP.Events.ShowOwnedPaints, new ShowOwnedPaints_Message(true));
+        else f.Emit(GEMP.Events.ShowOwnedStands, new ShowOwnedStands_Message(true));
+        f.Harness.RunFrames(ShopDriver.SettleFrames);
+    }
+
+    // every line of text on screen outside the tutorial's overlay
+    private static IEnumerable<Text> ShownLines(SceneObject root, SceneObject tutorial)
+    {
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts);
+        return texts.Where(t => t.SceneObject.ActiveInHierarchy && t.Enabled && !string.IsNullOrWhiteSpace(t.Value) && t.Color.A > 0f
+            && !t.Transform.IsChildOf(tutorial.Transform) && t.RectTransform.ScreenRect is { Width: > 0f, Height: > 0f });
+    }
+
+    // the room the turning preview of the order may fill, on screen, while the start screen shows
+    private static Rect? PreviewRoom(StartView start)
+    {
+        if (start.OrderModelPivot is not { SceneObject.ActiveInHierarchy: true } pivot) return null;
+        var rect = pivot.SceneObject.GetComponent<RectTransform>()!;
+        var origin = rect.ScreenRect.Center;
+        var low = StartView.PreviewBase - new Vector2(StartView.PreviewBox.X * 0.5f, 0f);
+        var high = StartView.PreviewBase + new Vector2(StartView.PreviewBox.X * 0.5f, StartView.PreviewBox.Y);
+        return Rect.FromMinMax(origin + low * rect.PixelScale, origin + high * rect.PixelScale);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+}
