@@ -74,6 +74,34 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         AssertClearOfControls(toast, "collection");
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_blow_buttons_words_stay_on_one_line_below_its_breathing_halo(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+        f.Emit(GEMP.Events.ShowHud, new ShowHud_Message(false));
+        f.Emit(GEMP.Events.ShowBlowScreen, new ShowBlowScreen_Message());
+        var view = f.Ui.BlowingView!;
+        var halo = view.BlowButton!.Transform.Find("Halo")!.SceneObject.GetComponent<RectTransform>()!;
+        var label = view.HoldLabel!;
+        foreach (var words in new[] { BlowingViewBuilder.HoldText, BlowingViewBuilder.ToggleText })
+        {
+            label.Value = words;
+            float lowest = float.MaxValue;
+            for (int i = 0; i < 90; i++)
+            {
+                f.Harness.RunFrames(1);
+                Canvas.ForceUpdateCanvases();
+                lowest = MathF.Min(lowest, halo.ScreenRect.Y);
+            }
+
+            Assert.True(label.RectTransform.ScreenRect.YMax <= lowest, $"'{words}' at {label.RectTransform.ScreenRect} reaches into the halo down to {lowest}");
+            Assert.True(label.RectTransform.ScreenRect.Y >= 0f, $"'{words}' left the screen");
+            Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{words}' is wider than its line");
+        }
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");

@@ -18,7 +18,9 @@ public sealed class TutorialHintLayoutTests : IDisposable
     public static TheoryData<Modal, int, int, int> Cases()
     {
         var cases = new TheoryData<Modal, int, int, int>();
-        foreach (var modal in new[] { Modal.AcceptClick, Modal.OpenContentShop, Modal.ClickToThirdPanelButton, Modal.Coloring, Modal.Assembling })
+        Modal[] modals = [Modal.AcceptClick, Modal.OpenContentShop, Modal.ClickToThirdPanelButton, Modal.ClickToChangeParam, Modal.Blowing, Modal.BlowingAccept,
+            Modal.Coloring, Modal.Assembling];
+        foreach (var modal in modals)
         {
             foreach (var (width, height, percent) in new[] { (540, 960, 90), (540, 960, 100), (540, 960, 125), (1280, 720, 90), (1280, 720, 125) })
                 cases.Add(modal, width, height, percent);
@@ -57,11 +59,14 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var bubble = view.Bubble!.ScreenRect;
         Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
 
-        var lines = ShownLines(f.Root, f.Ui.Tutorial!).ToList();
+        var lines = ShownLines(f.Root, f.Ui.Tutorial!, width, height).ToList();
         Assert.Empty(lines.Where(t => Overlap(bubble, t.RectTransform.ScreenRect)).Select(t => $"'{t.Value}' at {t.RectTransform.ScreenRect}"));
-        var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect));
+        // the open panel's cover (a press anywhere closes it) is under every place
+        var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect)
+            && !Whole(c.RectTransform.ScreenRect, width, height));
         Assert.Empty(controls.Select(c => $"{c.SceneObject.Name} at {c.RectTransform.ScreenRect}"));
-        if (PreviewRoom(f.Ui.StartView!) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
+        // (behind the open panel's cover the order is dimmed, out of play)
+        if (f.Ui.StartView!.FullScreenButton is not { SceneObject.ActiveInHierarchy: true } && PreviewRoom(f.Ui.StartView) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
 
         // a bubble made smaller to fit still reads at nine tenths of its size at 100 %, or larger
         var caption = view.Caption!;
@@ -73,10 +78,18 @@ public sealed class TutorialHintLayoutTests : IDisposable
 
     private static void ShowScreenOf(ScreensFixture f, Modal modal)
     {
-        if (modal is not (Modal.Coloring or Modal.Assembling))
+        if (modal is Modal.AcceptClick or Modal.OpenContentShop or Modal.ClickToThirdPanelButton or Modal.ClickToChangeParam)
         {
             f.Emit(GEMP.Events.ShowStartScreen);
             f.Harness.RunFrames(ShopDriver.SettleFrames);
+            if (modal != Modal.ClickToChangeParam) return;
+            // the upgrades open as at the end of the last lesson (the tabs answer once the lessons before are done)
+            int level = DataManager.PlayerData.TutorialLevel;
+            DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
+            f.Tap(f.Ui.StartView!.ThirdTabButton!);
+            DataManager.PlayerData.TutorialLevel = level;
+            f.Harness.RunFrames(30);
+            Assert.True(f.Ui.StartView.IsOpened);
             return;
         }
 
@@ -84,17 +97,28 @@ public sealed class TutorialHintLayoutTests : IDisposable
         f.Emit(GEMP.Events.ShowHud, new ShowHud_Message(false));
         f.Harness.RunFrames(15);
         if (modal == Modal.Coloring) f.Emit(GEMP.Events.ShowOwnedPaints, new ShowOwnedPaints_Message(true));
-        else f.Emit(GEMP.Events.ShowOwnedStands, new ShowOwnedStands_Message(true));
+        else if (modal == Modal.Assembling) f.Emit(GEMP.Events.ShowOwnedStands, new ShowOwnedStands_Message(true));
+        else f.Emit(GEMP.Events.ShowBlowScreen, new ShowBlowScreen_Message());
         f.Harness.RunFrames(ShopDriver.SettleFrames);
     }
 
-    // every line of text on screen outside the tutorial's overlay
-    private static IEnumerable<Text> ShownLines(SceneObject root, SceneObject tutorial)
+    // every line of text in view outside the tutorial's overlay: drawn after the last cover over the whole screen (the
+    // open panel's dimming), in the order of the tree
+    private static IEnumerable<Text> ShownLines(SceneObject root, SceneObject tutorial, int width, int height)
     {
-        var texts = new List<Text>();
-        root.GetComponentsInChildren(texts);
-        return texts.Where(t => t.SceneObject.ActiveInHierarchy && t.Enabled && !string.IsNullOrWhiteSpace(t.Value) && t.Color.A > 0f
-            && !t.Transform.IsChildOf(tutorial.Transform) && t.RectTransform.ScreenRect is { Width: > 0f, Height: > 0f });
+        var drawn = new List<SceneObject>();
+        Walk(root, drawn);
+        int cover = drawn.FindLastIndex(o => o.GetComponent<Selectable>() is { Interactable: true } c && Whole(c.RectTransform.ScreenRect, width, height));
+        return drawn.Skip(cover + 1).Select(o => o.GetComponent<Text>()).OfType<Text>()
+            .Where(t => t.Enabled && !string.IsNullOrWhiteSpace(t.Value) && t.Color.A > 0f && !t.Transform.IsChildOf(tutorial.Transform)
+                && t.RectTransform.ScreenRect is { Width: > 0f, Height: > 0f });
+    }
+
+    private static void Walk(SceneObject node, List<SceneObject> drawn)
+    {
+        if (!node.ActiveSelf) return;
+        drawn.Add(node);
+        for (int i = 0; i < node.Transform.ChildCount; i++) Walk(node.Transform.GetChild(i).SceneObject, drawn);
     }
 
     // the room the turning preview of the order may fill, on screen, while the start screen shows
@@ -107,6 +131,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var high = StartView.PreviewBase + new Vector2(StartView.PreviewBox.X * 0.5f, StartView.PreviewBox.Y);
         return Rect.FromMinMax(origin + low * rect.PixelScale, origin + high * rect.PixelScale);
     }
+
+    private static bool Whole(Rect r, int width, int height) => r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 }

@@ -38,8 +38,11 @@ public static class TutorialHintsBuilder
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
             new(Modal.SandHeating, "Hold to heat the stove", HintMotion.Hold, null, workshop.Stove),
-            new(Modal.Blowing, "Hold to blow the glass", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
-            new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
+            // above the button and its halo; the button's own words say how to blow
+            new(Modal.Blowing, "Blow it up to the dotted outline", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
+                Avoid: () => BlowHalo(ui), PastAvoid: true),
+            new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
+                Avoid: () => BlowHalo(ui), PastAvoid: true),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
@@ -53,8 +56,8 @@ public static class TutorialHintsBuilder
             // below what was just bought and its name, not over them
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Avoid: () => ShopPreview(ui), PastAvoid: true),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            // above the upgrade's name, which it would cover
-            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => UpgradeName(ui, 2), PastAvoid: true),
+            // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
+            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
         };
 
         var hints = new List<UserInterface.TutorialHint>(plans.Length);
@@ -138,8 +141,10 @@ public static class TutorialHintsBuilder
         return Shown(shop.TopElementName?.RectTransform) is { } name ? Rect.FromMinMax(Vector2.Min(stage.Min, name.Min), Vector2.Max(stage.Max, name.Max)) : stage;
     }
 
-    private static Rect? UpgradeName(UserInterface ui, int upgrade) =>
-        ui.StartView is { } view && view.TabsNameText.Length > upgrade ? Shown(view.TabsNameText[upgrade]?.RectTransform) : null;
+    private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
+
+    private static Rect? BlowHalo(UserInterface ui) =>
+        ui.BlowingView?.BlowButton is { } button ? Shown(button.Transform.Find("Halo")?.SceneObject.GetComponent<RectTransform>()) : null;
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
         ui.StartView is { } view && view.TabsLevelUpButton.Length > upgrade ? view.TabsLevelUpButton[upgrade] : null;
