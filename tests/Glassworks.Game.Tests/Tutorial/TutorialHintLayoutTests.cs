@@ -65,6 +65,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect)
             && !Whole(c.RectTransform.ScreenRect, width, height));
         Assert.Empty(controls.Select(c => $"{c.SceneObject.Name} at {c.RectTransform.ScreenRect}"));
+        if (f.Ui.ReferenceProductionObjectParent is { SceneObject.ActiveInHierarchy: true } card)
+            Assert.False(Overlap(bubble, card.ScreenRect), $"the bubble at {bubble} covers the order's card at {card.ScreenRect}");
         // (behind the open panel's cover the order is dimmed, out of play)
         if (f.Ui.StartView!.FullScreenButton is not { SceneObject.ActiveInHierarchy: true } && PreviewRoom(f.Ui.StartView) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
 
@@ -98,7 +100,15 @@ public sealed class TutorialHintLayoutTests : IDisposable
         f.Harness.RunFrames(15);
         if (modal == Modal.Coloring) f.Emit(GEMP.Events.ShowOwnedPaints, new ShowOwnedPaints_Message(true));
         else if (modal == Modal.Assembling) f.Emit(GEMP.Events.ShowOwnedStands, new ShowOwnedStands_Message(true));
-        else f.Emit(GEMP.Events.ShowBlowScreen, new ShowBlowScreen_Message());
+        else
+        {
+            // at the blowing station, with the order's card under the top bar
+            f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)ContentManager.ContentProductionStage.BLOWING));
+            f.Harness.RunFrames(30);
+            Assert.True(f.Ui.ReferenceProductionObjectParent!.SceneObject.ActiveInHierarchy);
+            f.Emit(GEMP.Events.ShowBlowScreen, new ShowBlowScreen_Message());
+        }
+
         f.Harness.RunFrames(ShopDriver.SettleFrames);
     }
 

@@ -27,6 +27,9 @@ public static class BlowingViewBuilder
     private const float HaloOutset = 50f;
     private const float LabelHeight = 90f;
 
+    /// <summary>How far the halo reaches past the button's edge at its widest breath (HoldButtonLook scales it up to 1.13).</summary>
+    public const float HaloReach = HaloOutset + 0.13f * (ButtonSize * 0.5f + HaloOutset);
+
     /// <summary>The words under the button when holds are toggles.</summary>
     public const string ToggleText = "Tap to blow, tap to stop";
 
@@ -67,10 +70,9 @@ public static class BlowingViewBuilder
         look.Halo = halo;
         look.HaloImage = haloImage;
 
-        // below the halo at its widest breath (HoldButtonLook scales it up to 1.13)
-        const float haloReach = HaloOutset + 0.13f * (ButtonSize * 0.5f + HaloOutset);
+        // below the halo at its widest breath
         RectTransform label = WidgetNodes.Node("HoldLabel", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, LabelHeight),
-            new Vector2(0f, ButtonBottom - haloReach - LabelHeight - 6f));
+            new Vector2(0f, ButtonBottom - HaloReach - LabelHeight - 6f));
         view.HoldLabel = WidgetNodes.Label(label, HoldText, UiStyle.HeadingSize);
         return view;
     }

@@ -14,6 +14,7 @@ public static class TutorialHintsBuilder
     public const string HandName = "Hand";
     public const string RingName = "Ring";
     public static readonly Vector2 HandSize = new(220f, 220f);
+    private const float BubbleHeight = 150f;
 
     // the hand sprite's fingertip, as a pivot (origin bottom-left)
     private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
@@ -38,11 +39,11 @@ public static class TutorialHintsBuilder
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
             new(Modal.SandHeating, "Hold to heat the stove", HintMotion.Hold, null, workshop.Stove),
-            // above the button and its halo; the button's own words say how to blow
-            new(Modal.Blowing, "Blow it up to the dotted outline", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
-                Avoid: () => BlowHalo(ui), PastAvoid: true),
+            // between the button's halo and the order's card; the button's own words say how to blow
+            new(Modal.Blowing, "Blow it up to the outline", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
+                Room: () => AboveBlowButton(ui)),
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
-                Avoid: () => BlowHalo(ui), PastAvoid: true),
+                Room: () => AboveBlowButton(ui)),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
@@ -100,7 +101,7 @@ public static class TutorialHintsBuilder
         handImage.PreserveAspect = true;
         handImage.RaycastTarget = false;
 
-        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 150f), Vector2.Zero,
+        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, BubbleHeight), Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         bubble.Pivot = new Vector2(0.5f, 0.5f);
         var graphics = new List<Graphic>();
@@ -143,8 +144,15 @@ public static class TutorialHintsBuilder
 
     private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
 
-    private static Rect? BlowHalo(UserInterface ui) =>
-        ui.BlowingView?.BlowButton is { } button ? Shown(button.Transform.Find("Halo")?.SceneObject.GetComponent<RectTransform>()) : null;
+    // the screen's width from the blow button's halo at its widest up to the order's card, or two bubbles high without one
+    private static Rect? AboveBlowButton(UserInterface ui)
+    {
+        if (ui.BlowingView?.BlowButton?.GetComponent<RectTransform>() is not { } button || Shown(button) is not { } r) return null;
+        float unit = button.PixelScale.Y;
+        float bottom = r.YMax + (BlowingViewBuilder.HaloReach + 12f) * unit;
+        float top = Shown(ui.ReferenceProductionObjectParent) is { } card ? card.Y : bottom + 2f * BubbleHeight * unit;
+        return top > bottom ? new Rect(0f, bottom, Screen.Width, top - bottom) : null;
+    }
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
         ui.StartView is { } view && view.TabsLevelUpButton.Length > upgrade ? view.TabsLevelUpButton[upgrade] : null;
