@@ -102,6 +102,28 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_welcome_back_card_and_its_header_keep_a_margin_inside_the_window(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowStartScreen);
+        var view = f.Ui.OfflineIncomeView!;
+        view.SceneObject.SetActive(true);
+        f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+
+        var card = view.Transform.Find("Card")!.SceneObject.GetComponent<RectTransform>()!;
+        var header = card.Transform.Find("Header")!.SceneObject.GetComponent<RectTransform>()!;
+        float margin = 20f * card.Canvas!.RectTransform.PixelScale.X;
+        foreach (var part in new[] { card, header })
+        {
+            var r = part.ScreenRect;
+            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= margin && r.YMax <= height - margin,
+                $"{part.SceneObject.Name} at {r} comes nearer than {margin} px to the window's edge");
+        }
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
