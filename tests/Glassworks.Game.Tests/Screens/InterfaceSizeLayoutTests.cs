@@ -124,6 +124,24 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_loading_screens_sign_and_bar_keep_a_margin_inside_the_window(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowLoadScreen);
+        f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+
+        var content = f.Ui.LoadingScreen!.Transform.Find("Content")!;
+        float margin = 20f * f.Ui.LoadingScreen.GetComponent<RectTransform>()!.Canvas!.RectTransform.PixelScale.X;
+        foreach (var name in new[] { "TitleSign", "LoadingProgress" })
+        {
+            var r = content.Find(name)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= 0f && r.YMax <= height, $"{name} at {r} comes nearer than {margin} px to the window's sides");
+        }
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
