@@ -156,7 +156,7 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
     {
         Assert.True(toast.IsShown, $"{screen}: the toast went early");
         var r = toast.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(r.Y >= 0f && r.YMax <= Screen.Height, $"{screen}: the toast at {r} left the screen");
+        Assert.True(r.X >= 0f && r.XMax <= Screen.Width && r.Y >= 0f && r.YMax <= Screen.Height, $"{screen}: the toast at {r} left the screen");
         var covered = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable)
             .Where(c => c.RectTransform.ScreenRect is var q && q.Width > 0f && r.X < q.XMax && q.X < r.XMax && r.Y < q.YMax && q.Y < r.YMax)
             .Select(c => c.SceneObject.Name);

@@ -7,7 +7,7 @@ namespace Glassworks.Game;
 /// <summary>The toast: a dark rounded pill low on the screen with light text, above every screen, letting presses through, hidden.</summary>
 public static class ToastBuilder
 {
-    public static readonly Vector2 Size = new(960f, 150f);
+    public static readonly Vector2 Size = new(ToastView.MaxWidth, 150f);
 
     public static ToastView Build(Transform parent)
     {

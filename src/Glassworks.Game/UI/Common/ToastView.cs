@@ -17,6 +17,10 @@ public class ToastView : Component
     /// <summary>Its place by default: the height of its lower edge above the screen's, in canvas units.</summary>
     public const float Height = 150f;
 
+    /// <summary>Its width where the screen has room, and the least room it leaves at each side, in canvas units.</summary>
+    public const float MaxWidth = 960f;
+    public const float SideMargin = 30f;
+
     /// <summary>The step between the places tried above the default one, in canvas units.</summary>
     public const float Step = 30f;
 
@@ -54,10 +58,21 @@ public class ToastView : Component
 
     public override void LateUpdate() => KeepOffControls();
 
-    /// <summary>Moves the toast to the lowest place, from its default one up, where it covers no control that can be pressed now.</summary>
+    /// <summary>
+    /// Narrows the toast to the screen (a larger interface size in a narrow window leaves less than its width), then
+    /// moves it to the lowest place, from its default one up, where it covers no control that can be pressed now.
+    /// </summary>
     public void KeepOffControls()
     {
         var rect = Rect;
+        float room = (Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Rect.Width ?? 0f) - 2f * SideMargin;
+        float width = room > 0f ? MathF.Min(MaxWidth, room) : MaxWidth;
+        if (MathF.Abs(rect.SizeDelta.X - width) > 0.5f)
+        {
+            rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+            rect.ForceUpdateRectTransforms();
+        }
+
         if (rect.ScreenRect.Width <= 0f) Canvas.ForceUpdateCanvases();
         if (rect.ScreenRect.Width <= 0f || !CoversControl(rect.ScreenRect)) return;
 
