@@ -47,11 +47,14 @@ public static class TutorialHintsBuilder
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
-            // above the glass that was just painted (and the piece on its stand), not over it
-            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
+            // between the glass that was just painted and the order's card above it; where that band is too low, above the glass
+            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true,
+                Room: () => Between(workshop.GlassArea(), Shown(ui.ReferenceProductionObjectParent))),
             // above the drop area's own "Drop here"
             new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui), Avoid: () => DropHere(ui), PastAvoid: true),
-            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
+            // above the piece on its stand and the drop area's "Drop here"
+            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
+                Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
             // below what was just bought and its name, not over them
@@ -125,6 +128,16 @@ public static class TutorialHintsBuilder
 
     private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;
+
+    // the screen's width between the top of one area and the bottom of another above it
+    private static Rect? Between(Rect? below, Rect? above) =>
+        below is { } b && above is { } a && a.Y > b.YMax ? new Rect(0f, b.YMax, Screen.Width, a.Y - b.YMax) : null;
+
+    private static Rect? Union(Rect? a, Rect? b) => (a, b) switch
+    {
+        ({ } x, { } y) => Rect.FromMinMax(Vector2.Min(x.Min, y.Min), Vector2.Max(x.Max, y.Max)),
+        _ => a ?? b,
+    };
 
     private static Rect? Strip(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } ? Shown(list.Transform.Find("Strip")?.SceneObject.GetComponent<RectTransform>()) : null;

@@ -37,9 +37,13 @@ public sealed class TutorialHintView : Component
 
     /// <summary>
     /// A screen area (pixels, origin bottom-left) kept free for the bubble while there is one: the bubble stands in
-    /// its middle instead of beside the pointer, lower (down to one line's height) and then smaller to fit it.
+    /// its middle instead of beside the pointer, lower (down to one line's height) and then smaller to fit it, but
+    /// never so small that its line reads smaller than nine tenths of its size at 100 %; then it goes beside the pointer.
     /// </summary>
     public Func<Rect?>? Room;
+
+    /// <summary>The smallest a bubble's line may read in a <see cref="Room"/>, against its size at 100 %.</summary>
+    public const float MinRoomTextScale = 0.9f;
 
     /// <summary>The lowest a bubble in a <see cref="Room"/> becomes before it is made smaller, in canvas units: one line.</summary>
     public const float RoomBubbleHeight = 104f;
@@ -123,7 +127,14 @@ public sealed class TutorialHintView : Component
         Vector2 min = Area.ScreenToLocal(room.Min), max = Area.ScreenToLocal(room.Max);
         var free = Vector2.Max(max - min - new Vector2(2f * margin), Vector2.One);
         var size = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
-        Resize(bubble, size, MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y)));
+        float scale = MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y));
+        if (scale * Canvas.UserScale < MinRoomTextScale)
+        {
+            Resize(bubble, built, 1f);
+            return false;
+        }
+
+        Resize(bubble, size, scale);
         bubble.AnchoredPosition = (min + max) * 0.5f;
         return true;
     }
