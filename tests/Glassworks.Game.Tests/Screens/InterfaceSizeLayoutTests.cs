@@ -142,6 +142,29 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_orders_card_in_the_HUD_reaches_no_lower_than_at_100_percent(int width, int height, int percent)
+    {
+        float BottomFromTop(int size)
+        {
+            using var f = Open(width, height, size);
+            f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+            f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)ContentManager.ContentProductionStage.BLOWING));
+            f.Harness.RunFrames(30);
+            Canvas.ForceUpdateCanvases();
+            var card = f.Ui.ReferenceProductionObjectParent!;
+            Assert.True(card.SceneObject.ActiveInHierarchy);
+            return height - card.ScreenRect.Y;
+        }
+
+        float atHundred = BottomFromTop(100);
+        float here = BottomFromTop(percent);
+        Assert.True(here <= atHundred + 0.5f, $"at {percent} % the card reaches {here} px down, at 100 % {atHundred} px");
+        // and it is not made smaller where it fits
+        if (percent <= 100) Assert.Equal(atHundred * (percent / 100f), here, 0.02f * height);
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
