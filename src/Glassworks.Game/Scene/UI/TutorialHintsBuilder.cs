@@ -39,11 +39,11 @@ public static class TutorialHintsBuilder
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
             new(Modal.SandHeating, "Hold to heat the stove", HintMotion.Hold, null, workshop.Stove),
-            // between the button's halo and the order's card; the button's own words say how to blow
+            // beside the blow button, clear of the glass (see BesideBlowButton); the button's own words say how to blow
             new(Modal.Blowing, "Blow it up to the outline", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
-                Room: () => AboveBlowButton(ui)),
+                Room: () => BesideBlowButton(ui, workshop)),
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
-                Room: () => AboveBlowButton(ui)),
+                Room: () => BesideBlowButton(ui, workshop)),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
@@ -157,14 +157,27 @@ public static class TutorialHintsBuilder
 
     private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
 
-    // the screen's width from the blow button's halo at its widest up to the order's card, or two bubbles high without one
-    private static Rect? AboveBlowButton(UserInterface ui)
+    // Where the blow hints' line goes, the first that holds it: the screen's width from the blow button's halo at its widest
+    // up to the glass and its outline (or the order's card, or two bubbles high); the room left of the halo, up to the
+    // glass's bottom edge (a low window); the band from the button's face up to the glass, over the halo. Never over the glass.
+    private static Rect? BesideBlowButton(UserInterface ui, WorkshopPoints workshop)
     {
         if (ui.BlowingView?.BlowButton?.GetComponent<RectTransform>() is not { } button || Shown(button) is not { } r) return null;
         float unit = button.PixelScale.Y;
-        float bottom = r.YMax + (BlowingViewBuilder.HaloReach + 12f) * unit;
-        float top = Shown(ui.ReferenceProductionObjectParent) is { } card ? card.Y : bottom + 2f * BubbleHeight * unit;
-        return top > bottom ? new Rect(0f, bottom, Screen.Width, top - bottom) : null;
+        float reach = (BlowingViewBuilder.HaloReach + 12f) * unit;
+        float top = r.YMax + reach + 2f * BubbleHeight * unit;
+        if (Shown(ui.ReferenceProductionObjectParent) is { } card) top = card.Y;
+        var glass = workshop.GlassArea();
+        if (glass is { } g && g.Y > r.Y) top = MathF.Min(top, g.Y);
+
+        // the least room a one-line bubble needs, its line at nine tenths of its size at 100 %
+        float least = TutorialHintView.MinRoomTextScale / Canvas.UserScale;
+        Vector2 line = new Vector2(760f + 24f, TutorialHintView.RoomBubbleHeight + 24f) * unit * least;
+        if (top - (r.YMax + reach) >= line.Y) return new Rect(0f, r.YMax + reach, Screen.Width, top - r.YMax - reach);
+        float left = r.X - reach;
+        if (left >= line.X && top - r.Y >= line.Y) return new Rect(0f, r.Y, left, top - r.Y);
+        float face = r.YMax + 12f * unit;
+        return top - face >= line.Y ? new Rect(0f, face, Screen.Width, top - face) : null;
     }
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
