@@ -11,6 +11,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartTimes.Mark("main");
+        // before anything writes to the console: the Windows release has none unless it borrows its parent's
+        ParentConsole.Attach();
         // first of all, so a crash anywhere later leaves a crash log with the lines logged before it
         Glassworks.Game.CrashReporter.Install();
         var root = GameCommand.Create();

@@ -3,7 +3,7 @@ using Glassworks.Engine.UI;
 
 namespace Glassworks.Game.Tests.Screens;
 
-/// <summary>Screens laid out at the offered interface sizes in a portrait and a landscape window: nothing cut, nothing overlapping.</summary>
+/// <summary>Screens laid out at the offered interface sizes in a portrait and a landscape window: nothing cut, nothing overlapping, nothing pressable covered.</summary>
 public sealed class InterfaceSizeLayoutTests : IDisposable
 {
     private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-sizes-").FullName;
@@ -49,6 +49,122 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_photo_toast_covers_no_control_on_the_complete_start_and_collection_screens(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        var toast = f.Ui.PhotoStudio!.Toast!;
+        f.Emit(GEMP.Events.ShowCompleteScreen);
+        f.Ui.StartRoutine(f.Ui.LevelComplete(0f));
+        f.Harness.RunFrames(110);
+        Assert.True(f.Ui.CompleteNextButton!.SceneObject.ActiveInHierarchy);
+        toast.Show("Photo saved to ~/Pictures/Glassworks/Three Part Vase 2027-01-04 23-59-59.png");
+        f.Harness.RunFrames(1);
+        AssertClearOfControls(toast, "complete");
+
+        // the toast outlasts the screen it was shown on
+        f.Emit(GEMP.Events.ShowStartScreen);
+        f.Harness.RunFrames(2);
+        AssertClearOfControls(toast, "start");
+
+        f.Tap(f.Ui.StartView!.CollectionButton!);
+        f.Harness.RunFrames(2);
+        Assert.True(f.Ui.CollectionView!.SceneObject.ActiveInHierarchy);
+        AssertClearOfControls(toast, "collection");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_blow_buttons_words_stay_on_one_line_below_its_breathing_halo(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+        f.Emit(GEMP.Events.ShowHud, new ShowHud_Message(false));
+        f.Emit(GEMP.Events.ShowBlowScreen, new ShowBlowScreen_Message());
+        var view = f.Ui.BlowingView!;
+        var halo = view.BlowButton!.Transform.Find("Halo")!.SceneObject.GetComponent<RectTransform>()!;
+        var label = view.HoldLabel!;
+        foreach (var words in new[] { BlowingViewBuilder.HoldText, BlowingViewBuilder.ToggleText })
+        {
+            label.Value = words;
+            float lowest = float.MaxValue;
+            for (int i = 0; i < 90; i++)
+            {
+                f.Harness.RunFrames(1);
+                Canvas.ForceUpdateCanvases();
+                lowest = MathF.Min(lowest, halo.ScreenRect.Y);
+            }
+
+            Assert.True(label.RectTransform.ScreenRect.YMax <= lowest, $"'{words}' at {label.RectTransform.ScreenRect} reaches into the halo down to {lowest}");
+            Assert.True(label.RectTransform.ScreenRect.Y >= 0f, $"'{words}' left the screen");
+            Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{words}' is wider than its line");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_welcome_back_card_and_its_header_keep_a_margin_inside_the_window(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowStartScreen);
+        var view = f.Ui.OfflineIncomeView!;
+        view.SceneObject.SetActive(true);
+        f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+
+        var card = view.Transform.Find("Card")!.SceneObject.GetComponent<RectTransform>()!;
+        var header = card.Transform.Find("Header")!.SceneObject.GetComponent<RectTransform>()!;
+        float margin = 20f * card.Canvas!.RectTransform.PixelScale.X;
+        foreach (var part in new[] { card, header })
+        {
+            var r = part.ScreenRect;
+            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= margin && r.YMax <= height - margin,
+                $"{part.SceneObject.Name} at {r} comes nearer than {margin} px to the window's edge");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_loading_screens_sign_and_bar_keep_a_margin_inside_the_window(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowLoadScreen);
+        f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+
+        var content = f.Ui.LoadingScreen!.Transform.Find("Content")!;
+        float margin = 20f * f.Ui.LoadingScreen.GetComponent<RectTransform>()!.Canvas!.RectTransform.PixelScale.X;
+        foreach (var name in new[] { "TitleSign", "LoadingProgress" })
+        {
+            var r = content.Find(name)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= 0f && r.YMax <= height, $"{name} at {r} comes nearer than {margin} px to the window's sides");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_orders_card_in_the_HUD_reaches_no_lower_than_at_100_percent(int width, int height, int percent)
+    {
+        float BottomFromTop(int size)
+        {
+            using var f = Open(width, height, size);
+            f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+            f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)ContentManager.ContentProductionStage.BLOWING));
+            f.Harness.RunFrames(30);
+            Canvas.ForceUpdateCanvases();
+            var card = f.Ui.ReferenceProductionObjectParent!;
+            Assert.True(card.SceneObject.ActiveInHierarchy);
+            return height - card.ScreenRect.Y;
+        }
+
+        float atHundred = BottomFromTop(100);
+        float here = BottomFromTop(percent);
+        Assert.True(here <= atHundred + 0.5f, $"at {percent} % the card reaches {here} px down, at 100 % {atHundred} px");
+        // and it is not made smaller where it fits
+        if (percent <= 100) Assert.Equal(atHundred * (percent / 100f), here, 0.02f * height);
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
@@ -57,6 +173,17 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         Canvas.ForceUpdateCanvases();
         f.Harness.RunFrames(1);
         return f;
+    }
+
+    private static void AssertClearOfControls(ToastView toast, string screen)
+    {
+        Assert.True(toast.IsShown, $"{screen}: the toast went early");
+        var r = toast.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(r.X >= 0f && r.XMax <= Screen.Width && r.Y >= 0f && r.YMax <= Screen.Height, $"{screen}: the toast at {r} left the screen");
+        var covered = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable)
+            .Where(c => c.RectTransform.ScreenRect is var q && q.Width > 0f && r.X < q.XMax && q.X < r.XMax && r.Y < q.YMax && q.Y < r.YMax)
+            .Select(c => c.SceneObject.Name);
+        Assert.Empty(covered);
     }
 
     private static void AssertInside(RectTransform part, Rect area)

@@ -28,6 +28,9 @@ public class PagedGridBuilderTests
         Rect view = RectTransform.Of(grid.SceneObject).ScreenRect;
         Assert.True(Inside(view, RectTransform.Of(cells[8]).ScreenRect));
         Assert.False(Inside(view, RectTransform.Of(cells[9]).ScreenRect));
+        // a full page stands in the middle of the view
+        Rect first = RectTransform.Of(cells[0]).ScreenRect, last = RectTransform.Of(cells[8]).ScreenRect;
+        Assert.Equal(view.YMax - first.YMax, last.Y - view.Y, 2);
 
         scope.Harness.Tap(UiScope.CentreOf(RectTransform.Of(snap.nextButton)));
         scope.Harness.RunUntil(() => !snap.IsLerping, 120, "the glide to the second page");
@@ -35,6 +38,8 @@ public class PagedGridBuilderTests
         Assert.Equal(1, snap.GetPage());
         Assert.True(Inside(view, RectTransform.Of(cells[12]).ScreenRect));
         Assert.False(Inside(view, RectTransform.Of(cells[0]).ScreenRect));
+        // the last page, not full, fills from the top: its first row is where the first page's is
+        Assert.Equal(first.YMax, RectTransform.Of(cells[9]).ScreenRect.YMax, 2);
         Image[] dots = [.. Enumerable.Range(0, 2).Select(i => snap.pageSelectionIcons!.Transform.GetChild(i).SceneObject.GetComponent<Image>()!)];
         Assert.Equal([UiPalette.Empty, UiPalette.Gold], dots.Select(d => d.Color));
         Assert.True(dots[1].RectTransform.SizeDelta.X > dots[0].RectTransform.SizeDelta.X);

@@ -24,6 +24,12 @@ public static class BlowingViewBuilder
     public const float ButtonBottom = 250f;
     public const string HoldText = "Hold to blow";
 
+    private const float HaloOutset = 50f;
+    private const float LabelHeight = 90f;
+
+    /// <summary>How far the halo reaches past the button's edge at its widest breath (HoldButtonLook scales it up to 1.13).</summary>
+    public const float HaloReach = HaloOutset + 0.13f * (ButtonSize * 0.5f + HaloOutset);
+
     /// <summary>The words under the button when holds are toggles.</summary>
     public const string ToggleText = "Tap to blow, tap to stop";
 
@@ -37,7 +43,7 @@ public static class BlowingViewBuilder
         button.Pivot = new Vector2(0.5f, 0.5f);
         button.AnchoredPosition = new Vector2(0f, ButtonBottom + ButtonSize * 0.5f);
 
-        RectTransform halo = WidgetNodes.Fill("Halo", button.Transform, -50f);
+        RectTransform halo = WidgetNodes.Fill("Halo", button.Transform, -HaloOutset);
         Image haloImage = WidgetNodes.Shape(halo, UiPalette.GoldLight, ImageShape.Ellipse);
         haloImage.OutlineWidth = 22f;
 
@@ -64,7 +70,9 @@ public static class BlowingViewBuilder
         look.Halo = halo;
         look.HaloImage = haloImage;
 
-        RectTransform label = WidgetNodes.Node("HoldLabel", root.Transform, new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 130f));
+        // below the halo at its widest breath
+        RectTransform label = WidgetNodes.Node("HoldLabel", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, LabelHeight),
+            new Vector2(0f, ButtonBottom - HaloReach - LabelHeight - 6f));
         view.HoldLabel = WidgetNodes.Label(label, HoldText, UiStyle.HeadingSize);
         return view;
     }

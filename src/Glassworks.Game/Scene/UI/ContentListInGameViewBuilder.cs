@@ -26,7 +26,7 @@ public static class ContentListInGameViewBuilder
     public static readonly Vector2 DropAreaSize = new(640f, 560f);
     public static readonly Vector2 HintSize = new(440f, 112f);
     public const string PaintTitle = "Choose a colour";
-    public const string StandTitle = "Drag a stand onto the table";
+    public const string StandTitle = "Choose a stand";
     public const string DropText = "Drop here";
     public const string AcceptText = "OK";
 

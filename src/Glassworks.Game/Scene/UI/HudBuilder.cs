@@ -41,6 +41,7 @@ public static class HudBuilder
         card.RaycastTarget = false;
         holder.SceneObject.AddComponent<UiModel>();
         holder.SceneObject.AddComponent<UiModelDepth>().DepthScale = 1f; // the model is scaled alike on every axis
+        holder.SceneObject.AddComponent<ReferenceCardFit>();
         ScreenKit.Label("Caption", holder.Transform, new Vector2(0.5f, 0f), new Vector2(320f, 56f), new Vector2(0f, 10f),
             "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
         ui.ReferenceProductionObjectParent = holder;

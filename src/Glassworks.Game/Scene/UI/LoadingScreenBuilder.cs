@@ -10,14 +10,18 @@ public static class LoadingScreenBuilder
     public const string Title = "Glassworks";
     public const string Subtitle = "a little glass workshop";
 
+    private static readonly Vector2 SignSize = new(940f, 430f);
+
     /// <summary>Builds the screen (hidden) and returns it with its bar.</summary>
     public static (SceneObject Screen, Slider Bar) Build(Transform parent)
     {
         var screen = ScreenKit.Node("LoadingScreen", parent);
         var content = ScreenKit.Node("Content", screen.Transform);
         content.SceneObject.AddComponent<CanvasGroup>();
+        // a larger interface size in a narrow window shrinks it all, so the sign keeps a margin at the sides
+        FitInParent.Screen(content, new Vector2(SignSize.X, 1f), 40f);
 
-        var sign = ScreenKit.FramedPanel("TitleSign", content.Transform, new Vector2(0.5f, 0.66f), new Vector2(940f, 430f), Vector2.Zero,
+        var sign = ScreenKit.FramedPanel("TitleSign", content.Transform, new Vector2(0.5f, 0.66f), SignSize, Vector2.Zero,
             UiPalette.Wood, UiPalette.WoodDark);
         // two hanging cords above the sign
         for (int i = 0; i < 2; i++)

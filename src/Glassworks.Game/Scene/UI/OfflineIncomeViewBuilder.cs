@@ -16,6 +16,10 @@ public static class OfflineIncomeViewBuilder
 
     public static readonly Vector2 CardSize = new(860f, 1040f);
 
+    // how far the header stands above the card; the margin kept round both
+    private const float HeaderRise = 58f;
+    private const float Margin = 40f;
+
     public static OfflineIncomeView Build(Transform parent)
     {
         RectTransform root = ViewParts.Fill(Name, parent);
@@ -23,13 +27,15 @@ public static class OfflineIncomeViewBuilder
         ViewParts.Shape(ViewParts.Fill("Dimmer", root.Transform), UiPalette.Overlay, raycast: true);
 
         RectTransform card = ViewParts.Place("Card", root.Transform, new Vector2(0.5f, 0.5f), CardSize, new Vector2(0f, 40f));
+        // a larger interface size shrinks the card, header and all, to keep a margin round it in a narrow window
+        FitInParent.On(card, Margin, Margin, Margin, Margin).DesignSize = new Vector2(CardSize.X, CardSize.Y + 2f * (HeaderRise + 40f));
         ViewParts.Shape(card, UiPalette.WoodDark, UiStyle.PanelRadius, raycast: true);
         RectTransform face = ViewParts.Fill("Face", card.Transform, UiStyle.RimWidth * 1.5f, UiStyle.RimWidth * 2f, UiStyle.RimWidth * 1.5f, UiStyle.RimWidth * 1.5f);
         ViewParts.Shape(face, UiPalette.PanelCream, UiStyle.PanelRadius - UiStyle.RimWidth);
         RectTransform well = ViewParts.Place("Well", face.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 280f), new Vector2(0f, -444f));
         ViewParts.Shape(well, UiPalette.PanelCreamShade, 48f);
 
-        RectTransform header = ViewParts.Place("Header", card.Transform, new Vector2(0.5f, 1f), new Vector2(660f, 130f), new Vector2(0f, 58f));
+        RectTransform header = ViewParts.Place("Header", card.Transform, new Vector2(0.5f, 1f), new Vector2(660f, 130f), new Vector2(0f, HeaderRise));
         RectTransform headerFace = ViewParts.Pill(header, UiPalette.Wood, UiPalette.WoodDark);
         ViewParts.LightLabel(ViewParts.Fill("Text", headerFace.Transform), "WELCOME BACK!", 64f);
 

@@ -75,10 +75,12 @@ public static class PagedGridBuilder
         grid.CellSize = cellSize;
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = Math.Max(1, columns);
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
         float gapX = columns > 1 ? MathF.Max(0f, (size.X - columns * cellSize.X) / (columns + 1)) : 0f;
         float gapY = rows > 1 ? MathF.Max(0f, (size.Y - rows * cellSize.Y) / (rows + 1)) : 0f;
         grid.Spacing = new Vector2(gapX, gapY);
+        // a full page sits in the middle; a page that is not full fills from its top row
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.Padding = new RectOffset(0f, 0f, gapY, 0f);
         return page;
     }
 

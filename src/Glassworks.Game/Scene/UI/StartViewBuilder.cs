@@ -17,6 +17,12 @@ public static partial class StartViewBuilder
 {
     public const string Name = "StartView";
 
+    private static readonly Vector2 OrderSize = new(1060f, 1250f);
+    private const float TitleHeight = 116f;
+
+    // the preview's pivot above the card's bottom edge
+    private const float PivotHeight = 458f;
+
     public static StartView Build(Transform parent)
     {
         RectTransform root = ViewParts.Fill(Name, parent);
@@ -40,7 +46,7 @@ public static partial class StartViewBuilder
 
     private static void BuildOrder(Transform parent, StartView view)
     {
-        RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), new Vector2(1060f, 1250f), new Vector2(0f, -196f));
+        RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), OrderSize, new Vector2(0f, -196f));
         // a larger interface size shrinks the card into the room between the money and the main buttons' row
         FitInParent.On(order, 10f, 470f, 10f, 196f);
 
@@ -67,13 +73,19 @@ public static partial class StartViewBuilder
         RectTransform shine = ViewParts.Fill("Shine", top.Transform, 90f, 40f, 90f, 14f);
         ViewParts.Shape(shine, UiPalette.WoodLight.WithAlpha(0.7f), shape: ImageShape.Ellipse);
 
-        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, 458f));
+        RectTransform pivot = ViewParts.Place("OrderModelPivot", order.Transform, new Vector2(0.5f, 0f), new Vector2(10f, 10f), new Vector2(0f, PivotHeight));
         pivot.Pivot = new Vector2(0.5f, 0.5f);
         pivot.SceneObject.AddComponent<UiModel>();
         pivot.SceneObject.AddComponent<UiTurntable>();
         view.OrderModelPivot = pivot.Transform;
 
-        RectTransform title = ViewParts.Place("Title", order.Transform, new Vector2(0.5f, 1f), new Vector2(580f, 116f));
+        RectTransform title = ViewParts.Place("Title", order.Transform, new Vector2(0.5f, 1f), new Vector2(580f, TitleHeight));
+
+        // between the top of the preview's room (it never grows past it) and the title: nothing is drawn there
+        float roomBottom = PivotHeight + StartView.PreviewBase.Y + StartView.PreviewBox.Y;
+        RectTransform room = ViewParts.Place("HintRoom", order.Transform, new Vector2(0.5f, 0f),
+            new Vector2(OrderSize.X - 2f * (20f + UiStyle.RimWidth), OrderSize.Y - TitleHeight - roomBottom), new Vector2(0f, roomBottom));
+        view.HintRoom = room;
         RectTransform titleFace = ViewParts.Pill(title, UiPalette.Wood, UiPalette.WoodDark);
         ViewParts.LightLabel(ViewParts.Fill("Text", titleFace.Transform), "NEXT ORDER", 60f);
 

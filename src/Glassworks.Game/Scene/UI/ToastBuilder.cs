@@ -4,14 +4,14 @@ using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
-/// <summary>The toast: a dark rounded pill low on the screen with light text, above every screen, hidden.</summary>
+/// <summary>The toast: a dark rounded pill low on the screen with light text, above every screen, letting presses through, hidden.</summary>
 public static class ToastBuilder
 {
-    public static readonly Vector2 Size = new(960f, 150f);
+    public static readonly Vector2 Size = new(ToastView.MaxWidth, 150f);
 
     public static ToastView Build(Transform parent)
     {
-        var node = ScreenKit.Node("Toast", parent, new Vector2(0.5f, 0f), Size, new Vector2(0f, 150f));
+        var node = ScreenKit.Node("Toast", parent, new Vector2(0.5f, 0f), Size, new Vector2(0f, ToastView.Height));
         var group = node.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         ScreenKit.Panel(node, UiPalette.Outline.WithAlpha(0.92f), Size.Y * 0.5f);

@@ -14,17 +14,18 @@ public static class TutorialHintsBuilder
     public const string HandName = "Hand";
     public const string RingName = "Ring";
     public static readonly Vector2 HandSize = new(220f, 220f);
+    private const float BubbleHeight = 150f;
 
     // the hand sprite's fingertip, as a pivot (origin bottom-left)
     private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
 
-    /// <summary>One hint's content: what it says, the gesture and where it points.</summary>
     /// <summary>
     /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
-    /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it).
+    /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it),
+    /// or the room kept free for it.
     /// </summary>
     private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
-        Func<Rect?>? Avoid = null, bool PastAvoid = false);
+        Func<Rect?>? Avoid = null, bool PastAvoid = false, Func<Rect?>? Room = null);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -32,27 +33,35 @@ public static class TutorialHintsBuilder
         var workshop = new WorkshopPoints();
         var plans = new HintPlan[]
         {
-            // above START, clear of the order's reward
-            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
+            // the start screen's lines go in the order card's free band: below it every place covers the order or a button
+            new(Modal.AcceptClick, "Tap START to take the order", HintMotion.Tap, () => ui.StartView?.StartButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.SandDragDown, "Tap a box to pour its sand", HintMotion.Tap, null, workshop.SandBox),
             new(Modal.SandMixing, "Rub the sand to knead it", HintMotion.Rub, null, workshop.Bunch),
             new(Modal.SandDroping, "Swipe down to drop it in the stove", HintMotion.SwipeDown, null, workshop.Mixer),
             new(Modal.SandHeating, "Hold to heat the stove", HintMotion.Hold, null, workshop.Stove),
-            new(Modal.Blowing, "Hold to blow the glass", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
-            new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton),
+            // beside the blow button, clear of the glass (see BesideBlowButton); the button's own words say how to blow
+            new(Modal.Blowing, "Blow it up to the outline", HintMotion.Hold, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
+                Room: () => BesideBlowButton(ui, workshop)),
+            new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
+                Room: () => BesideBlowButton(ui, workshop)),
             new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
-            new(Modal.Coloring, "Pick a colour", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button),
-            // above the glass that was just painted (and the piece on its stand), not over it
-            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
-            new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui)),
-            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true),
-            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Avoid: () => Shown(ui.StartView?.OrderReward), PastAvoid: true),
+            // above the picker, whose title stays in view
+            new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
+            // between the glass that was just painted and the order's card above it; where that band is too low, above the glass
+            new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true,
+                Room: () => Between(workshop.GlassArea(), Shown(ui.ReferenceProductionObjectParent))),
+            // above the drop area's own "Drop here"
+            new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui), Avoid: () => DropHere(ui), PastAvoid: true),
+            // above the piece on its stand and the drop area's "Drop here"
+            new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
+                Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
+            new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
             // below what was just bought and its name, not over them
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Avoid: () => ShopPreview(ui), PastAvoid: true),
-            new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton),
-            // above the upgrade's name, which it would cover
-            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => UpgradeName(ui, 2), PastAvoid: true),
+            new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
+            // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
+            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
         };
 
         var hints = new List<UserInterface.TutorialHint>(plans.Length);
@@ -63,6 +72,7 @@ public static class TutorialHintsBuilder
             // a bubble over the reference card would hide the order (the roll station's glass sits just under it)
             view.Avoid = plan.Avoid ?? (() => Shown(ui.ReferenceProductionObjectParent));
             view.PastAvoid = plan.PastAvoid;
+            view.Room = plan.Room;
             hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
         }
         return hints;
@@ -94,7 +104,7 @@ public static class TutorialHintsBuilder
         handImage.PreserveAspect = true;
         handImage.RaycastTarget = false;
 
-        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 150f), Vector2.Zero,
+        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, BubbleHeight), Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         bubble.Pivot = new Vector2(0.5f, 0.5f);
         var graphics = new List<Graphic>();
@@ -119,6 +129,22 @@ public static class TutorialHintsBuilder
     private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;
 
+    // the screen's width between the top of one area and the bottom of another above it
+    private static Rect? Between(Rect? below, Rect? above) =>
+        below is { } b && above is { } a && a.Y > b.YMax ? new Rect(0f, b.YMax, Screen.Width, a.Y - b.YMax) : null;
+
+    private static Rect? Union(Rect? a, Rect? b) => (a, b) switch
+    {
+        ({ } x, { } y) => Rect.FromMinMax(Vector2.Min(x.Min, y.Min), Vector2.Max(x.Max, y.Max)),
+        _ => a ?? b,
+    };
+
+    private static Rect? Strip(ContentListInGameView? list) =>
+        list is { IsActiveAndEnabled: true } ? Shown(list.Transform.Find("Strip")?.SceneObject.GetComponent<RectTransform>()) : null;
+
+    private static Rect? DropHere(UserInterface ui) =>
+        DropArea(ui) is { } area ? Shown(area.Transform.Find("Hint")?.SceneObject.GetComponent<RectTransform>()) : null;
+
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
 
@@ -129,8 +155,30 @@ public static class TutorialHintsBuilder
         return Shown(shop.TopElementName?.RectTransform) is { } name ? Rect.FromMinMax(Vector2.Min(stage.Min, name.Min), Vector2.Max(stage.Max, name.Max)) : stage;
     }
 
-    private static Rect? UpgradeName(UserInterface ui, int upgrade) =>
-        ui.StartView is { } view && view.TabsNameText.Length > upgrade ? Shown(view.TabsNameText[upgrade]?.RectTransform) : null;
+    private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
+
+    // Where the blow hints' line goes, the first that holds it: the screen's width from the blow button's halo at its widest
+    // up to the glass and its outline (or the order's card, or two bubbles high); the room left of the halo, up to the
+    // glass's bottom edge (a low window); the band from the button's face up to the glass, over the halo. Never over the glass.
+    private static Rect? BesideBlowButton(UserInterface ui, WorkshopPoints workshop)
+    {
+        if (ui.BlowingView?.BlowButton?.GetComponent<RectTransform>() is not { } button || Shown(button) is not { } r) return null;
+        float unit = button.PixelScale.Y;
+        float reach = (BlowingViewBuilder.HaloReach + 12f) * unit;
+        float top = r.YMax + reach + 2f * BubbleHeight * unit;
+        if (Shown(ui.ReferenceProductionObjectParent) is { } card) top = card.Y;
+        var glass = workshop.GlassArea();
+        if (glass is { } g && g.Y > r.Y) top = MathF.Min(top, g.Y);
+
+        // the least room a one-line bubble needs, its line at nine tenths of its size at 100 %
+        float least = TutorialHintView.MinRoomTextScale / Canvas.UserScale;
+        Vector2 line = new Vector2(760f + 24f, TutorialHintView.RoomBubbleHeight + 24f) * unit * least;
+        if (top - (r.YMax + reach) >= line.Y) return new Rect(0f, r.YMax + reach, Screen.Width, top - r.YMax - reach);
+        float left = r.X - reach;
+        if (left >= line.X && top - r.Y >= line.Y) return new Rect(0f, r.Y, left, top - r.Y);
+        float face = r.YMax + 12f * unit;
+        return top - face >= line.Y ? new Rect(0f, face, Screen.Width, top - face) : null;
+    }
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
         ui.StartView is { } view && view.TabsLevelUpButton.Length > upgrade ? view.TabsLevelUpButton[upgrade] : null;

@@ -6,7 +6,8 @@ namespace Glassworks.Game;
 public partial class UserInterface
 {
     private static readonly Vector2 PreviewHolderAtStart = new(0f, 500f);
-    private static readonly Vector2 PreviewHolderInHud = new(0f, -250f);
+    /// <summary>Where the order's card rests in the HUD, from the top centre of the screen.</summary>
+    public static readonly Vector2 PreviewHolderInHud = new(0f, -250f);
 
     /// <summary>The reference preview's largest scale under its holder; a taller or wider object is made smaller to fit its box.</summary>
     public const float MaxReferencePreviewScale = 2000f;

@@ -42,6 +42,9 @@ public partial class StartView : Component
     /// <summary>The next order's reward: the coin and the price's pill.</summary>
     public RectTransform? OrderReward;
 
+    /// <summary>The free band of the order's card between the preview's room and the title, where a tutorial hint's line goes.</summary>
+    public RectTransform? HintRoom;
+
     /// <summary>Per upgrade: its level, name and next price.</summary>
     public Text[] TabsLevelText = [];
     public Text[] TabsNameText = [];

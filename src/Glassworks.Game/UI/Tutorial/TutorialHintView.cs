@@ -35,8 +35,23 @@ public sealed class TutorialHintView : Component
     /// <summary>Whether a bubble that would cover <see cref="Avoid"/> moves on past it on its own side instead of to the other side.</summary>
     public bool PastAvoid;
 
+    /// <summary>
+    /// A screen area (pixels, origin bottom-left) kept free for the bubble while there is one: the bubble stands in
+    /// its middle instead of beside the pointer, lower (down to one line's height) and then smaller to fit it, but
+    /// never so small that its line reads smaller than nine tenths of its size at 100 %; then it goes beside the pointer.
+    /// </summary>
+    public Func<Rect?>? Room;
+
+    /// <summary>The smallest a bubble's line may read in a <see cref="Room"/>, against its size at 100 %.</summary>
+    public const float MinRoomTextScale = 0.9f;
+
+    /// <summary>The lowest a bubble in a <see cref="Room"/> becomes before it is made smaller, in canvas units: one line.</summary>
+    public const float RoomBubbleHeight = 104f;
+
     /// <summary>Distance in canvas units from the target to the bubble's nearer edge.</summary>
     public float BubbleGap = 260f;
+
+    private Vector2? _builtSize;
 
     /// <summary>Where the hand points now, in screen pixels; null while it is hidden.</summary>
     public Vector2? PointsAt { get; private set; }
@@ -69,6 +84,7 @@ public sealed class TutorialHintView : Component
         }
 
         if (Bubble is null) return;
+        if (PlaceInRoom(Bubble)) return;
         var half = Bubble.SizeDelta * 0.5f;
         Vector2 centre;
         if (!at.HasValue)
@@ -93,6 +109,40 @@ public sealed class TutorialHintView : Component
         centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
         centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
         Bubble.AnchoredPosition = centre;
+    }
+
+    // the bubble in the middle of its room, as high as the room allows (from its built height down to one line), then
+    // scaled down if still too large; false without a room
+    private bool PlaceInRoom(RectTransform bubble)
+    {
+        _builtSize ??= bubble.SizeDelta;
+        var built = _builtSize.Value;
+        if (Area is null || Room?.Invoke() is not { Width: > 0f, Height: > 0f } room)
+        {
+            Resize(bubble, built, 1f);
+            return false;
+        }
+
+        const float margin = 12f;
+        Vector2 min = Area.ScreenToLocal(room.Min), max = Area.ScreenToLocal(room.Max);
+        var free = Vector2.Max(max - min - new Vector2(2f * margin), Vector2.One);
+        var size = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
+        float scale = MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y));
+        if (scale * Canvas.UserScale < MinRoomTextScale)
+        {
+            Resize(bubble, built, 1f);
+            return false;
+        }
+
+        Resize(bubble, size, scale);
+        bubble.AnchoredPosition = (min + max) * 0.5f;
+        return true;
+    }
+
+    private static void Resize(RectTransform bubble, Vector2 size, float scale)
+    {
+        if (bubble.SizeDelta != size) bubble.SizeDelta = size;
+        if (MathF.Abs(bubble.Transform.LocalScale.X - scale) > 1e-4f) bubble.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private Vector2 BubbleCentre(Vector2 target, Vector2 half, bool above) =>

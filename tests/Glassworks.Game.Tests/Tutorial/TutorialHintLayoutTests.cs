@@ -1,0 +1,148 @@
+using System.Numerics;
+using Glassworks.Engine;
+using Glassworks.Engine.UI;
+using Glassworks.Game.Tests.Screens;
+using Glassworks.Game.Tests.Shop;
+using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
+
+namespace Glassworks.Game.Tests.Tutorial;
+
+/// <summary>
+/// The hints of the start screen and of the two pickers at every interface size, in a portrait and a landscape window:
+/// the bubble covers no line, no control and not the order's preview, and no line shows twice.
+/// </summary>
+public sealed class TutorialHintLayoutTests : IDisposable
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-hint-sizes-").FullName;
+
+    public static TheoryData<Modal, int, int, int> Cases()
+    {
+        var cases = new TheoryData<Modal, int, int, int>();
+        Modal[] modals = [Modal.AcceptClick, Modal.OpenContentShop, Modal.ClickToThirdPanelButton, Modal.ClickToChangeParam, Modal.Blowing, Modal.BlowingAccept,
+            Modal.Coloring, Modal.Assembling];
+        foreach (var modal in modals)
+        {
+            foreach (var (width, height, percent) in new[] { (540, 960, 90), (540, 960, 100), (540, 960, 125), (1280, 720, 90), (1280, 720, 125) })
+                cases.Add(modal, width, height, percent);
+        }
+
+        return cases;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_directory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_bubble_covers_no_line_no_control_and_not_the_order_and_no_line_shows_twice(Modal modal, int width, int height, int percent)
+    {
+        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
+        using var f = new ScreensFixture(directory: _directory);
+        Screen.SetSize(width, height);
+        GameManager.IsTutorial = true;
+        ShowScreenOf(f, modal);
+        f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(modal));
+        f.Harness.RunFrames(ShopDriver.SettleFrames);
+        Canvas.ForceUpdateCanvases();
+
+        var hint = f.Ui.TutorialHints.Single(h => h.Key == modal).Object!;
+        var view = hint.GetComponent<TutorialHintView>()!;
+        Assert.NotNull(view.PointsAt);
+        var bubble = view.Bubble!.ScreenRect;
+        Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
+
+        var lines = ShownLines(f.Root, f.Ui.Tutorial!, width, height).ToList();
+        Assert.Empty(lines.Where(t => Overlap(bubble, t.RectTransform.ScreenRect)).Select(t => $"'{t.Value}' at {t.RectTransform.ScreenRect}"));
+        // the open panel's cover (a press anywhere closes it) is under every place
+        var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect)
+            && !Whole(c.RectTransform.ScreenRect, width, height));
+        Assert.Empty(controls.Select(c => $"{c.SceneObject.Name} at {c.RectTransform.ScreenRect}"));
+        if (f.Ui.ReferenceProductionObjectParent is { SceneObject.ActiveInHierarchy: true } card)
+            Assert.False(Overlap(bubble, card.ScreenRect), $"the bubble at {bubble} covers the order's card at {card.ScreenRect}");
+        // (behind the open panel's cover the order is dimmed, out of play)
+        if (f.Ui.StartView!.FullScreenButton is not { SceneObject.ActiveInHierarchy: true } && PreviewRoom(f.Ui.StartView) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
+
+        // a bubble made smaller to fit still reads at nine tenths of its size at 100 %, or larger
+        var caption = view.Caption!;
+        float atHundred = UiStyle.BodySize * hint.GetComponent<RectTransform>()!.PixelScale.Y * 100f / percent;
+        Assert.True(caption.FontSize * caption.RectTransform.PixelScale.Y >= 0.9f * atHundred - 0.01f, "the bubble's line was made too small to read");
+        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(twice);
+    }
+
+    private static void ShowScreenOf(ScreensFixture f, Modal modal)
+    {
+        if (modal is Modal.AcceptClick or Modal.OpenContentShop or Modal.ClickToThirdPanelButton or Modal.ClickToChangeParam)
+        {
+            f.Emit(GEMP.Events.ShowStartScreen);
+            f.Harness.RunFrames(ShopDriver.SettleFrames);
+            if (modal != Modal.ClickToChangeParam) return;
+            // the upgrades open as at the end of the last lesson (the tabs answer once the lessons before are done)
+            int level = DataManager.PlayerData.TutorialLevel;
+            DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
+            f.Tap(f.Ui.StartView!.ThirdTabButton!);
+            DataManager.PlayerData.TutorialLevel = level;
+            f.Harness.RunFrames(30);
+            Assert.True(f.Ui.StartView.IsOpened);
+            return;
+        }
+
+        f.Ui.StartGame(DataManager.PlayerData.CurrentProductionObject);
+        f.Emit(GEMP.Events.ShowHud, new ShowHud_Message(false));
+        f.Harness.RunFrames(15);
+        if (modal == Modal.Coloring) f.Emit(GEMP.Events.ShowOwnedPaints, new ShowOwnedPaints_Message(true));
+        else if (modal == Modal.Assembling) f.Emit(GEMP.Events.ShowOwnedStands, new ShowOwnedStands_Message(true));
+        else
+        {
+            // at the blowing station, with the order's card under the top bar
+            f.Emit(GEMP.Events.AnimationEvent, new AnimationEvent_Message(AnimationEvents.CameraAnimationComplete, (int)ContentManager.ContentProductionStage.BLOWING));
+            f.Harness.RunFrames(30);
+            Assert.True(f.Ui.ReferenceProductionObjectParent!.SceneObject.ActiveInHierarchy);
+            f.Emit(GEMP.Events.ShowBlowScreen, new ShowBlowScreen_Message());
+        }
+
+        f.Harness.RunFrames(ShopDriver.SettleFrames);
+    }
+
+    // every line of text in view outside the tutorial's overlay: drawn after the last cover over the whole screen (the
+    // open panel's dimming), in the order of the tree
+    private static IEnumerable<Text> ShownLines(SceneObject root, SceneObject tutorial, int width, int height)
+    {
+        var drawn = new List<SceneObject>();
+        Walk(root, drawn);
+        int cover = drawn.FindLastIndex(o => o.GetComponent<Selectable>() is { Interactable: true } c && Whole(c.RectTransform.ScreenRect, width, height));
+        return drawn.Skip(cover + 1).Select(o => o.GetComponent<Text>()).OfType<Text>()
+            .Where(t => t.Enabled && !string.IsNullOrWhiteSpace(t.Value) && t.Color.A > 0f && !t.Transform.IsChildOf(tutorial.Transform)
+                && t.RectTransform.ScreenRect is { Width: > 0f, Height: > 0f });
+    }
+
+    private static void Walk(SceneObject node, List<SceneObject> drawn)
+    {
+        if (!node.ActiveSelf) return;
+        drawn.Add(node);
+        for (int i = 0; i < node.Transform.ChildCount; i++) Walk(node.Transform.GetChild(i).SceneObject, drawn);
+    }
+
+    // the room the turning preview of the order may fill, on screen, while the start screen shows
+    private static Rect? PreviewRoom(StartView start)
+    {
+        if (start.OrderModelPivot is not { SceneObject.ActiveInHierarchy: true } pivot) return null;
+        var rect = pivot.SceneObject.GetComponent<RectTransform>()!;
+        var origin = rect.ScreenRect.Center;
+        var low = StartView.PreviewBase - new Vector2(StartView.PreviewBox.X * 0.5f, 0f);
+        var high = StartView.PreviewBase + new Vector2(StartView.PreviewBox.X * 0.5f, StartView.PreviewBox.Y);
+        return Rect.FromMinMax(origin + low * rect.PixelScale, origin + high * rect.PixelScale);
+    }
+
+    private static bool Whole(Rect r, int width, int height) => r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+}
