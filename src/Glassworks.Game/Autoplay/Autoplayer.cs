@@ -66,8 +66,8 @@ public sealed partial class Autoplayer
     /// <summary>Until the start button can be pressed: the tutorial's lessons between orders are followed on the way.</summary>
     private ScriptStep ReachStart(string name) => HintSteps.FollowUntil(name, () => Ui, () => OnStartScreen, ScreenFrames * 4);
 
-    // The loading screen shows from the first frame; the loading routine asks for it once the ledger is ready.
-    private bool LoadingUnderWay => Ui.LoadingScreen is { ActiveInHierarchy: true } && ResourceManager.IsInitialized;
+    // The loading screen shows from the first frame; the run looks at it once the loading routine has asked for it.
+    private bool LoadingUnderWay => Ui.LoadingScreen is { ActiveInHierarchy: true } && _probe.LoadScreens > 0;
 
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
