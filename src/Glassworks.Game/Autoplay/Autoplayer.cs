@@ -66,6 +66,9 @@ public sealed partial class Autoplayer
     /// <summary>Until the start button can be pressed: the tutorial's lessons between orders are followed on the way.</summary>
     private ScriptStep ReachStart(string name) => HintSteps.FollowUntil(name, () => Ui, () => OnStartScreen, ScreenFrames * 4);
 
+    // The loading screen shows from the first frame; the run looks at it once the loading routine has asked for it.
+    private bool LoadingUnderWay => Ui.LoadingScreen is { ActiveInHierarchy: true } && _probe.LoadScreens > 0;
+
     private bool OnStartScreen => Ui.CurrentInterface == UserInterface.Interfaces.START && ScreenPoints.CanPress(Ui.StartView?.StartButton);
 
     /// <summary>Frames one order may take at most, with its shopping beforehand.</summary>
@@ -78,7 +81,7 @@ public sealed partial class Autoplayer
     {
         var script = new SceneScript(Options.Name);
         script.Do("watch the game", _probe.Attach)
-            .RunUntil("the loading screen", () => Ui.LoadingScreen is { ActiveInHierarchy: true } || OnStartScreen, LoadingFrames)
+            .RunUntil("the loading screen", () => LoadingUnderWay || OnStartScreen, LoadingFrames)
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
             .Add(ReachStart("the start screen"));

@@ -1,10 +1,12 @@
 namespace Glassworks.Game;
 
 /// <summary>What a scripted player watches on the bus: screens shown, stages requested, orders completed.</summary>
-public sealed class TourProbe : IShowStartScreen, IShowBlowScreen, IChangeProductionStage, IPlayerCompleteLevel, IAnimationEvent
+public sealed class TourProbe : IShowLoadScreen, IShowStartScreen, IShowBlowScreen, IChangeProductionStage, IPlayerCompleteLevel, IAnimationEvent
 {
     private readonly int[] _requested = new int[(int)ContentManager.ContentProductionStage.REWARDING + 1];
     private readonly int[] _arrived = new int[(int)ContentManager.ContentProductionStage.REWARDING + 1];
+
+    public int LoadScreens { get; private set; }
 
     public int StartScreens { get; private set; }
 
@@ -19,6 +21,8 @@ public sealed class TourProbe : IShowStartScreen, IShowBlowScreen, IChangeProduc
     public int Arrived(ContentManager.ContentProductionStage stage) => _arrived[(int)stage];
 
     public void Attach() => GEMP.AddAllInterfaceListeners(this);
+
+    public void I_ShowLoadScreen(object? data) => LoadScreens++;
 
     public void I_ShowStartScreen(object? data) => StartScreens++;
 

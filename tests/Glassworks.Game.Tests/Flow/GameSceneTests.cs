@@ -1,4 +1,5 @@
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game.Tests.Flow;
 
@@ -29,5 +30,28 @@ public sealed class GameSceneTests : IDisposable
         var file = NotificationStore.Current.Data;
         Assert.Equal((1, 1), (file.Scheduled.Count, file.Repeating.Count));
         Assert.DoesNotContain(_scope.Logs, l => l.Channel == LogChannel.Error);
+    }
+
+    [Fact]
+    public void The_first_frame_shows_the_loading_screen_popping_in_and_the_loading_routine_does_not_pop_it_again()
+    {
+        GameScene.Build(_scope.Harness.Scene);
+        var ui = _scope.Harness.Scene.FindObjectOfType<UserInterface>()!;
+        var content = ui.LoadingScreen!.Transform.Find("Content")!.SceneObject.GetComponent<CanvasGroup>()!;
+        var bar = ui.LoadingProgress!;
+        var alphas = new List<float>();
+        for (var frame = 1; frame <= 15; frame++)
+        {
+            _scope.Harness.RunFrames(1);
+            Assert.True(ui.LoadingScreen.ActiveInHierarchy && ui.Background!.ActiveInHierarchy, $"frame {frame}");
+            // the bar shows its value from the first frame, not the full track it is built with
+            Assert.Equal(bar.NormalizedValue, bar.FillRect!.AnchorMax.X);
+            alphas.Add(content.Alpha);
+        }
+
+        Assert.Equal(3, _scope.Events.FirstFrame(GEMP.Events.ShowLoadScreen));
+        Assert.InRange(alphas[0], 0.05f, 0.5f);
+        Assert.Equal(alphas.Order(), alphas);
+        Assert.Equal(1f, alphas[^1]);
     }
 }

@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// blowing controls). Each screen's state pops its content in. The HUD has four states: "Hud" (bar and preview in),
 /// "HudBlow" (the blow button pops in), "HudBlowOut" (it shrinks away, then event 2: the controls are done) and
 /// "HudOut" (on State −1 the preview shrinks away, then event 1: the preview is done, and the machine rests in "Hidden").
-/// Screens are shown and hidden by the controller; the clips only move what is inside them.
+/// Screens are shown and hidden by the controller; the clips only move what is inside them. The machine starts in "Load"
+/// ("State" 0), as the controller starts on the loading screen.
 /// </summary>
 public static class UserInterfaceAnimation
 {
@@ -50,7 +51,7 @@ public static class UserInterfaceAnimation
     private static AnimatorController Build()
     {
         var c = new AnimatorController("UserInterface")
-            .AddInt(UserInterface.StateParameter, (int)UserInterface.Interfaces.HIDE_ALL)
+            .AddInt(UserInterface.StateParameter, (int)UserInterface.Interfaces.LOAD)
             .AddBool(UserInterface.ShowAdditionalButtonsParameter);
         c.AddState(Hidden, new AnimationClip(Hidden, 0.1f));
         c.AddState(Load, Pop(Load, "LoadingScreen/Content"));
@@ -68,7 +69,8 @@ public static class UserInterfaceAnimation
         c.AddState(Fail, Pop(Fail, "FailScreen/" + FailScreenBuilder.PanelName));
         c.AddState(Shop, Pop(Shop, "ContentShopView/Panel"));
         c.AddState(Collection, Pop(Collection, "CollectionView/Panel"));
-        c.DefaultState = Hidden;
+        // the controller starts on the loading screen, so the first frame pops it in
+        c.DefaultState = Load;
 
         foreach (UserInterface.Interfaces screen in Enum.GetValues<UserInterface.Interfaces>())
         {

@@ -9,7 +9,7 @@ namespace Glassworks.Game;
 /// (backdrop, loading, start, HUD with the blowing controls and pickers inside it, complete, fail, shop, collection, the
 /// offline-income popup, the tutorial overlay, the desktop's pause and settings panels, then the toast) and the photo
 /// studio. Every scene field of
-/// the controller is set here.
+/// the controller is set here. The loading screen and its backdrop are built shown: the game starts on them.
 /// </summary>
 public static class UserInterfaceBuilder
 {
@@ -32,6 +32,9 @@ public static class UserInterfaceBuilder
 
         ui.Background = BackgroundBuilder.Build(parent);
         (ui.LoadingScreen, ui.LoadingProgress) = LoadingScreenBuilder.Build(parent);
+        // the controller and its state machine start on the loading screen, so the first frame already shows it
+        ui.Background.SetActive(true);
+        ui.LoadingScreen.SetActive(true);
 
         ui.StartView = StartViewBuilder.Build(parent);
         // the money counter belongs to the start screen: shown and hidden with it
