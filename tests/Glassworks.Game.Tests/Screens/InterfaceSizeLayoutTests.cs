@@ -216,6 +216,28 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
             $"at {percent} % the start button is {here.Width} × {here.Height} px, at 100 % {atHundred.Width} × {atHundred.Height}");
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_settings_name_stays_on_one_line_clear_of_its_icon_and_switch(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowStartScreen);
+        f.Menu.Pause();
+        f.Menu.OpenSettings();
+        f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+        var panel = f.Menu.SettingsPanel!.Transform.Find("Panel")!.Find("Body")!;
+        foreach (var row in new[] { "MusicRow", "SoundRow", "ToggleHoldsRow", "UiScaleRow" })
+        {
+            var parts = panel.Find(row)!;
+            RectTransform Part(string name) => parts.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
+            var label = Part("Name").SceneObject.GetComponent<Text>()!;
+            Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{label.Value}' ({label.PreferredWidth}) is wider than its line ({label.RectTransform.Rect.Width})");
+            AssertApart(Part("Icon"), Part("Name"));
+            AssertApart(Part("Name"), Part(row[..^3] + "Button"));
+        }
+    }
+
     private static StartView ShowStart(ScreensFixture f)
     {
         f.Emit(GEMP.Events.ShowStartScreen);
