@@ -5,7 +5,7 @@ using Glassworks.Engine.UI;
 namespace Glassworks.Game;
 
 /// <summary>
-/// Shrinks a fixed-size node (never grows it) so that it fits its parent's area less <see cref="Reserve"/>: at the
+/// Scales a fixed-size node down (never up) so that it fits its parent's area less <see cref="Reserve"/>: at the
 /// designed interface size nothing changes, and a larger interface size (fewer canvas units in the window) scales
 /// the big panels down about their pivot instead of cutting or overlapping them.
 /// </summary>
