@@ -30,10 +30,10 @@ public class MonkeyTests
     [Fact]
     public void A_monkey_that_turned_on_tap_to_hold_leaves_a_game_the_built_in_player_finishes_with_clicks()
     {
-        // seed 3 turns "Tap to hold" on within 400 events and leaves an order in the workshop
+        // seed 2 turns "Tap to hold" on within 400 events (which seeds do depends on where the settings switch lies)
         using var scope = new FlowScope(DataManager.ShippedContent);
         GameScene.Build(scope.Harness.Scene);
-        var monkey = new Game.Monkey(scope.Harness.Scene, new MonkeyOptions { Events = 400, Seed = 3 });
+        var monkey = new Game.Monkey(scope.Harness.Scene, new MonkeyOptions { Events = 400, Seed = 2 });
 
         scope.Harness.Run(monkey.Script);
 

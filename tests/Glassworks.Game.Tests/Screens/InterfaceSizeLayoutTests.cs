@@ -165,6 +165,87 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
         if (percent <= 100) Assert.Equal(atHundred * (percent / 100f), here, 0.02f * height);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_start_screens_order_card_reaches_down_to_the_main_buttons_as_at_100_percent(int width, int height, int percent)
+    {
+        // the gap in pixels between the card's showcase and the top of the row of main buttons
+        float Gap(int size)
+        {
+            using var f = Open(width, height, size);
+            var start = ShowStart(f);
+            var showcase = start.Transform.Find("Order")!.Find("Showcase")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            var rowTop = new[] { start.StartButton!, start.ShopButton!, start.CollectionButton! }.Max(b => b.RectTransform.ScreenRect.YMax);
+            return showcase.Y - rowTop;
+        }
+
+        // no wider than the designed gap drawn at this size, and no overlap
+        float atHundred = Gap(100);
+        float here = Gap(percent);
+        Assert.InRange(here, 0f, atHundred * percent / 100f + 1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_start_button_is_no_smaller_than_at_100_percent_at_a_larger_size_and_the_side_buttons_stay_beside_it_on_screen(int width, int height, int percent)
+    {
+        Rect StartAt(int size, bool check)
+        {
+            using var f = Open(width, height, size);
+            var start = ShowStart(f);
+            var button = start.StartButton!.RectTransform;
+            if (check)
+            {
+                foreach (var side in new[] { start.ShopButton!, start.CollectionButton! })
+                {
+                    AssertApart(side.RectTransform, button);
+                    var caption = side.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!;
+                    var r = caption.RectTransform.ScreenRect;
+                    float half = caption.PreferredWidth * caption.RectTransform.PixelScale.X / 2f;
+                    Assert.True(r.Center.X - half >= 0f && r.Center.X + half <= width, $"'{caption.Value}' at {r} leaves the window");
+                }
+            }
+
+            return button.ScreenRect;
+        }
+
+        var atHundred = StartAt(100, check: false);
+        var here = StartAt(percent, check: true);
+        float least = MathF.Min(1f, percent / 100f);
+        Assert.True(here.Width >= atHundred.Width * least - 0.5f && here.Height >= atHundred.Height * least - 0.5f,
+            $"at {percent} % the start button is {here.Width} × {here.Height} px, at 100 % {atHundred.Width} × {atHundred.Height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_settings_name_stays_on_one_line_clear_of_its_icon_and_switch(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        f.Emit(GEMP.Events.ShowStartScreen);
+        f.Menu.Pause();
+        f.Menu.OpenSettings();
+        f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+        var panel = f.Menu.SettingsPanel!.Transform.Find("Panel")!.Find("Body")!;
+        foreach (var row in new[] { "MusicRow", "SoundRow", "ToggleHoldsRow", "UiScaleRow" })
+        {
+            var parts = panel.Find(row)!;
+            RectTransform Part(string name) => parts.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
+            var label = Part("Name").SceneObject.GetComponent<Text>()!;
+            Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{label.Value}' ({label.PreferredWidth}) is wider than its line ({label.RectTransform.Rect.Width})");
+            AssertApart(Part("Icon"), Part("Name"));
+            AssertApart(Part("Name"), Part(row[..^3] + "Button"));
+        }
+    }
+
+    private static StartView ShowStart(ScreensFixture f)
+    {
+        f.Emit(GEMP.Events.ShowStartScreen);
+        f.Harness.RunFrames(30);
+        Canvas.ForceUpdateCanvases();
+        return f.Ui.StartView!;
+    }
+
     private ScreensFixture Open(int width, int height, int percent)
     {
         File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");

@@ -39,6 +39,37 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(UserInterface.Interfaces.START, _f.Ui.CurrentInterface);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_welcome_back_card_hides_under_the_pause_panel_and_comes_back_on_resume(bool byEscape)
+    {
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.OfflineIncome, new OfflineIncome_Message(2, 90));
+        var card = _f.Ui.OfflineIncomeView!;
+        var away = card.TimeText!.Value;
+
+        _f.Tap(_f.Menu.PauseButton!);
+        Assert.True(_f.Menu.PausePanel!.ActiveSelf);
+        Assert.False(card.SceneObject.ActiveInHierarchy);
+        // the settings panel opened and closed over it leaves it hidden
+        _f.Tap(_f.Menu.SettingsButton!);
+        _f.Tap(_f.Menu.SettingsCloseButton!);
+        Assert.False(card.SceneObject.ActiveInHierarchy);
+
+        if (byEscape) _f.Escape();
+        else _f.Tap(_f.Menu.ResumeButton!);
+        Assert.False(_f.Menu.IsPaused);
+        Assert.True(card.SceneObject.ActiveInHierarchy);
+        Assert.Equal(away, card.TimeText.Value);
+
+        // collected, it stays away through the next pause
+        _f.Tap(card.CloseView!);
+        _f.Escape();
+        _f.Escape();
+        Assert.False(card.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Esc_does_not_close_a_shop_the_tutorial_keeps_open()
     {

@@ -96,4 +96,15 @@ public static partial class UiIcons
             new IconPart(p => Sdf.Circle(p, V(44f, 52f), 5f), Color.White.WithAlpha(0.85f), IconFinish.Flat),
             new IconPart(p => Sdf.Circle(p, V(78f, 42f), 4.5f), UiPalette.Amber, IconFinish.Flat));
     }
+
+    // a small and a large letter A side by side: the size of what the screens show
+    private static Sprite PaintUiSize() => IconPainter.Paint("ui-size", Size, Glyph(p =>
+        Sdf.Union(Letter(p, V(27f, 48f), V(12f, 84f), V(42f, 84f), 5.5f), Letter(p, V(68f, 14f), V(46f, 86f), V(90f, 86f), 7.5f))));
+
+    // a capital A from its apex and its two feet, with its crossbar at three fifths of the way down
+    private static float Letter(Vector2 p, Vector2 apex, Vector2 left, Vector2 right, float half)
+    {
+        float bar = Sdf.Capsule(p, Vector2.Lerp(apex, left, 0.62f), Vector2.Lerp(apex, right, 0.62f), half * 0.85f);
+        return Sdf.Union(Sdf.Union(Sdf.Capsule(p, apex, left, half), Sdf.Capsule(p, apex, right, half)), bar);
+    }
 }

@@ -7,7 +7,7 @@ namespace Glassworks.Game;
 /// <summary>
 /// The icons of the screens, drawn in code in the toy look (<see cref="IconPainter"/>). Objects (coin, stars,
 /// bag, vase, lock, hand) carry their own colours; glyphs (pause, home, arrows, check, close, restart, gear,
-/// note, speaker, camera) are cream with a brown rim, so they sit on any button and can be tinted.
+/// note, speaker, camera, interface size) are cream with a brown rim, so they sit on any button and can be tinted.
 /// Each sprite is made once per process and shared (a stable cache, like shader ids: nothing ever changes it).
 /// </summary>
 public static partial class UiIcons
@@ -56,11 +56,14 @@ public static partial class UiIcons
 
     public static Sprite Camera => Get("camera", PaintCamera);
 
+    /// <summary>The interface size setting.</summary>
+    public static Sprite UiSize => Get("ui-size", PaintUiSize);
+
     /// <summary>Every icon, in a fixed order (sheets, tests).</summary>
     public static IReadOnlyList<Sprite> All =>
     [
         Coin, StarFilled, StarEmpty, Shop, Collection, Gear, Pause, Home, Lock, PointingHand, ArrowLeft, ArrowRight,
-        Check, Close, Restart, MusicNote, Speaker, Camera,
+        Check, Close, Restart, MusicNote, Speaker, Camera, UiSize,
     ];
 
     /// <summary>

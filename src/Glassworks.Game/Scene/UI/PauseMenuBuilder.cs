@@ -44,7 +44,7 @@ public static class PauseMenuBuilder
         (menu.MusicButton, menu.MusicState) = Switch(sbody.Transform, "Music", "Music", UiIcons.MusicNote, 0.8f);
         (menu.SoundButton, menu.SoundState) = Switch(sbody.Transform, "Sound", "Sound", UiIcons.Speaker, 0.655f);
         (menu.ToggleHoldsButton, menu.ToggleHoldsState) = Switch(sbody.Transform, "ToggleHolds", "Tap to hold", UiIcons.PointingHand, 0.51f);
-        (menu.UiScaleButton, menu.UiScaleState) = Switch(sbody.Transform, "UiScale", "UI size", UiIcons.Gear, 0.365f);
+        (menu.UiScaleButton, menu.UiScaleState) = Switch(sbody.Transform, "UiScale", "UI size", UiIcons.UiSize, 0.365f);
         menu.SettingsCloseButton = ScreenKit.PrimaryButton("SettingsCloseButton", sbody.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, "DONE",
             UiStyle.SecondaryButton);
         menu.SettingsPanel = settings.SceneObject;
@@ -72,9 +72,10 @@ public static class PauseMenuBuilder
 
     private static (Button, Text) Switch(Transform panel, string name, string caption, Sprite icon, float y)
     {
-        var row = ScreenKit.Node(name + "Row", panel, new Vector2(0.5f, y), new Vector2(640f, 150f));
+        // the name's line holds the longest ("Tap to hold") between the icon and the switch
+        var row = ScreenKit.Node(name + "Row", panel, new Vector2(0.5f, y), new Vector2(700f, 150f));
         ScreenKit.Picture("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(10f, 0f), icon);
-        ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(280f, 110f), new Vector2(140f, 0f), caption, 60f,
+        ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(340f, 110f), new Vector2(136f, 0f), caption, 60f,
             UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
         var button = ScreenKit.ToyButton(name + "Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 120f), Vector2.Zero,
             UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark);

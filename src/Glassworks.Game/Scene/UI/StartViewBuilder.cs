@@ -20,6 +20,10 @@ public static partial class StartViewBuilder
     private static readonly Vector2 OrderSize = new(1060f, 1250f);
     private const float TitleHeight = 116f;
 
+    // the card's distance from the window's top and, at the designed size, from its bottom
+    private const float OrderTop = 196f;
+    private static readonly float OrderBottom = 1920f - OrderTop - OrderSize.Y;
+
     // the preview's pivot above the card's bottom edge
     private const float PivotHeight = 458f;
 
@@ -46,9 +50,12 @@ public static partial class StartViewBuilder
 
     private static void BuildOrder(Transform parent, StartView view)
     {
-        RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), OrderSize, new Vector2(0f, -196f));
-        // a larger interface size shrinks the card into the room between the money and the main buttons' row
-        FitInParent.On(order, 10f, 470f, 10f, 196f);
+        RectTransform order = ViewParts.Place("Order", parent, new Vector2(0.5f, 1f), OrderSize, new Vector2(0f, -OrderTop));
+        // a larger interface size shrinks the card into the room between the money and the main buttons' row, a
+        // smaller one lengthens it down to that row
+        var fit = FitInParent.On(order, 10f, OrderBottom, 10f, OrderTop);
+        fit.DesignSize = OrderSize;
+        fit.GrowHeight = true;
 
         // a showcase card between the title and the reward keeps the preview clear of the busy workshop; it reaches
         // down to the main buttons, so nothing of the room's figures shows between them, and what it shows is laid
@@ -83,8 +90,8 @@ public static partial class StartViewBuilder
 
         // between the top of the preview's room (it never grows past it) and the title: nothing is drawn there
         float roomBottom = PivotHeight + StartView.PreviewBase.Y + StartView.PreviewBox.Y;
-        RectTransform room = ViewParts.Place("HintRoom", order.Transform, new Vector2(0.5f, 0f),
-            new Vector2(OrderSize.X - 2f * (20f + UiStyle.RimWidth), OrderSize.Y - TitleHeight - roomBottom), new Vector2(0f, roomBottom));
+        float side = 20f + UiStyle.RimWidth;
+        RectTransform room = ViewParts.Fill("HintRoom", order.Transform, side, roomBottom, side, TitleHeight);
         view.HintRoom = room;
         RectTransform titleFace = ViewParts.Pill(title, UiPalette.Wood, UiPalette.WoodDark);
         ViewParts.LightLabel(ViewParts.Fill("Text", titleFace.Transform), "NEXT ORDER", 60f);
@@ -102,7 +109,6 @@ public static partial class StartViewBuilder
     private static void BuildMainButtons(Transform parent, StartView view)
     {
         RectTransform start = ViewParts.Place("StartButton", parent, new Vector2(0.5f, 0f), new Vector2(540f, 200f), new Vector2(0f, 300f));
-        FitInParent.On(start, 262f, 0f, 262f, 0f); // between the shop and collection buttons
         view.StartButton = ViewParts.ToyButton(start, UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark, 70f);
         Transform startFace = start.Transform.GetChild(0);
         ViewParts.LightLabel(ViewParts.Fill("Text", startFace, 0f, 0f, 0f, 0f), "START", 92f);
@@ -110,6 +116,13 @@ public static partial class StartViewBuilder
         view.ShopButton = SideButton(parent, "ShopButton", new Vector2(0f, 0f), new Vector2(52f, 318f), UiIcons.Shop, "Shop");
         view.ShopNotification = ViewParts.Mark(view.ShopButton.Transform, 72f);
         view.CollectionButton = SideButton(parent, "CollectionButton", new Vector2(1f, 0f), new Vector2(-52f, 318f), UiIcons.Collection, "Collection");
+
+        // a larger interface size shrinks the row as one, side buttons and their margins too
+        var fit = parent.SceneObject.AddComponent<MainButtonsFit>();
+        fit.StartButton = start;
+        fit.ShopButton = view.ShopButton.RectTransform;
+        fit.CollectionButton = view.CollectionButton.RectTransform;
+        fit.EdgeMargin = 52f;
     }
 
     private static Button SideButton(Transform parent, string name, Vector2 anchor, Vector2 position, Sprite icon, string caption)

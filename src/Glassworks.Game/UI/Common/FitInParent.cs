@@ -5,7 +5,7 @@ using Glassworks.Engine.UI;
 namespace Glassworks.Game;
 
 /// <summary>
-/// Shrinks a fixed-size node (never grows it) so that it fits its parent's area less <see cref="Reserve"/>: at the
+/// Scales a fixed-size node down (never up) so that it fits its parent's area less <see cref="Reserve"/>: at the
 /// designed interface size nothing changes, and a larger interface size (fewer canvas units in the window) scales
 /// the big panels down about their pivot instead of cutting or overlapping them.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class FitInParent : Component
 
     /// <summary>The size that must fit; zero means the node's own size (a stretched screen node names its panel's).</summary>
     public Vector2 DesignSize;
+
+    /// <summary>Where the parent's free area is taller than <see cref="DesignSize"/>, the node's height grows to fill it (its width stays).</summary>
+    public bool GrowHeight;
 
     /// <summary>The scale applied at the last layout.</summary>
     public float Scale { get; private set; } = 1f;
@@ -32,6 +35,13 @@ public sealed class FitInParent : Component
         var area = parent.Rect;
         var free = new Vector2(area.Width - Reserve.X - Reserve.Z, area.Height - Reserve.Y - Reserve.W);
         var scale = Math.Clamp(MathF.Min(free.X / size.X, free.Y / size.Y), 0.1f, 1f);
+        if (GrowHeight)
+        {
+            // scaled down for its width, it still reaches the free area's bottom
+            var height = MathF.Max(size.Y, free.Y / scale);
+            if (MathF.Abs(rect.SizeDelta.Y - height) >= 1e-3f) rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        }
+
         if (MathF.Abs(scale - Scale) < 1e-4f && MathF.Abs(Transform.LocalScale.X - scale) < 1e-4f) return;
         Scale = scale;
         Transform.LocalScale = new Vector3(scale, scale, 1f);

@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// collection, the upgrade panel), or else opens the pause panel (resume, settings, quit). While the pause panel is
 /// up, game time stands still and its dimmer takes every press, so the workshop gets no gestures; resuming restores
 /// the time scale, so an order goes on where it was. The game's own pause flag is left to the game manager (its
-/// routines may change it meanwhile). The settings panel flips the music and sound switches and saves them, and the
+/// routines may change it meanwhile). A welcome-back card open under the pause panel hides until the game is
+/// resumed, so none of it shows round the smaller panel. The settings panel flips the music and sound switches and saves them, and the
 /// accessibility ones: holds as toggles, and the interface size (90, 100, 125 %), kept in <see cref="AccessSettings"/>.
 /// </summary>
 public class PauseMenu : Component
@@ -39,6 +40,9 @@ public class PauseMenu : Component
 
     private bool _paused;
     private float _timeScale = 1f;
+
+    // the welcome-back card hidden by the pause, shown again on resume
+    private SceneObject? _hiddenCard;
 
     /// <summary>Whether the pause panel holds the game.</summary>
     public bool IsPaused => _paused;
@@ -139,6 +143,12 @@ public class PauseMenu : Component
         _paused = true;
         _timeScale = Time.TimeScale;
         Time.TimeScale = 0f;
+        if (Controller?.OfflineIncomeView?.SceneObject is { ActiveSelf: true } card)
+        {
+            card.SetActive(false);
+            _hiddenCard = card;
+        }
+
         PausePanel?.SetActive(true);
     }
 
@@ -150,6 +160,8 @@ public class PauseMenu : Component
         Time.TimeScale = _timeScale;
         SettingsPanel?.SetActive(false);
         PausePanel?.SetActive(false);
+        _hiddenCard?.SetActive(true);
+        _hiddenCard = null;
     }
 
     /// <summary>Ends the tutorial and goes back to the game; the menus, if shown, are shown again without its locks.</summary>
