@@ -18,6 +18,15 @@ public sealed class TutorialHintView : Component
     /// <summary>The node put on the target; the hand and its ring are animated under it.</summary>
     public RectTransform? Pointer;
 
+    /// <summary>The hand's picture under the pointer; mirrored with it near the right edge.</summary>
+    public Image? Hand;
+
+    /// <summary>How far the hand reaches right of the point it presses, moving away included, in canvas units.</summary>
+    public float HandReach = 190f;
+
+    /// <summary>How far the mirrored hand reaches right of the point it presses, in canvas units.</summary>
+    public float MirroredHandReach = 80f;
+
     /// <summary>The caption's bubble, kept beside the pointer and inside the area.</summary>
     public RectTransform? Bubble;
 
@@ -79,6 +88,13 @@ public sealed class TutorialHintView : Component
         Vector2 local = Vector2.Zero;
         if (at is { } point)
         {
+            float edge = Area.ScreenRect.XMax;
+            bool mirrored = point.X + HandReach * Area.PixelScale.X > edge;
+            Mirror(mirrored);
+            // still past the edge: the fingertip presses further left on the control, within its left half
+            float over = point.X + MirroredHandReach * Area.PixelScale.X - edge;
+            if (mirrored && over > 0f && Control?.Invoke()?.GetComponent<RectTransform>() is { } rect)
+                point.X -= MathF.Min(over, rect.ScreenRect.Width * 0.4f);
             local = Area.ScreenToLocal(point);
             Pointer.AnchoredPosition = local;
         }
@@ -109,6 +125,15 @@ public sealed class TutorialHintView : Component
         centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
         centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
         Bubble.AnchoredPosition = centre;
+    }
+
+    // the hand reaching left of its point instead of right, so it stays inside the window (the pointer's mirror moves
+    // the hand's motion with it; the picture itself is the mirrored sprite)
+    private void Mirror(bool mirrored)
+    {
+        if (Pointer is null || (Pointer.Transform.LocalScale.X < 0f) == mirrored) return;
+        Pointer.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
+        if (Hand is not null) Hand.Sprite = mirrored ? UiIcons.PointingHandMirrored : UiIcons.PointingHand;
     }
 
     // the bubble in the middle of its room, as high as the room allows (from its built height down to one line), then
