@@ -152,13 +152,6 @@ public static class TutorialHintsBuilder
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
 
-    // the shop's preview stage with the name under it
-    private static Rect? ShopPreview(UserInterface ui)
-    {
-        if (ui.ContentShopView is not { } shop || Shown(shop.TopObjectPivot?.Parent?.SceneObject.GetComponent<RectTransform>()) is not { } stage) return null;
-        return Shown(shop.TopElementName?.RectTransform) is { } name ? Rect.FromMinMax(Vector2.Min(stage.Min, name.Min), Vector2.Max(stage.Max, name.Max)) : stage;
-    }
-
     // the window right of the shop's panel, two bubbles high round the control's middle (nothing where the panel fills the width)
     private static Rect? BesideShop(UserInterface ui, Component? control)
     {
