@@ -69,6 +69,15 @@ public sealed class TutorialHintLayoutTests : IDisposable
         Assert.Empty(controls.Select(c => $"{c.SceneObject.Name} at {c.RectTransform.ScreenRect}"));
         if (f.Ui.ReferenceProductionObjectParent is { SceneObject.ActiveInHierarchy: true } card)
             Assert.False(Overlap(bubble, card.ScreenRect), $"the bubble at {bubble} covers the order's card at {card.ScreenRect}");
+        // the shop's turning piece stays in view
+        if (f.Ui.ContentShopView is { SceneObject.ActiveInHierarchy: true, TopObjectPivot: { } pivot } shop)
+        {
+            var centre = pivot.SceneObject.GetComponent<RectTransform>()!;
+            var half = new Vector2(shop.TopPreviewSize * 0.5f) * centre.PixelScale;
+            var piece = Rect.FromMinMax(centre.ScreenRect.Center - half, centre.ScreenRect.Center + half);
+            Assert.False(Overlap(bubble, piece), $"the bubble at {bubble} covers the shop's piece at {piece}");
+        }
+
         // (behind the open panel's cover the order is dimmed, out of play)
         if (f.Ui.StartView!.FullScreenButton is not { SceneObject.ActiveInHierarchy: true } && PreviewRoom(f.Ui.StartView) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
 

@@ -56,12 +56,12 @@ public static class TutorialHintsBuilder
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
                 Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            // in a wide window beside the shop's panel, level with the button; where the panel fills the width, over the top of
-            // the preview's stage under the header: every other place covers the tabs, the grid's cells or a line
+            // in a wide window beside the shop's panel, level with the button; where the panel fills the width, on the stage
+            // right of the piece, under the close button: every other place covers the tabs, the grid's cells or a line
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton,
-                Room: () => BesideShop(ui, ui.ContentShopView?.GetRandomElementButton) ?? UnderShopHeader(ui)),
+                Room: () => BesideShop(ui, ui.ContentShopView?.GetRandomElementButton) ?? BesidePiece(ui, overlay)),
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton,
-                Room: () => BesideShop(ui, ui.ContentShopView?.CloseContentShopButton) ?? UnderShopHeader(ui)),
+                Room: () => BesideShop(ui, ui.ContentShopView?.CloseContentShopButton) ?? BesidePiece(ui, overlay)),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
@@ -115,7 +115,7 @@ public static class TutorialHintsBuilder
         bubble.SceneObject.GetComponentsInChildren(graphics, true);
         foreach (var graphic in graphics) graphic.RaycastTarget = false;
         if (bubble.SceneObject.GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
-        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(30f, 14f, 30f, 20f), plan.Text,
+        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(TutorialHintView.CaptionInset, 14f, TutorialHintView.CaptionInset, 20f), plan.Text,
             UiStyle.BodySize, UiPalette.TextDark);
         view.Bubble = bubble;
         view.Caption = caption;
@@ -163,18 +163,16 @@ public static class TutorialHintsBuilder
         return Screen.Width - left >= least && high > low ? new Rect(left, low, Screen.Width - left, high - low) : null;
     }
 
-    // one bubble's height across the shop's panel, from just under its header (the balance, and the close button while
-    // it shows) down at most to the name of the element on the stage
-    private static Rect? UnderShopHeader(UserInterface ui)
+    // the stage right of the piece's box, from just under the close button down one bubble's height, not onto the name
+    private static Rect? BesidePiece(UserInterface ui, RectTransform overlay)
     {
-        if (ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
-            || Shown(panel.Transform.Find("Body/Balance")?.SceneObject.GetComponent<RectTransform>()) is not { } balance) return null;
-        float unit = panel.PixelScale.Y, top = balance.Y;
-        if (Shown(ui.ContentShopView!.CloseContentShopButton?.RectTransform) is { } close) top = MathF.Min(top, close.Y);
-        top -= 6f * unit;
-        float bottom = top - (BubbleHeight + 24f) * unit;
-        if (Shown(ui.ContentShopView.TopElementName?.RectTransform) is { } name) bottom = MathF.Max(bottom, name.YMax + 6f * unit);
-        return top > bottom ? new Rect(p.X, bottom, p.Width, top - bottom) : null;
+        if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
+            || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
+            return null;
+        float unit = panel.PixelScale.Y, left = piece.Center.X + shop.TopPreviewSize * 0.5f * unit;
+        float top = close.Y - 6f * unit, bottom = top - (BubbleHeight + 24f) * overlay.PixelScale.Y;
+        if (Shown(shop.TopElementName?.RectTransform) is { } name) bottom = MathF.Max(bottom, name.YMax + 6f * unit);
+        return top > bottom && p.XMax > left ? new Rect(left, bottom, p.XMax - left, top - bottom) : null;
     }
 
     private static RectTransform? ShopPanel(UserInterface ui) =>

@@ -61,6 +61,10 @@ public sealed class TutorialHintView : Component
     public float BubbleGap = 260f;
 
     private Vector2? _builtSize;
+    private float? _twoLineWidth;
+
+    /// <summary>The caption's inset from the bubble's left and right edges, in canvas units.</summary>
+    public const float CaptionInset = 30f;
 
     /// <summary>Where the hand points now, in screen pixels; null while it is hidden.</summary>
     public Vector2? PointsAt { get; private set; }
@@ -152,6 +156,8 @@ public sealed class TutorialHintView : Component
         Vector2 min = Area.ScreenToLocal(room.Min), max = Area.ScreenToLocal(room.Max);
         var free = Vector2.Max(max - min - new Vector2(2f * margin), Vector2.One);
         var size = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
+        // a room narrower than the bubble but as high: the line goes on two, the bubble as narrow as they allow
+        if (free.X < built.X && size.Y >= built.Y) size.X = Math.Clamp(free.X, MathF.Min(TwoLineWidth(), built.X), built.X);
         float scale = MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y));
         if (scale * Canvas.UserScale < MinRoomTextScale)
         {
@@ -162,6 +168,28 @@ public sealed class TutorialHintView : Component
         Resize(bubble, size, scale);
         bubble.AnchoredPosition = (min + max) * 0.5f;
         return true;
+    }
+
+    // the bubble's width for its line broken in two at the best space (the caption's insets included); cached, the line never changes
+    private float TwoLineWidth()
+    {
+        if (_twoLineWidth is { } known) return known;
+        float best = float.MaxValue;
+        if (Caption is { } caption)
+        {
+            var line = caption.Value.AsSpan();
+            for (int i = line.IndexOf(' '); i >= 0; i = line[(i + 1)..].IndexOf(' ') is var next and >= 0 ? i + 1 + next : -1)
+            {
+                float first = Text.Measurer.Measure(line[..i], caption.FontSize, caption.Bold);
+                float second = Text.Measurer.Measure(line[(i + 1)..], caption.FontSize, caption.Bold);
+                best = MathF.Min(best, MathF.Max(first, second));
+            }
+
+            best = best < float.MaxValue ? best + 2f * CaptionInset + 12f : caption.PreferredWidth + 2f * CaptionInset + 12f;
+        }
+
+        _twoLineWidth = best;
+        return best;
     }
 
     private static void Resize(RectTransform bubble, Vector2 size, float scale)
