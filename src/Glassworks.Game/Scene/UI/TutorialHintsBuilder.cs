@@ -163,14 +163,16 @@ public static class TutorialHintsBuilder
         return Screen.Width - left >= least && high > low ? new Rect(left, low, Screen.Width - left, high - low) : null;
     }
 
-    // the stage right of the piece's box, from just under the close button down one bubble's height, not onto the name
+    // the stage right of the piece's box, from under the close button and the hand on it down one bubble's height, not onto the name
     private static Rect? BesidePiece(UserInterface ui, RectTransform overlay)
     {
         if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
             || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
             return null;
         float unit = panel.PixelScale.Y, left = piece.Center.X + shop.TopPreviewSize * 0.5f * unit;
-        float top = close.Y - 6f * unit, bottom = top - (BubbleHeight + 24f) * overlay.PixelScale.Y;
+        // below the hand as it rests on the button, which would hide behind the bubble
+        float top = MathF.Min(close.Y, close.Center.Y - HandSize.Y * Fingertip.Y * overlay.PixelScale.Y) - 6f * unit;
+        float bottom = top - (BubbleHeight + 24f) * overlay.PixelScale.Y;
         if (Shown(shop.TopElementName?.RectTransform) is { } name) bottom = MathF.Max(bottom, name.YMax + 6f * unit);
         return top > bottom && p.XMax > left ? new Rect(left, bottom, p.XMax - left, top - bottom) : null;
     }
