@@ -1,5 +1,6 @@
 using Glassworks.Engine;
 using Glassworks.Engine.UI;
+using Glassworks.Game.Tests.Shop;
 
 namespace Glassworks.Game.Tests.Screens;
 
@@ -235,6 +236,31 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
             Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{label.Value}' ({label.PreferredWidth}) is wider than its line ({label.RectTransform.Rect.Width})");
             AssertApart(Part("Icon"), Part("Name"));
             AssertApart(Part("Name"), Part(row[..^3] + "Button"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_shop_tabs_caption_keeps_a_margin_from_its_icon_and_the_tabs_edge_open_or_not(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        var shop = f.OpenShop();
+        Canvas.ForceUpdateCanvases();
+        var faces = new[] { shop.ShapesTabButtonStub!.Transform, shop.ColorsTabButton!.Transform, shop.StandsTabButton!.Transform }
+            .Select(t => t.Find("Face")!).ToList();
+        Assert.True(faces[0].SceneObject.ActiveInHierarchy, "the open tab's stub is not shown");
+        foreach (var face in faces)
+        {
+            var box = face.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            var icon = face.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+            var caption = face.Find("Caption")!.SceneObject.GetComponent<Text>()!;
+            var line = caption.RectTransform.ScreenRect;
+            float unit = caption.RectTransform.PixelScale.X, drawn = caption.PreferredWidth * unit;
+            Assert.True(drawn <= line.Width, $"'{caption.Value}' ({drawn} px) is wider than its line ({line.Width} px)");
+            float left = line.Center.X - drawn * 0.5f, right = line.Center.X + drawn * 0.5f;
+            const float margin = 16f;
+            Assert.True(left - icon.XMax >= margin * unit, $"'{caption.Value}' starts {(left - icon.XMax) / unit} units after its icon");
+            Assert.True(box.XMax - right >= margin * unit, $"'{caption.Value}' ends {(box.XMax - right) / unit} units before the tab's edge");
         }
     }
 

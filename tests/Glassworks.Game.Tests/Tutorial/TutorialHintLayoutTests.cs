@@ -19,7 +19,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
     {
         var cases = new TheoryData<Modal, int, int, int>();
         Modal[] modals = [Modal.AcceptClick, Modal.OpenContentShop, Modal.ClickToThirdPanelButton, Modal.ClickToChangeParam, Modal.Blowing, Modal.BlowingAccept,
-            Modal.Coloring, Modal.Assembling];
+            Modal.Coloring, Modal.Assembling, Modal.BuyShapeId, Modal.ClickGoHome];
         foreach (var modal in modals)
         {
             foreach (var (width, height, percent) in new[] { (540, 960, 90), (540, 960, 100), (540, 960, 125), (1280, 720, 90), (1280, 720, 125) })
@@ -58,6 +58,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
         Assert.NotNull(view.PointsAt);
         var bubble = view.Bubble!.ScreenRect;
         Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
+        var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(hand.X >= 0f && hand.XMax <= width, $"the hand at {hand} is cut off by the window's side");
 
         var lines = ShownLines(f.Root, f.Ui.Tutorial!, width, height).ToList();
         Assert.Empty(lines.Where(t => Overlap(bubble, t.RectTransform.ScreenRect)).Select(t => $"'{t.Value}' at {t.RectTransform.ScreenRect}"));
@@ -67,6 +69,15 @@ public sealed class TutorialHintLayoutTests : IDisposable
         Assert.Empty(controls.Select(c => $"{c.SceneObject.Name} at {c.RectTransform.ScreenRect}"));
         if (f.Ui.ReferenceProductionObjectParent is { SceneObject.ActiveInHierarchy: true } card)
             Assert.False(Overlap(bubble, card.ScreenRect), $"the bubble at {bubble} covers the order's card at {card.ScreenRect}");
+        // the shop's turning piece stays in view
+        if (f.Ui.ContentShopView is { SceneObject.ActiveInHierarchy: true, TopObjectPivot: { } pivot } shop)
+        {
+            var centre = pivot.SceneObject.GetComponent<RectTransform>()!;
+            var half = new Vector2(shop.TopPreviewSize * 0.5f) * centre.PixelScale;
+            var piece = Rect.FromMinMax(centre.ScreenRect.Center - half, centre.ScreenRect.Center + half);
+            Assert.False(Overlap(bubble, piece), $"the bubble at {bubble} covers the shop's piece at {piece}");
+        }
+
         // (behind the open panel's cover the order is dimmed, out of play)
         if (f.Ui.StartView!.FullScreenButton is not { SceneObject.ActiveInHierarchy: true } && PreviewRoom(f.Ui.StartView) is { } preview) Assert.False(Overlap(bubble, preview), $"the bubble at {bubble} covers the order at {preview}");
 
@@ -74,12 +85,24 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var caption = view.Caption!;
         float atHundred = UiStyle.BodySize * hint.GetComponent<RectTransform>()!.PixelScale.Y * 100f / percent;
         Assert.True(caption.FontSize * caption.RectTransform.PixelScale.Y >= 0.9f * atHundred - 0.01f, "the bubble's line was made too small to read");
-        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
+        // (the shop's ribbon names the open tab, as the tab itself does)
+        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase)
+            .Where(g => g.Count() > 1 && (g.Contains(caption) || modal is not (Modal.BuyShapeId or Modal.ClickGoHome))).Select(g => g.Key);
         Assert.Empty(twice);
     }
 
     private static void ShowScreenOf(ScreensFixture f, Modal modal)
     {
+        if (modal is Modal.BuyShapeId or Modal.ClickGoHome)
+        {
+            f.OpenShop();
+            if (modal != Modal.ClickGoHome) return;
+            ShopDriver.SetMoney(100000);
+            f.Buy();
+            f.Harness.RunFrames(60);
+            return;
+        }
+
         if (modal is Modal.AcceptClick or Modal.OpenContentShop or Modal.ClickToThirdPanelButton or Modal.ClickToChangeParam)
         {
             f.Emit(GEMP.Events.ShowStartScreen);

@@ -148,9 +148,12 @@ public sealed class TutorialHintTests : IDisposable
         Assert.NotNull(view.PointsAt);
         var bubble = view.Bubble!.ScreenRect;
         var shop = _f.Ui.ContentShopView!;
-        var stage = shop.TopObjectPivot!.Parent!.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        // the box the turning piece is fitted in on the stage (the stage's empty sides may hold the bubble)
+        var pivot = shop.TopObjectPivot!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+        var half = new System.Numerics.Vector2(shop.TopPreviewSize * 0.5f) * pivot.PixelScale;
+        var piece = Engine.UI.Rect.FromMinMax(pivot.ScreenRect.Center - half, pivot.ScreenRect.Center + half);
         var name = shop.TopElementName!.RectTransform.ScreenRect;
-        foreach (var area in new[] { stage, name })
+        foreach (var area in new[] { piece, name })
         {
             bool overlap = bubble.X < area.XMax && area.X < bubble.XMax && bubble.Y < area.YMax && area.Y < bubble.YMax;
             Assert.False(overlap, $"the bubble at {bubble} covers {area}");

@@ -60,20 +60,23 @@ public static partial class UiIcons
                 UiPalette.Outline, IconFinish.Flat));
     }
 
-    private static Sprite PaintHand()
+    private static Sprite PaintHand() => PaintHand("pointing-hand", p => p);
+
+    private static Sprite PaintHand(string name, Func<Vector2, Vector2> at)
     {
         Color skin = Color.FromHex("#FFF7EA");
-        return IconPainter.Paint("pointing-hand", Size,
-            new IconPart(p => Sdf.RoundBox(p, V(58f, 91f), V(19f, 7f), 3f), UiPalette.SecondaryBlue),
-            new IconPart(p =>
+        return IconPainter.Paint(name, Size,
+            new IconPart(q => Sdf.RoundBox(at(q), V(58f, 91f), V(19f, 7f), 3f), UiPalette.SecondaryBlue),
+            new IconPart(q =>
             {
+                Vector2 p = at(q);
                 float finger = Sdf.Capsule(p, V(44f, 15f), V(44f, 54f), 9f);
                 float palm = Sdf.RoundBox(p, V(57f, 68f), V(22f, 18f), 11f);
                 float folded = Sdf.Union(Sdf.Capsule(p, V(60f, 50f), V(60f, 57f), 8f), Sdf.Capsule(p, V(74f, 54f), V(74f, 61f), 7f));
                 float thumb = Sdf.Capsule(p, V(35f, 64f), V(25f, 53f), 7.5f);
                 return Sdf.SmoothUnion(Sdf.SmoothUnion(finger, palm, 4f), Sdf.SmoothUnion(folded, thumb, 2f), 3f);
             }, skin) { Rim = UiPalette.Outline, RimWidth = 4.4f },
-            new IconPart(p => Sdf.Capsule(p, V(53f, 51f), V(53f, 58f), 1.2f), UiPalette.Outline.WithAlpha(0.6f), IconFinish.Flat),
-            new IconPart(p => Sdf.Capsule(p, V(67f, 54f), V(67f, 61f), 1.2f), UiPalette.Outline.WithAlpha(0.6f), IconFinish.Flat));
+            new IconPart(q => Sdf.Capsule(at(q), V(53f, 51f), V(53f, 58f), 1.2f), UiPalette.Outline.WithAlpha(0.6f), IconFinish.Flat),
+            new IconPart(q => Sdf.Capsule(at(q), V(67f, 54f), V(67f, 61f), 1.2f), UiPalette.Outline.WithAlpha(0.6f), IconFinish.Flat));
     }
 }

@@ -38,6 +38,9 @@ public static partial class UiIcons
     /// <summary>A hand pointing up, its fingertip at the top centre-left (44, 6 of 100): the tap hint.</summary>
     public static Sprite PointingHand => Get("pointing-hand", PaintHand);
 
+    /// <summary>The pointing hand mirrored, its fingertip at the top centre-right: for a target near the right edge.</summary>
+    public static Sprite PointingHandMirrored => Get("pointing-hand-mirrored", () => PaintHand("pointing-hand-mirrored", p => new Vector2(Size - p.X, p.Y)));
+
     public static Sprite ArrowLeft => Get("arrow-left", () => PaintArrow("arrow-left", true));
 
     public static Sprite ArrowRight => Get("arrow-right", () => PaintArrow("arrow-right", false));

@@ -38,10 +38,11 @@ public static partial class ContentShopViewBuilder
         return (button, mark, stub.SceneObject);
     }
 
+    // the caption centred in the room right of the icon, a margin clear of the icon and of the tab's edge
     private static void TabContent(Transform face, Sprite icon, string caption, Color color)
     {
-        ScreenKit.Picture("Icon", face, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(18f, 0f), icon);
-        ScreenKit.Label("Caption", face, new Vector2(1f, 0.5f), new Vector2(170f, 80f), new Vector2(-14f, 0f), caption, 46f, color,
+        ScreenKit.Picture("Icon", face, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(14f, 0f), icon);
+        ScreenKit.Label("Caption", face, new Vector2(1f, 0.5f), new Vector2(180f, 80f), new Vector2(-11f, 0f), caption, 44f, color,
             shadow: color == UiPalette.TextLight);
     }
 

@@ -56,9 +56,12 @@ public static class TutorialHintsBuilder
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
                 Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton),
-            // below what was just bought and its name, not over them
-            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Avoid: () => ShopPreview(ui), PastAvoid: true),
+            // in a wide window beside the shop's panel, level with the button; where the panel fills the width, on the stage
+            // right of the piece, under the close button: every other place covers the tabs, the grid's cells or a line
+            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton,
+                Room: () => BesideShop(ui, ui.ContentShopView?.GetRandomElementButton) ?? BesidePiece(ui, overlay)),
+            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton,
+                Room: () => BesideShop(ui, ui.ContentShopView?.CloseContentShopButton) ?? BesidePiece(ui, overlay)),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
@@ -103,6 +106,7 @@ public static class TutorialHintsBuilder
         handImage.Sprite = UiIcons.PointingHand;
         handImage.PreserveAspect = true;
         handImage.RaycastTarget = false;
+        view.Hand = handImage;
 
         var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, BubbleHeight), Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
@@ -111,7 +115,7 @@ public static class TutorialHintsBuilder
         bubble.SceneObject.GetComponentsInChildren(graphics, true);
         foreach (var graphic in graphics) graphic.RaycastTarget = false;
         if (bubble.SceneObject.GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
-        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(30f, 14f, 30f, 20f), plan.Text,
+        var caption = ScreenKit.Label(ScreenKit.Node("Caption", bubble.Transform).Stretch(TutorialHintView.CaptionInset, 14f, TutorialHintView.CaptionInset, 20f), plan.Text,
             UiStyle.BodySize, UiPalette.TextDark);
         view.Bubble = bubble;
         view.Caption = caption;
@@ -148,12 +152,33 @@ public static class TutorialHintsBuilder
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
 
-    // the shop's preview stage with the name under it
-    private static Rect? ShopPreview(UserInterface ui)
+    // the window right of the shop's panel, two bubbles high round the control's middle (nothing where the panel fills the width)
+    private static Rect? BesideShop(UserInterface ui, Component? control)
     {
-        if (ui.ContentShopView is not { } shop || Shown(shop.TopObjectPivot?.Parent?.SceneObject.GetComponent<RectTransform>()) is not { } stage) return null;
-        return Shown(shop.TopElementName?.RectTransform) is { } name ? Rect.FromMinMax(Vector2.Min(stage.Min, name.Min), Vector2.Max(stage.Max, name.Max)) : stage;
+        if (ShopPanel(ui) is not { } panel || Shown(panel) is not { } p || control?.GetComponent<RectTransform>() is not { } c || Shown(c) is not { } r) return null;
+        float left = MathF.Max(p.XMax, r.XMax), reach = BubbleHeight * c.PixelScale.Y;
+        float low = MathF.Max(0f, r.Center.Y - reach), high = MathF.Min(Screen.Height, r.Center.Y + reach);
+        // no room narrower than a one-line bubble at its smallest
+        float least = (760f + 24f) * c.PixelScale.X * TutorialHintView.MinRoomTextScale / Canvas.UserScale;
+        return Screen.Width - left >= least && high > low ? new Rect(left, low, Screen.Width - left, high - low) : null;
     }
+
+    // the stage right of the piece's box, from under the close button and the hand on it down one bubble's height, not onto the name
+    private static Rect? BesidePiece(UserInterface ui, RectTransform overlay)
+    {
+        if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
+            || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
+            return null;
+        float unit = panel.PixelScale.Y, left = piece.Center.X + shop.TopPreviewSize * 0.5f * unit;
+        // below the hand as it rests on the button, which would hide behind the bubble
+        float top = MathF.Min(close.Y, close.Center.Y - HandSize.Y * Fingertip.Y * overlay.PixelScale.Y) - 6f * unit;
+        float bottom = top - (BubbleHeight + 24f) * overlay.PixelScale.Y;
+        if (Shown(shop.TopElementName?.RectTransform) is { } name) bottom = MathF.Max(bottom, name.YMax + 6f * unit);
+        return top > bottom && p.XMax > left ? new Rect(left, bottom, p.XMax - left, top - bottom) : null;
+    }
+
+    private static RectTransform? ShopPanel(UserInterface ui) =>
+        ui.ContentShopView?.Transform.Find(ContentShopViewBuilder.PanelName)?.SceneObject.GetComponent<RectTransform>();
 
     private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
 

@@ -18,6 +18,15 @@ public sealed class TutorialHintView : Component
     /// <summary>The node put on the target; the hand and its ring are animated under it.</summary>
     public RectTransform? Pointer;
 
+    /// <summary>The hand's picture under the pointer; mirrored with it near the right edge.</summary>
+    public Image? Hand;
+
+    /// <summary>How far the hand reaches right of the point it presses, moving away included, in canvas units.</summary>
+    public float HandReach = 190f;
+
+    /// <summary>How far the mirrored hand reaches right of the point it presses, in canvas units.</summary>
+    public float MirroredHandReach = 80f;
+
     /// <summary>The caption's bubble, kept beside the pointer and inside the area.</summary>
     public RectTransform? Bubble;
 
@@ -52,6 +61,10 @@ public sealed class TutorialHintView : Component
     public float BubbleGap = 260f;
 
     private Vector2? _builtSize;
+    private float? _twoLineWidth;
+
+    /// <summary>The caption's inset from the bubble's left and right edges, in canvas units.</summary>
+    public const float CaptionInset = 30f;
 
     /// <summary>Where the hand points now, in screen pixels; null while it is hidden.</summary>
     public Vector2? PointsAt { get; private set; }
@@ -79,6 +92,13 @@ public sealed class TutorialHintView : Component
         Vector2 local = Vector2.Zero;
         if (at is { } point)
         {
+            float edge = Area.ScreenRect.XMax;
+            bool mirrored = point.X + HandReach * Area.PixelScale.X > edge;
+            Mirror(mirrored);
+            // still past the edge: the fingertip presses further left on the control, within its left half
+            float over = point.X + MirroredHandReach * Area.PixelScale.X - edge;
+            if (mirrored && over > 0f && Control?.Invoke()?.GetComponent<RectTransform>() is { } rect)
+                point.X -= MathF.Min(over, rect.ScreenRect.Width * 0.4f);
             local = Area.ScreenToLocal(point);
             Pointer.AnchoredPosition = local;
         }
@@ -111,6 +131,15 @@ public sealed class TutorialHintView : Component
         Bubble.AnchoredPosition = centre;
     }
 
+    // the hand reaching left of its point instead of right, so it stays inside the window (the pointer's mirror moves
+    // the hand's motion with it; the picture itself is the mirrored sprite)
+    private void Mirror(bool mirrored)
+    {
+        if (Pointer is null || (Pointer.Transform.LocalScale.X < 0f) == mirrored) return;
+        Pointer.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
+        if (Hand is not null) Hand.Sprite = mirrored ? UiIcons.PointingHandMirrored : UiIcons.PointingHand;
+    }
+
     // the bubble in the middle of its room, as high as the room allows (from its built height down to one line), then
     // scaled down if still too large; false without a room
     private bool PlaceInRoom(RectTransform bubble)
@@ -127,6 +156,8 @@ public sealed class TutorialHintView : Component
         Vector2 min = Area.ScreenToLocal(room.Min), max = Area.ScreenToLocal(room.Max);
         var free = Vector2.Max(max - min - new Vector2(2f * margin), Vector2.One);
         var size = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
+        // a room narrower than the bubble but as high: the line goes on two, the bubble as narrow as they allow
+        if (free.X < built.X && size.Y >= built.Y) size.X = Math.Clamp(free.X, MathF.Min(TwoLineWidth(), built.X), built.X);
         float scale = MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y));
         if (scale * Canvas.UserScale < MinRoomTextScale)
         {
@@ -137,6 +168,28 @@ public sealed class TutorialHintView : Component
         Resize(bubble, size, scale);
         bubble.AnchoredPosition = (min + max) * 0.5f;
         return true;
+    }
+
+    // the bubble's width for its line broken in two at the best space (the caption's insets included); cached, the line never changes
+    private float TwoLineWidth()
+    {
+        if (_twoLineWidth is { } known) return known;
+        float best = float.MaxValue;
+        if (Caption is { } caption)
+        {
+            var line = caption.Value.AsSpan();
+            for (int i = line.IndexOf(' '); i >= 0; i = line[(i + 1)..].IndexOf(' ') is var next and >= 0 ? i + 1 + next : -1)
+            {
+                float first = Text.Measurer.Measure(line[..i], caption.FontSize, caption.Bold);
+                float second = Text.Measurer.Measure(line[(i + 1)..], caption.FontSize, caption.Bold);
+                best = MathF.Min(best, MathF.Max(first, second));
+            }
+
+            best = best < float.MaxValue ? best + 2f * CaptionInset + 12f : caption.PreferredWidth + 2f * CaptionInset + 12f;
+        }
+
+        _twoLineWidth = best;
+        return best;
     }
 
     private static void Resize(RectTransform bubble, Vector2 size, float scale)
