@@ -91,7 +91,8 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Contains(8, DataManager.PlayerData.OwnedStand);
         Assert.False(shop.GetRandomElementButton.SceneObject.ActiveSelf);
         Assert.True(shop.NoAwailableElementsText!.ActiveSelf);
-        Assert.Equal("You own every one!", shop.TierInfoText.Value);
+        // the line under the "All collected!" pill counts them rather than saying it again
+        Assert.Equal("9 stands in your workshop", shop.TierInfoText.Value);
         Assert.False(shop.NotificationOf(Type.Stand)!.ActiveSelf);
 
         // the other tabs still sell

@@ -116,7 +116,9 @@ public partial class ContentShopView
         if (TierInfoText is null) return;
         if (notOwned.Count == 0)
         {
-            TierInfoText.Value = "You own every one!";
+            // the pill above already says "All collected!"; the line tells how many there are
+            int all = ItemsOf(tab).Count;
+            TierInfoText.Value = string.Create(CultureInfo.InvariantCulture, $"{all} {_tabName[tab].ToLowerInvariant()} in your workshop");
             return;
         }
 
