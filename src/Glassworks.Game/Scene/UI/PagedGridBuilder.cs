@@ -14,7 +14,7 @@ namespace Glassworks.Game;
 /// <see cref="MaskComponent"/> (3D models in cells clip to it), <see cref="ScrollSnapRect"/> and the filler.</item>
 /// <item><c>name</c>/"Content" — the row of pages; each page ("GridPage") is the viewport's size with a centred grid.</item>
 /// <item><c>name</c>"Dots" — under the viewport, one dot per page once there are two; <c>name</c>"Prev" and <c>name</c>"Next"
-/// — 112 × 112 arrow buttons beside the viewport, hidden while there is one page.</item>
+/// — 112 × 112 arrow buttons beside the viewport, hidden while there is one page, faded where no page lies their way.</item>
 /// </list>
 /// </summary>
 public static class PagedGridBuilder
@@ -105,6 +105,8 @@ public static class PagedGridBuilder
         button.PressedColor = new Color(0.86f, 0.8f, 0.74f);
         button.SelectedColor = Color.White;
         button.FadeDuration = 0.08f;
+        // faded by the paged view on the first page (back) and the last (next)
+        node.SceneObject.AddComponent<CanvasGroup>();
 
         // shown by the paged view once it has two pages or more
         node.SceneObject.SetActive(false);

@@ -24,6 +24,9 @@ public partial class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler
     public Color unselectedPageColor = Color.White;
     public Color selectedPageColor = Color.White;
 
+    /// <summary>The opacity of an arrow that has no page further its way (the first page's back arrow, the last's next).</summary>
+    public const float EndArrowAlpha = 0.4f;
+
     private int _fastSwipeThresholdMaxLimit;
     private ScrollRect? _scrollRectComponent;
     private RectTransform? _scrollRectRect;
@@ -92,6 +95,7 @@ public partial class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler
         bool several = _pageCount > 1;
         prevButton?.SetActive(several);
         nextButton?.SetActive(several);
+        ShowEnds();
     }
 
     public int GetPage() => _currentPage;
@@ -103,6 +107,7 @@ public partial class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler
         _container.AnchoredPosition = _pagePositions[aPageIndex];
         _currentPage = aPageIndex;
         SetPageSelection(aPageIndex);
+        ShowEnds();
     }
 
     public void LerpToPage(int aPageIndex)
@@ -113,6 +118,14 @@ public partial class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler
         _lerp = true;
         _scrollRectComponent?.StopMovement();
         _currentPage = aPageIndex;
+        ShowEnds();
+    }
+
+    // An arrow with a canvas group fades while there is no page its way; it stays pressable (the press turns no page).
+    private void ShowEnds()
+    {
+        if (prevButton?.GetComponent<CanvasGroup>() is { } prev) prev.Alpha = _currentPage > 0 ? 1f : EndArrowAlpha;
+        if (nextButton?.GetComponent<CanvasGroup>() is { } next) next.Alpha = _currentPage < _pageCount - 1 ? 1f : EndArrowAlpha;
     }
 
     public void NextScreen() => LerpToPage(_currentPage + 1);
