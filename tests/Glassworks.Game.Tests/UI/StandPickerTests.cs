@@ -21,6 +21,28 @@ public class StandPickerTests
         return list;
     }
 
+    [Fact]
+    public void The_picker_leans_its_stands_back_as_the_shop_does_so_their_tops_show()
+    {
+        using var scope = new UiScope();
+        ContentListInGameView list = StandList(scope, stands: 3);
+        StandType first = DataManager.BaseData.StandTypes[DataManager.PlayerData.OwnedStand[0]];
+        SceneObject cell = first.CreateModelForUI();
+        scope.Harness.Scene.Add(cell);
+        Quaternion shop = cell.GetComponentInChildren<ShopItem>(includeInactive: true)!.Model!.Transform.Rotation;
+
+        // the shop's cells show each stand's top: a stand's up axis leans towards the viewer the same way there
+        float shopLean = Vector3.Transform(Vector3.UnitY, shop).Z;
+        Assert.NotEqual(0f, shopLean, 0.05f);
+        foreach (ContentElementInGameView element in list.Elements)
+        {
+            Transform stand = element.ModelParent!.Transform.GetChild(0);
+            float lean = Vector3.Transform(Vector3.UnitY, stand.Rotation).Z;
+            Assert.True(MathF.Sign(lean) == MathF.Sign(shopLean) && MathF.Abs(lean) > 0.05f,
+                $"the picker's stand leans {lean}, the shop's {shopLean}");
+        }
+    }
+
     private static RectTransform DropArea(ContentListInGameView list) =>
         list.SceneObject.Transform.Find(OnDragDropUIAction.DropAreaName)!.SceneObject.GetComponent<RectTransform>()!;
 

@@ -22,6 +22,8 @@ public static class ContentElementTemplates
     public const float BottleScale = 62f;
     public static readonly Vector2 SwatchSize = new(188f, 196f);
     public const float StandHolderScale = 28f;
+    /// <summary>The stand holder's turn: 0.4 rad about the vertical, leaning back by 0.45 rad.</summary>
+    public static readonly Quaternion StandHolderRotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.45f, 0f);
 
     public static void RegisterAll()
     {
@@ -85,7 +87,8 @@ public static class ContentElementTemplates
         RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 110f));
         holder.SceneObject.AddComponent<UiModel>();
         holder.Transform.LocalScale = new Vector3(StandHolderScale, StandHolderScale, StandHolderScale);
-        holder.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.45f, 0f);
+        // leaning back, as the shop and the collection lean their models, so the stand's top shows (not its underside)
+        holder.Transform.LocalRotation = StandHolderRotation;
         view.ModelParent = holder.SceneObject;
         view.Selection = Selection(root.Transform);
         return root;
