@@ -52,6 +52,32 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_open_upgrade_panel_shows_a_close_button_in_the_window_clear_of_the_panel_that_closes_it(int width, int height, int percent)
+    {
+        using var f = Open(width, height, percent);
+        var start = ShowStart(f);
+        Assert.False(start.CloseButton!.SceneObject.ActiveInHierarchy);
+        f.Tap(start.SecondTabButton!);
+        f.Harness.RunFrames(30);
+        Canvas.ForceUpdateCanvases();
+
+        var close = start.CloseButton.RectTransform;
+        Assert.True(close.SceneObject.ActiveInHierarchy);
+        AssertInside(close, new Rect(0f, 0f, Screen.Width, Screen.Height));
+        AssertApart(close, RectTransform.Of(start.BottomPanel!));
+        AssertApart(close, f.Menu.PauseButton!.RectTransform);
+        int pressed = 0;
+        start.CloseButton.OnClick.AddListener(() => pressed++);
+        f.Tap(start.CloseButton);
+        f.Harness.RunFrames(30);
+
+        Assert.Equal(1, pressed);
+        Assert.False(start.IsOpened);
+        Assert.False(close.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void The_photo_toast_covers_no_control_on_the_complete_start_and_collection_screens(int width, int height, int percent)
     {
         using var f = Open(width, height, percent);

@@ -109,10 +109,10 @@ public sealed class TutorialHintLayoutTests : IDisposable
             f.Harness.RunFrames(ShopDriver.SettleFrames);
             if (modal != Modal.ClickToChangeParam) return;
             // the upgrades open as at the end of the last lesson (the tabs answer once the lessons before are done)
-            int level = DataManager.PlayerData.TutorialLevel;
             DataManager.PlayerData.TutorialLevel = DataManager.BaseData.MaxTutorialLevel + 1;
             f.Tap(f.Ui.StartView!.ThirdTabButton!);
-            DataManager.PlayerData.TutorialLevel = level;
+            // the lesson's level, which keeps the panel open (and its close button hidden) while the hint shows
+            DataManager.PlayerData.TutorialLevel = StartView.PanelLockedTutorialLevel;
             f.Harness.RunFrames(30);
             Assert.True(f.Ui.StartView.IsOpened);
             return;

@@ -55,6 +55,19 @@ public sealed class StartScreenTests : IDisposable
         Assert.True(View.StartButton.Interactable);
     }
 
+    [Theory]
+    [InlineData(StartView.PanelLockedTutorialLevel, false)]
+    [InlineData(StartView.PanelLockedTutorialLevel + 1, true)]
+    public void The_panels_close_button_shows_only_while_the_panel_can_be_closed(int tutorialLevel, bool shown)
+    {
+        DataManager.PlayerData.TutorialLevel = tutorialLevel;
+        _f.Tap(View.ThirdTabButton!);
+        Settle();
+
+        Assert.Equal(shown, View.CloseButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(View.IsOpened);
+    }
+
     [Fact]
     public void The_start_screen_shows_the_reward_of_the_next_order()
     {

@@ -24,6 +24,9 @@ public static partial class StartViewBuilder
     private const float OrderTop = 196f;
     private static readonly float OrderBottom = 1920f - OrderTop - OrderSize.Y;
 
+    /// <summary>The close button's corner from the cover's bottom right: a margin inside the edge, a gap above the open panel.</summary>
+    public static readonly Vector2 CloseButtonPosition = new(-30f, TabBarHeight + PageHeight + 30f);
+
     // the preview's pivot above the card's bottom edge
     private const float PivotHeight = 458f;
 
@@ -142,6 +145,10 @@ public static partial class StartViewBuilder
         Button button = cover.SceneObject.AddComponent<Button>();
         button.Transition = SelectionTransition.None;
         view.FullScreenButton = button;
+
+        // on the cover, above the open panel's right corner: it comes and goes with the cover
+        view.CloseButton = ScreenKit.IconButton("CloseButton", cover.Transform, new Vector2(1f, 0f), CloseButtonPosition, UiIcons.Close,
+            UiStyle.SmallIconButton + new Vector2(0f, UiStyle.ButtonDepth), UiPalette.DangerRed, UiPalette.DangerRedDark);
         cover.SceneObject.SetActive(false);
     }
 

@@ -19,6 +19,7 @@ public partial class StartView
         Register(addOnClick, SecondTabButton, () => selectBottomTab(1));
         Register(addOnClick, ThirdTabButton, () => selectBottomTab(2));
         Register(addOnClick, FullScreenButton, CloseBottomPanel);
+        Register(addOnClick, CloseButton, CloseBottomPanel);
 
         _tabs.Clear();
         _tabs[0] = new Tab(FirstTabButton, FirstTabButtonStub?.SceneObject, FirstTabContent);

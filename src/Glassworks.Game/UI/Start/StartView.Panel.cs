@@ -7,6 +7,14 @@ public partial class StartView
     /// <summary>The tutorial level during which the bottom panel cannot be closed.</summary>
     public const int PanelLockedTutorialLevel = 4;
 
+    // the close button shows on the cover only while a press would close the panel
+    public override void Update()
+    {
+        if (CloseButton is null) return;
+        bool closable = DataManager.PlayerData.TutorialLevel != PanelLockedTutorialLevel;
+        if (CloseButton.SceneObject.ActiveSelf != closable) CloseButton.SceneObject.SetActive(closable);
+    }
+
     /// <summary>Opens a tab (closing the open one first); an empty <paramref name="tabId"/> only closes.</summary>
     public void SelectTab(int? tabId)
     {

@@ -20,6 +20,12 @@ public partial class StartView : Component
     /// <summary>Covers the screen behind the open bottom panel; a press closes the panel.</summary>
     public Button? FullScreenButton;
 
+    /// <summary>
+    /// A close button on the cover just above the open panel's corner, so the way out shows; a press closes the panel as
+    /// the cover does. Hidden while the panel cannot be closed.
+    /// </summary>
+    public Button? CloseButton;
+
     /// <summary>The upgrade panel.</summary>
     public SceneObject? BottomPanel;
 
