@@ -13,6 +13,8 @@ namespace Glassworks.Game.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialHintLayoutTests : IDisposable
 {
+    private static readonly Dictionary<Sprite, Rect> InkOfSprite = [];
+
     private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-hint-sizes-").FullName;
 
     public static TheoryData<Modal, int, int, int> Cases()
@@ -58,11 +60,17 @@ public sealed class TutorialHintLayoutTests : IDisposable
         Assert.NotNull(view.PointsAt);
         var bubble = view.Bubble!.ScreenRect;
         Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
-        var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(hand.X >= 0f && hand.XMax <= width, $"the hand at {hand} is cut off by the window's side");
+        // the buy button's line stands beside it, level with it, not up on the stage
+        if (modal == Modal.BuyShapeId)
+        {
+            var button = f.Ui.ContentShopView!.GetRandomElementButton!.RectTransform.ScreenRect;
+            Assert.True(bubble.Y < button.Center.Y && button.Center.Y < bubble.YMax, $"the bubble at {bubble} is not level with the buy button at {button}");
+        }
+
+        AssertHandInWindowAndClearOfBubble(f, hint, bubble, width, height);
 
         var lines = ShownLines(f.Root, f.Ui.Tutorial!, width, height).ToList();
-        Assert.Empty(lines.Where(t => Overlap(bubble, t.RectTransform.ScreenRect)).Select(t => $"'{t.Value}' at {t.RectTransform.ScreenRect}"));
+        Assert.Empty(lines.Where(t => Overlap(bubble, Drawn(t))).Select(t => $"'{t.Value}' at {Drawn(t)}"));
         // the open panel's cover (a press anywhere closes it) is under every place
         var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect)
             && !Whole(c.RectTransform.ScreenRect, width, height));
@@ -85,10 +93,48 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var caption = view.Caption!;
         float atHundred = UiStyle.BodySize * hint.GetComponent<RectTransform>()!.PixelScale.Y * 100f / percent;
         Assert.True(caption.FontSize * caption.RectTransform.PixelScale.Y >= 0.9f * atHundred - 0.01f, "the bubble's line was made too small to read");
-        // (the shop's ribbon names the open tab, as the tab itself does)
-        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase)
-            .Where(g => g.Count() > 1 && (g.Contains(caption) || modal is not (Modal.BuyShapeId or Modal.ClickGoHome))).Select(g => g.Key);
+        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(twice);
+    }
+
+    // over two seconds (every motion's loop), frame by frame as drawn: the hand's picture wholly inside the window and never on its bubble
+    private static void AssertHandInWindowAndClearOfBubble(ScreensFixture f, SceneObject hint, Rect bubble, int width, int height)
+    {
+        var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<Image>()!;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Harness.RunFrames(1);
+            Canvas.ForceUpdateCanvases();
+            var r = Ink(hand);
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"frame {frame}: the hand at {r} is cut off by the window's edge");
+            Assert.False(Overlap(r, bubble), $"frame {frame}: the hand at {r} touches its bubble at {bubble}");
+        }
+    }
+
+    // where the hand's picture has paint on screen: the sprite's painted pixels (rows from the top) in the image's rectangle
+    private static Rect Ink(Image hand)
+    {
+        var sprite = hand.Sprite!;
+        if (!InkOfSprite.TryGetValue(sprite, out var ink))
+        {
+            var pixels = sprite.Pixels;
+            int left = sprite.Width, top = sprite.Height, right = -1, bottom = -1;
+            for (int y = 0; y < sprite.Height; y++)
+            {
+                for (int x = 0; x < sprite.Width; x++)
+                {
+                    if (pixels[((y * sprite.Width) + x) * 4 + 3] == 0) continue;
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                }
+            }
+
+            ink = Rect.FromMinMax(new Vector2(left / (float)sprite.Width, 1f - (bottom + 1) / (float)sprite.Height),
+                new Vector2((right + 1) / (float)sprite.Width, 1f - top / (float)sprite.Height));
+            InkOfSprite[sprite] = ink;
+        }
+
+        var r = hand.RectTransform.ScreenRect;
+        return Rect.FromMinMax(r.Min + ink.Min * r.Size, r.Min + ink.Max * r.Size);
     }
 
     private static void ShowScreenOf(ScreensFixture f, Modal modal)
@@ -163,6 +209,20 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var low = StartView.PreviewBase - new Vector2(StartView.PreviewBox.X * 0.5f, 0f);
         var high = StartView.PreviewBase + new Vector2(StartView.PreviewBox.X * 0.5f, StartView.PreviewBox.Y);
         return Rect.FromMinMax(origin + low * rect.PixelScale, origin + high * rect.PixelScale);
+    }
+
+    // the part of a line's rectangle its text covers: as wide as the line drawn (its whole width once it wraps), placed by its alignment
+    private static Rect Drawn(Text text)
+    {
+        var r = text.RectTransform.ScreenRect;
+        float width = MathF.Min(r.Width, text.PreferredWidth * MathF.Abs(text.RectTransform.PixelScale.X));
+        float x = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.X,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => r.XMax - width,
+            _ => r.Center.X - width * 0.5f,
+        };
+        return new Rect(x, r.Y, width, r.Height);
     }
 
     private static bool Whole(Rect r, int width, int height) => r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;

@@ -16,8 +16,11 @@ public static class TutorialHintsBuilder
     public static readonly Vector2 HandSize = new(220f, 220f);
     private const float BubbleHeight = 150f;
 
-    // the hand sprite's fingertip, as a pivot (origin bottom-left)
-    private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
+    // the hand sprite's fingertip, as a pivot (origin bottom-left): design units (44, 9) from its top-left corner
+    private static readonly Vector2 Fingertip = new(44f / IconPainter.DesignSize, 1f - 9f / IconPainter.DesignSize);
+
+    // the part of the hand sprite its picture covers (origin bottom-left): pixels 19 to 106 across, 4 to 127 down, of 128
+    private static readonly Rect HandInk = Rect.FromMinMax(new Vector2(19f / 128f, 0f), new Vector2(107f / 128f, 1f - 4f / 128f));
 
     /// <summary>
     /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
@@ -56,12 +59,13 @@ public static class TutorialHintsBuilder
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
                 Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            // in a wide window beside the shop's panel, level with the button; where the panel fills the width, on the stage
-            // right of the piece, under the close button: every other place covers the tabs, the grid's cells or a line
+            // in a wide window beside the shop's panel, level with the button; where the panel fills the width, beside the
+            // button between the grid and the tier's line, else on the stage right of the piece: every other place covers
+            // the tabs, the grid's cells or a line
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton,
-                Room: () => BesideShop(ui, ui.ContentShopView?.GetRandomElementButton) ?? BesidePiece(ui, overlay)),
+                Room: () => BesideShop(ui, ui.ContentShopView?.GetRandomElementButton) ?? BesideBuyButton(ui) ?? BesidePiece(ui)),
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton,
-                Room: () => BesideShop(ui, ui.ContentShopView?.CloseContentShopButton) ?? BesidePiece(ui, overlay)),
+                Room: () => BesideShop(ui, ui.ContentShopView?.CloseContentShopButton) ?? BesidePiece(ui)),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
@@ -89,6 +93,9 @@ public static class TutorialHintsBuilder
         view.Area = area;
         view.Control = plan.Control;
         view.Target = plan.Target;
+        view.HandInk = HandInk;
+        (view.TravelMin, view.TravelMax) = TutorialHintAnimation.Travel(plan.Motion);
+        view.MayTurn = TutorialHintAnimation.MayTurn(plan.Motion);
 
         var pointer = ScreenKit.Node("Pointer", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
         pointer.Pivot = new Vector2(0.5f, 0.5f);
@@ -163,19 +170,36 @@ public static class TutorialHintsBuilder
         return Screen.Width - left >= least && high > low ? new Rect(left, low, Screen.Width - left, high - low) : null;
     }
 
-    // the stage right of the piece's box, from under the close button and the hand on it down one bubble's height, not onto the name
-    private static Rect? BesidePiece(UserInterface ui, RectTransform overlay)
+    // the stage right of the piece's box and of its name as drawn, from under the close button down to the name's foot (the
+    // hint's view keeps the bubble clear of the hand on the button)
+    private static Rect? BesidePiece(UserInterface ui)
     {
         if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
             || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
             return null;
         float unit = panel.PixelScale.Y, left = piece.Center.X + shop.TopPreviewSize * 0.5f * unit;
-        // below the hand as it rests on the button, which would hide behind the bubble
-        float top = MathF.Min(close.Y, close.Center.Y - HandSize.Y * Fingertip.Y * overlay.PixelScale.Y) - 6f * unit;
-        float bottom = top - (BubbleHeight + 24f) * overlay.PixelScale.Y;
-        if (Shown(shop.TopElementName?.RectTransform) is { } name) bottom = MathF.Max(bottom, name.YMax + 6f * unit);
+        float top = close.Y - 6f * unit, bottom = piece.Y;
+        if (shop.TopElementName is { } label && Shown(label.RectTransform) is { } name)
+        {
+            left = MathF.Max(left, name.Center.X + label.PreferredWidth * label.RectTransform.PixelScale.X * 0.5f + 6f * unit);
+            bottom = name.Y + 6f * unit;
+        }
+
         return top > bottom && p.XMax > left ? new Rect(left, bottom, p.XMax - left, top - bottom) : null;
     }
+
+    // the window left of the buy button, from the top of the tier's line (or the button's bottom) up to the grid's well
+    private static Rect? BesideBuyButton(UserInterface ui)
+    {
+        if (ui.ContentShopView is not { } shop || Shown(shop.GetRandomElementButton?.RectTransform) is not { } button) return null;
+        float bottom = Shown(shop.TierInfoText?.RectTransform) is { } info ? MathF.Min(info.YMax, button.Y) : button.Y;
+        float top = (Well(shop.ShapesElements) ?? Well(shop.ColorElements) ?? Well(shop.StandElements)) is { } well ? well.Y : button.YMax;
+        return button.X > 0f && top > bottom ? new Rect(0f, bottom, button.X, top - bottom) : null;
+    }
+
+    // the shaded well behind a grid while its tab is open
+    private static Rect? Well(ScrollSnapRectElementChanging? grid) =>
+        Shown(grid?.Transform.Parent?.Find("Well")?.SceneObject.GetComponent<RectTransform>());
 
     private static RectTransform? ShopPanel(UserInterface ui) =>
         ui.ContentShopView?.Transform.Find(ContentShopViewBuilder.PanelName)?.SceneObject.GetComponent<RectTransform>();
