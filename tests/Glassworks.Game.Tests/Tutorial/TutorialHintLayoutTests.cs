@@ -93,6 +93,10 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var caption = view.Caption!;
         float atHundred = UiStyle.BodySize * hint.GetComponent<RectTransform>()!.PixelScale.Y * 100f / percent;
         Assert.True(caption.FontSize * caption.RectTransform.PixelScale.Y >= 0.9f * atHundred - 0.01f, "the bubble's line was made too small to read");
+        // and it breaks on two lines at most, inside its bubble
+        caption.UpdateLines(caption.RectTransform.Rect.Width);
+        Assert.True(caption.Lines.Count <= 2 && caption.TextHeight <= caption.RectTransform.Rect.Height + 0.5f,
+            $"'{caption.Value}' takes {caption.Lines.Count} lines, {caption.TextHeight} units in a caption {caption.RectTransform.Rect.Height} high");
         var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(twice);
     }

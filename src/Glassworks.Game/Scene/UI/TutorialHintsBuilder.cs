@@ -170,11 +170,11 @@ public static class TutorialHintsBuilder
         return Screen.Width - left >= least && high > low ? new Rect(left, low, Screen.Width - left, high - low) : null;
     }
 
-    // the stage right of the piece's box and of its name as drawn, from under the close button down to the name's foot (the
-    // hint's view keeps the bubble clear of the hand on the button)
+    // right of the piece's box and of its name as drawn to the window's edge, from under the close button down to the name's
+    // foot (the hint's view keeps the bubble clear of the hand on the button)
     private static Rect? BesidePiece(UserInterface ui)
     {
-        if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
+        if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is null
             || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
             return null;
         float unit = panel.PixelScale.Y, left = piece.Center.X + shop.TopPreviewSize * 0.5f * unit;
@@ -185,7 +185,7 @@ public static class TutorialHintsBuilder
             bottom = name.Y + 6f * unit;
         }
 
-        return top > bottom && p.XMax > left ? new Rect(left, bottom, p.XMax - left, top - bottom) : null;
+        return top > bottom && Screen.Width > left ? new Rect(left, bottom, Screen.Width - left, top - bottom) : null;
     }
 
     // the window left of the buy button, from the top of the tier's line (or the button's bottom) up to the grid's well

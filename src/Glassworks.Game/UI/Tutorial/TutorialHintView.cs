@@ -108,12 +108,16 @@ public sealed class TutorialHintView : Component
             var screen = Area.ScreenRect;
             var unit = Area.PixelScale;
             var (low, high) = Sweep();
+            var control = Control?.Invoke()?.GetComponent<RectTransform>()?.ScreenRect;
             bool mirrored = point.X + high.X * unit.X > screen.XMax;
             // still past the edge: the fingertip presses further left on the control, within its left half
             float over = point.X - low.X * unit.X - screen.XMax;
-            if (mirrored && over > 0f && Control?.Invoke()?.GetComponent<RectTransform>() is { } rect)
-                point.X -= MathF.Min(over, rect.ScreenRect.Width * 0.4f);
-            bool turned = MayTurn && point.Y + low.Y * unit.Y < screen.Y;
+            if (mirrored && over > 0f && control is { } wide) point.X -= MathF.Min(over, wide.Width * 0.4f);
+            // past the bottom: the fingertip presses higher on the control, within its upper half, or else the hand points from above
+            float under = screen.Y - (point.Y + low.Y * unit.Y);
+            bool turned = false;
+            if (under > 0f && control is { } tall && under <= tall.Height * 0.4f) point.Y += under;
+            else turned = under > 0f && MayTurn;
             Orient(mirrored, turned);
             local = Area.ScreenToLocal(point);
             Pointer.AnchoredPosition = local;
@@ -255,7 +259,8 @@ public sealed class TutorialHintView : Component
             var line = caption.Value.AsSpan();
             for (int i = line.IndexOf(' '); i >= 0; i = line[(i + 1)..].IndexOf(' ') is var next and >= 0 ? i + 1 + next : -1)
             {
-                float first = Text.Measurer.Measure(line[..i], caption.FontSize, caption.Bold);
+                // the first line with the space after it: the caption breaks a line only after a space that fits
+                float first = Text.Measurer.Measure(line[..(i + 1)], caption.FontSize, caption.Bold);
                 float second = Text.Measurer.Measure(line[(i + 1)..], caption.FontSize, caption.Bold);
                 best = MathF.Min(best, MathF.Max(first, second));
             }
