@@ -66,6 +66,9 @@ public sealed class TutorialHintView : Component
     // room kept between the hand's whole motion and the bubble, in canvas units
     private const float HandClearance = 12f;
 
+    // kept free round a bubble inside its room, in canvas units
+    private const float RoomMargin = 12f;
+
     // the hand's outline and its squeeze's rebound, round its picture's rectangle
     private const float HandPadding = 6f;
 
@@ -197,12 +200,13 @@ public sealed class TutorialHintView : Component
         Vector2 min = Area.ScreenToLocal(room.Min), max = Area.ScreenToLocal(room.Max);
         Vector2 bestMin = default, bestMax = default, bestSize = default;
         float bestScale = 0f;
+        int best = 0;
         for (int part = 0; part < 5; part++)
         {
             if (!ClearOfHand(part, min, max, out Vector2 low, out Vector2 high)) continue;
             var (fit, scale) = FitIn(high - low, built);
             if (scale <= bestScale + 1e-4f) continue;
-            (bestMin, bestMax, bestSize, bestScale) = (low, high, fit, scale);
+            (bestMin, bestMax, bestSize, bestScale, best) = (low, high, fit, scale, part);
         }
 
         if (bestScale * Canvas.UserScale < MinRoomTextScale)
@@ -212,7 +216,18 @@ public sealed class TutorialHintView : Component
         }
 
         Resize(bubble, bestSize, bestScale);
-        bubble.AnchoredPosition = (bestMin + bestMax) * 0.5f;
+        // in the middle of its room; beside the hand, against the hand's side of the part it was given
+        var centre = (bestMin + bestMax) * 0.5f;
+        var reach = bestSize * bestScale * 0.5f + new Vector2(RoomMargin);
+        switch (best)
+        {
+            case 1: centre.Y = bestMax.Y - reach.Y; break;
+            case 2: centre.Y = bestMin.Y + reach.Y; break;
+            case 3: centre.X = bestMax.X - reach.X; break;
+            case 4: centre.X = bestMin.X + reach.X; break;
+        }
+
+        bubble.AnchoredPosition = centre;
         return true;
     }
 
@@ -237,8 +252,7 @@ public sealed class TutorialHintView : Component
     // room narrower than the bubble, on two with the bubble as narrow as they allow, whichever reads larger
     private (Vector2 Size, float Scale) FitIn(Vector2 room, Vector2 built)
     {
-        const float margin = 12f;
-        var free = Vector2.Max(room - new Vector2(2f * margin), Vector2.One);
+        var free = Vector2.Max(room - new Vector2(2f * RoomMargin), Vector2.One);
         var line = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
         float lineScale = Scale(free, line);
         if (free.X >= built.X) return (line, lineScale);
