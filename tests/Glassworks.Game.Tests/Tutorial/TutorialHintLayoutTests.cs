@@ -8,8 +8,9 @@ using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
 namespace Glassworks.Game.Tests.Tutorial;
 
 /// <summary>
-/// The hints of the start screen and of the two pickers at every interface size, in a portrait and a landscape window:
-/// the bubble covers no line, no control and not the order's preview, and no line shows twice.
+/// The hints of the start screen, the pickers, the blow button, the shop and the upgrades at every interface size, in a
+/// portrait and a landscape window: the bubble covers no line, no control and not the order's preview, no line shows
+/// twice, and the hand stays wholly inside the window and off its bubble through its whole motion.
 /// </summary>
 public sealed class TutorialHintLayoutTests : IDisposable
 {
@@ -46,18 +47,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
     [MemberData(nameof(Cases))]
     public void The_bubble_covers_no_line_no_control_and_not_the_order_and_no_line_shows_twice(Modal modal, int width, int height, int percent)
     {
-        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
-        using var f = new ScreensFixture(directory: _directory);
-        Screen.SetSize(width, height);
-        GameManager.IsTutorial = true;
-        ShowScreenOf(f, modal);
-        f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(modal));
-        f.Harness.RunFrames(ShopDriver.SettleFrames);
-        Canvas.ForceUpdateCanvases();
-
-        var hint = f.Ui.TutorialHints.Single(h => h.Key == modal).Object!;
+        using var f = Show(modal, width, height, percent, out var hint);
         var view = hint.GetComponent<TutorialHintView>()!;
-        Assert.NotNull(view.PointsAt);
         var bubble = view.Bubble!.ScreenRect;
         Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
         // the buy button's line stands beside it, level with it, not up on the stage
@@ -67,7 +58,6 @@ public sealed class TutorialHintLayoutTests : IDisposable
             Assert.True(bubble.Y < button.Center.Y && button.Center.Y < bubble.YMax, $"the bubble at {bubble} is not level with the buy button at {button}");
         }
 
-        AssertHandInWindowAndClearOfBubble(f, hint, bubble, width, height);
 
         var lines = ShownLines(f.Root, f.Ui.Tutorial!, width, height).ToList();
         Assert.Empty(lines.Where(t => Overlap(bubble, Drawn(t))).Select(t => $"'{t.Value}' at {Drawn(t)}"));
@@ -102,8 +92,12 @@ public sealed class TutorialHintLayoutTests : IDisposable
     }
 
     // over two seconds (every motion's loop), frame by frame as drawn: the hand's picture wholly inside the window and never on its bubble
-    private static void AssertHandInWindowAndClearOfBubble(ScreensFixture f, SceneObject hint, Rect bubble, int width, int height)
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_hand_stays_wholly_in_the_window_and_off_its_bubble_through_its_motion(Modal modal, int width, int height, int percent)
     {
+        using var f = Show(modal, width, height, percent, out var hint);
+        var bubble = hint.GetComponent<TutorialHintView>()!.Bubble!.ScreenRect;
         var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<Image>()!;
         for (int frame = 0; frame < 60; frame++)
         {
@@ -139,6 +133,30 @@ public sealed class TutorialHintLayoutTests : IDisposable
 
         var r = hand.RectTransform.ScreenRect;
         return Rect.FromMinMax(r.Min + ink.Min * r.Size, r.Min + ink.Max * r.Size);
+    }
+
+    // the hint shown over its screen in that window at that interface size, settled, pointing at its target
+    private ScreensFixture Show(Modal modal, int width, int height, int percent, out SceneObject hint)
+    {
+        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
+        var f = new ScreensFixture(directory: _directory);
+        try
+        {
+            Screen.SetSize(width, height);
+            GameManager.IsTutorial = true;
+            ShowScreenOf(f, modal);
+            f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(modal));
+            f.Harness.RunFrames(ShopDriver.SettleFrames);
+            Canvas.ForceUpdateCanvases();
+            hint = f.Ui.TutorialHints.Single(h => h.Key == modal).Object!;
+            Assert.NotNull(hint.GetComponent<TutorialHintView>()!.PointsAt);
+            return f;
+        }
+        catch
+        {
+            f.Dispose();
+            throw;
+        }
     }
 
     private static void ShowScreenOf(ScreensFixture f, Modal modal)
