@@ -36,7 +36,8 @@ public static class TutorialHintAnimation
 
     /// <summary>
     /// The box the hand's pivot moves in during <paramref name="motion"/>, in canvas units from the point it presses
-    /// (its scale never grows past 1, so the hand's rectangle moved over this box holds the whole motion).
+    /// (its squeeze keeps its scale at 1 or below but for a hair's rebound: the hand's rectangle moved over this box, a little
+    /// padded, holds the whole motion).
     /// </summary>
     public static (Vector2 Min, Vector2 Max) Travel(HintMotion motion) => motion switch
     {
