@@ -194,7 +194,6 @@ public sealed class ShopGridTests
         f.OpenShop();
 
         Assert.Equal(Type.Color, shop.CurrentTab);
-        Assert.Equal("Paints", shop.CurrentTabName!.Value);
         Assert.True(shop.ColorsTabButtonStub!.ActiveSelf);
         Assert.False(shop.ColorsTabButton!.SceneObject.ActiveSelf);
         Assert.True(shop.ItemsOf(Type.Color)[2].IsSelected);

@@ -8,11 +8,14 @@ using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
 namespace Glassworks.Game.Tests.Tutorial;
 
 /// <summary>
-/// The hints of the start screen and of the two pickers at every interface size, in a portrait and a landscape window:
-/// the bubble covers no line, no control and not the order's preview, and no line shows twice.
+/// The hints of the start screen, the pickers, the blow button, the shop and the upgrades at every interface size, in a
+/// portrait and a landscape window: the bubble covers no line, no control and not the order's preview, no line shows
+/// twice, and the hand stays wholly inside the window and off its bubble through its whole motion.
 /// </summary>
 public sealed class TutorialHintLayoutTests : IDisposable
 {
+    private static readonly Dictionary<Sprite, Rect> InkOfSprite = [];
+
     private readonly string _directory = Directory.CreateTempSubdirectory("glassworks-hint-sizes-").FullName;
 
     public static TheoryData<Modal, int, int, int> Cases()
@@ -44,25 +47,20 @@ public sealed class TutorialHintLayoutTests : IDisposable
     [MemberData(nameof(Cases))]
     public void The_bubble_covers_no_line_no_control_and_not_the_order_and_no_line_shows_twice(Modal modal, int width, int height, int percent)
     {
-        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
-        using var f = new ScreensFixture(directory: _directory);
-        Screen.SetSize(width, height);
-        GameManager.IsTutorial = true;
-        ShowScreenOf(f, modal);
-        f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(modal));
-        f.Harness.RunFrames(ShopDriver.SettleFrames);
-        Canvas.ForceUpdateCanvases();
-
-        var hint = f.Ui.TutorialHints.Single(h => h.Key == modal).Object!;
+        using var f = Show(modal, width, height, percent, out var hint);
         var view = hint.GetComponent<TutorialHintView>()!;
-        Assert.NotNull(view.PointsAt);
         var bubble = view.Bubble!.ScreenRect;
         Assert.True(bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= width && bubble.YMax <= height, $"the bubble at {bubble} left the screen");
-        var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(hand.X >= 0f && hand.XMax <= width, $"the hand at {hand} is cut off by the window's side");
+        // the buy button's line stands beside it, level with it, not up on the stage
+        if (modal == Modal.BuyShapeId)
+        {
+            var button = f.Ui.ContentShopView!.GetRandomElementButton!.RectTransform.ScreenRect;
+            Assert.True(bubble.Y < button.Center.Y && button.Center.Y < bubble.YMax, $"the bubble at {bubble} is not level with the buy button at {button}");
+        }
+
 
         var lines = ShownLines(f.Root, f.Ui.Tutorial!, width, height).ToList();
-        Assert.Empty(lines.Where(t => Overlap(bubble, t.RectTransform.ScreenRect)).Select(t => $"'{t.Value}' at {t.RectTransform.ScreenRect}"));
+        Assert.Empty(lines.Where(t => Overlap(bubble, Drawn(t))).Select(t => $"'{t.Value}' at {Drawn(t)}"));
         // the open panel's cover (a press anywhere closes it) is under every place
         var controls = Selectable.All.Where(c => c.SceneObject.ActiveInHierarchy && c.Interactable && Overlap(bubble, c.RectTransform.ScreenRect)
             && !Whole(c.RectTransform.ScreenRect, width, height));
@@ -85,10 +83,80 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var caption = view.Caption!;
         float atHundred = UiStyle.BodySize * hint.GetComponent<RectTransform>()!.PixelScale.Y * 100f / percent;
         Assert.True(caption.FontSize * caption.RectTransform.PixelScale.Y >= 0.9f * atHundred - 0.01f, "the bubble's line was made too small to read");
-        // (the shop's ribbon names the open tab, as the tab itself does)
-        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase)
-            .Where(g => g.Count() > 1 && (g.Contains(caption) || modal is not (Modal.BuyShapeId or Modal.ClickGoHome))).Select(g => g.Key);
+        // and it breaks on two lines at most, inside its bubble
+        caption.UpdateLines(caption.RectTransform.Rect.Width);
+        Assert.True(caption.Lines.Count <= 2 && caption.TextHeight <= caption.RectTransform.Rect.Height + 0.5f,
+            $"'{caption.Value}' takes {caption.Lines.Count} lines, {caption.TextHeight} units in a caption {caption.RectTransform.Rect.Height} high");
+        var twice = lines.Append(caption).GroupBy(t => t.Value.Trim(), StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(twice);
+    }
+
+    // over two seconds (every motion's loop), frame by frame as drawn: the hand's picture wholly inside the window and never on its bubble
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_hand_stays_wholly_in_the_window_and_off_its_bubble_through_its_motion(Modal modal, int width, int height, int percent)
+    {
+        using var f = Show(modal, width, height, percent, out var hint);
+        var bubble = hint.GetComponent<TutorialHintView>()!.Bubble!.ScreenRect;
+        var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<Image>()!;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Harness.RunFrames(1);
+            Canvas.ForceUpdateCanvases();
+            var r = Ink(hand);
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"frame {frame}: the hand at {r} is cut off by the window's edge");
+            Assert.False(Overlap(r, bubble), $"frame {frame}: the hand at {r} touches its bubble at {bubble}");
+        }
+    }
+
+    // where the hand's picture has paint on screen: the sprite's painted pixels (rows from the top) in the image's rectangle
+    private static Rect Ink(Image hand)
+    {
+        var sprite = hand.Sprite!;
+        if (!InkOfSprite.TryGetValue(sprite, out var ink))
+        {
+            var pixels = sprite.Pixels;
+            int left = sprite.Width, top = sprite.Height, right = -1, bottom = -1;
+            for (int y = 0; y < sprite.Height; y++)
+            {
+                for (int x = 0; x < sprite.Width; x++)
+                {
+                    if (pixels[((y * sprite.Width) + x) * 4 + 3] == 0) continue;
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                }
+            }
+
+            ink = Rect.FromMinMax(new Vector2(left / (float)sprite.Width, 1f - (bottom + 1) / (float)sprite.Height),
+                new Vector2((right + 1) / (float)sprite.Width, 1f - top / (float)sprite.Height));
+            InkOfSprite[sprite] = ink;
+        }
+
+        var r = hand.RectTransform.ScreenRect;
+        return Rect.FromMinMax(r.Min + ink.Min * r.Size, r.Min + ink.Max * r.Size);
+    }
+
+    // the hint shown over its screen in that window at that interface size, settled, pointing at its target
+    private ScreensFixture Show(Modal modal, int width, int height, int percent, out SceneObject hint)
+    {
+        File.WriteAllText(Path.Combine(_directory, AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
+        var f = new ScreensFixture(directory: _directory);
+        try
+        {
+            Screen.SetSize(width, height);
+            GameManager.IsTutorial = true;
+            ShowScreenOf(f, modal);
+            f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(modal));
+            f.Harness.RunFrames(ShopDriver.SettleFrames);
+            Canvas.ForceUpdateCanvases();
+            hint = f.Ui.TutorialHints.Single(h => h.Key == modal).Object!;
+            Assert.NotNull(hint.GetComponent<TutorialHintView>()!.PointsAt);
+            return f;
+        }
+        catch
+        {
+            f.Dispose();
+            throw;
+        }
     }
 
     private static void ShowScreenOf(ScreensFixture f, Modal modal)
@@ -163,6 +231,20 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var low = StartView.PreviewBase - new Vector2(StartView.PreviewBox.X * 0.5f, 0f);
         var high = StartView.PreviewBase + new Vector2(StartView.PreviewBox.X * 0.5f, StartView.PreviewBox.Y);
         return Rect.FromMinMax(origin + low * rect.PixelScale, origin + high * rect.PixelScale);
+    }
+
+    // the part of a line's rectangle its text covers: as wide as the line drawn (its whole width once it wraps), placed by its alignment
+    private static Rect Drawn(Text text)
+    {
+        var r = text.RectTransform.ScreenRect;
+        float width = MathF.Min(r.Width, text.PreferredWidth * MathF.Abs(text.RectTransform.PixelScale.X));
+        float x = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => r.X,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => r.XMax - width,
+            _ => r.Center.X - width * 0.5f,
+        };
+        return new Rect(x, r.Y, width, r.Height);
     }
 
     private static bool Whole(Rect r, int width, int height) => r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;

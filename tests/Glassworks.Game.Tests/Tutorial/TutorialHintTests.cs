@@ -152,7 +152,10 @@ public sealed class TutorialHintTests : IDisposable
         var pivot = shop.TopObjectPivot!.SceneObject.GetComponent<Engine.UI.RectTransform>()!;
         var half = new System.Numerics.Vector2(shop.TopPreviewSize * 0.5f) * pivot.PixelScale;
         var piece = Engine.UI.Rect.FromMinMax(pivot.ScreenRect.Center - half, pivot.ScreenRect.Center + half);
-        var name = shop.TopElementName!.RectTransform.ScreenRect;
+        // the name as drawn, centred on its line
+        var line = shop.TopElementName!.RectTransform.ScreenRect;
+        float drawn = shop.TopElementName.PreferredWidth * shop.TopElementName.RectTransform.PixelScale.X;
+        var name = new Engine.UI.Rect(line.Center.X - drawn * 0.5f, line.Y, drawn, line.Height);
         foreach (var area in new[] { piece, name })
         {
             bool overlap = bubble.X < area.XMax && area.X < bubble.XMax && bubble.Y < area.YMax && area.Y < bubble.YMax;

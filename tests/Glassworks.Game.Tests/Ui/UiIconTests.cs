@@ -44,6 +44,34 @@ public sealed class UiIconTests
         Assert.Equal(UiIcons.All.Count, UiIcons.All.Select(s => s.Name).Distinct().Count());
     }
 
+    public static TheoryData<string, bool, bool> HandTurns => new()
+    {
+        { "pointing-hand-mirrored", true, false },
+        { "pointing-hand-flipped", false, true },
+        { "pointing-hand-turned", true, true },
+    };
+
+    // the hints' other hands are the upright one mirrored whole, nothing cut off at the picture's edge
+    [Theory]
+    [MemberData(nameof(HandTurns))]
+    public void Each_turned_pointing_hand_covers_the_upright_ones_pixels_mirrored(string name, bool across, bool down)
+    {
+        Sprite hand = UiIcons.PointingHand;
+        Sprite turned = new[] { UiIcons.PointingHandMirrored, UiIcons.PointingHandFlipped, UiIcons.PointingHandTurned }.Single(s => s.Name == name);
+        int w = hand.Width, h = hand.Height, worst = 0;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int a = hand.Pixels[(y * w + x) * 4 + 3];
+                int b = turned.Pixels[((down ? h - 1 - y : y) * w + (across ? w - 1 - x : x)) * 4 + 3];
+                worst = Math.Max(worst, Math.Abs(a - b));
+            }
+        }
+
+        Assert.True(worst <= 2, $"{name} differs from the upright hand mirrored by {worst} in a pixel's cover");
+    }
+
     [Fact]
     public void A_toy_icon_has_a_darker_rim_than_its_body()
     {

@@ -39,7 +39,13 @@ public static partial class UiIcons
     public static Sprite PointingHand => Get("pointing-hand", PaintHand);
 
     /// <summary>The pointing hand mirrored, its fingertip at the top centre-right: for a target near the right edge.</summary>
-    public static Sprite PointingHandMirrored => Get("pointing-hand-mirrored", () => PaintHand("pointing-hand-mirrored", p => new Vector2(Size - p.X, p.Y)));
+    public static Sprite PointingHandMirrored => Get("pointing-hand-mirrored", () => PaintHand("pointing-hand-mirrored", p => new Vector2(IconPainter.DesignSize - p.X, p.Y)));
+
+    /// <summary>The pointing hand upside down, as in a mirror below it, its fingertip at the bottom centre-left: for a target near the bottom edge.</summary>
+    public static Sprite PointingHandFlipped => Get("pointing-hand-flipped", () => PaintHand("pointing-hand-flipped", p => new Vector2(p.X, IconPainter.DesignSize - p.Y)));
+
+    /// <summary>The pointing hand turned half round, its fingertip at the bottom centre-right: for a target in the bottom right corner.</summary>
+    public static Sprite PointingHandTurned => Get("pointing-hand-turned", () => PaintHand("pointing-hand-turned", p => new Vector2(IconPainter.DesignSize - p.X, IconPainter.DesignSize - p.Y)));
 
     public static Sprite ArrowLeft => Get("arrow-left", () => PaintArrow("arrow-left", true));
 

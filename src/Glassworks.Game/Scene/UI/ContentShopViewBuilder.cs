@@ -6,7 +6,7 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The content shop's screen (<see cref="ContentShopView"/>): a framed cream panel ("Panel", popped in by the screen
-/// controller's "Shop" state) holding, from the top, a ribbon with the open tab's name, the balance and the close
+/// controller's "Shop" state) holding, from the top, a ribbon with the shop's title, the balance and the close
 /// button; a stage with the large spinning preview and the element's name; the three tabs; one paged 3 × 3 grid per
 /// tab ("ShapesGrid", "ColorsGrid", "StandsGrid", only the open one shown); the buy button with the tier's price, or
 /// the all-owned note in its place; and a line on what is left in the tier and what the next tier costs.
@@ -64,8 +64,8 @@ public static partial class ContentShopViewBuilder
         ScreenKit.Panel(ribbon, UiPalette.SecondaryBlueDark, 40f);
         RectTransform ribbonFace = ScreenKit.Node("Face", ribbon.Transform).Stretch(0f, 12f, 0f, 0f);
         ScreenKit.Panel(ribbonFace, UiPalette.SecondaryBlue, 40f);
-        view.CurrentTabName = ScreenKit.Label(ScreenKit.Node("Label", ribbonFace.Transform), "Shapes", UiStyle.HeadingSize, UiPalette.TextLight,
-            shadow: true);
+        // the shop's own title, as the other panels' ribbons carry theirs: the open tab's caption already names it
+        ScreenKit.Label(ScreenKit.Node("Label", ribbonFace.Transform), "SHOP", UiStyle.HeadingSize, UiPalette.TextLight, shadow: true);
 
         RectTransform balance = ViewParts.Place("Balance", body, new Vector2(0f, 1f), new Vector2(250f, 92f), new Vector2(60f, -120f));
         RectTransform inner = ViewParts.Pill(balance, UiPalette.PanelCreamShade, UiPalette.WoodDark);

@@ -26,21 +26,49 @@ public static class TutorialHintAnimation
         return controller;
     }
 
+    // where the hand's pivot goes during each motion, in canvas units from the point it presses
+    private static readonly Vector2 TapAway = new(40f, -70f);
+    private static readonly Vector2 ReleaseAway = new(60f, -170f);
+    private static readonly Vector2 SwipeDownFrom = new(0f, 240f);
+    private static readonly Vector2 SwipeSideReach = new(240f, 0f);
+    private static readonly Vector2 RubReach = new(120f, 10f);
+    private static readonly Vector2 DragFrom = new(0f, -380f);
+
+    /// <summary>
+    /// The box the hand's pivot moves in during <paramref name="motion"/>, in canvas units from the point it presses
+    /// (its squeeze keeps its scale at 1 or below but for a hair's rebound: the hand's rectangle moved over this box, a little
+    /// padded, holds the whole motion).
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) Travel(HintMotion motion) => motion switch
+    {
+        HintMotion.Tap or HintMotion.Hold => Span(Vector2.Zero, TapAway),
+        HintMotion.Release => Span(Vector2.Zero, ReleaseAway),
+        HintMotion.SwipeDown => Span(SwipeDownFrom, -SwipeDownFrom),
+        HintMotion.SwipeSide => Span(-SwipeSideReach, SwipeSideReach),
+        HintMotion.Rub => Span(-RubReach, RubReach),
+        _ => Span(DragFrom, Vector2.Zero),
+    };
+
+    /// <summary>Whether the motion reads the same upside down (a press, not a swipe or a drag in one direction).</summary>
+    public static bool MayTurn(HintMotion motion) => motion is HintMotion.Tap or HintMotion.Hold or HintMotion.Release;
+
+    private static (Vector2, Vector2) Span(Vector2 a, Vector2 b) => (Vector2.Min(a, b), Vector2.Max(a, b));
+
     private static AnimationClip Clip(HintMotion motion) => motion switch
     {
         HintMotion.Tap => Tap(),
         HintMotion.Hold => Hold(),
         HintMotion.Release => Release(),
-        HintMotion.SwipeDown => Slide(motion, 1.3f, new Vector2(0f, 240f), new Vector2(0f, -240f)),
+        HintMotion.SwipeDown => Slide(motion, 1.3f, SwipeDownFrom, -SwipeDownFrom),
         HintMotion.SwipeSide => SwipeSide(),
         HintMotion.Rub => Rub(),
-        _ => Slide(motion, 1.5f, new Vector2(0f, -380f), Vector2.Zero),
+        _ => Slide(motion, 1.5f, DragFrom, Vector2.Zero),
     };
 
     // off the control, down onto it with a squeeze and a ripple, back up
     private static AnimationClip Tap()
     {
-        var away = new Vector2(40f, -70f);
+        var away = TapAway;
         return new AnimationClip("HintTap", 1.1f, loop: true)
             .AnchoredPosition(HandPath, 0f, away)
             .AnchoredPosition(HandPath, 0.35f, Vector2.Zero, Ease.OutQuad)
@@ -62,7 +90,7 @@ public static class TutorialHintAnimation
     // down onto the control and stay there while the ring grows, then up
     private static AnimationClip Hold()
     {
-        var away = new Vector2(40f, -70f);
+        var away = TapAway;
         return new AnimationClip("HintHold", 1.8f, loop: true)
             .AnchoredPosition(HandPath, 0f, away)
             .AnchoredPosition(HandPath, 0.3f, Vector2.Zero, Ease.OutQuad)
@@ -86,7 +114,7 @@ public static class TutorialHintAnimation
     // resting on the control, then lifting off with a burst
     private static AnimationClip Release()
     {
-        var away = new Vector2(60f, -170f);
+        var away = ReleaseAway;
         return new AnimationClip("HintRelease", 1.4f, loop: true)
             .AnchoredPosition(HandPath, 0f, Vector2.Zero)
             .AnchoredPosition(HandPath, 0.5f, Vector2.Zero)
@@ -110,8 +138,8 @@ public static class TutorialHintAnimation
 
     private static AnimationClip SwipeSide()
     {
-        var left = new Vector2(-240f, 0f);
-        var right = new Vector2(240f, 0f);
+        var left = -SwipeSideReach;
+        var right = SwipeSideReach;
         return new AnimationClip("HintSwipeSide", 1.6f, loop: true)
             .AnchoredPosition(HandPath, 0f, left)
             .AnchoredPosition(HandPath, 0.7f, right, Ease.InOutQuad)
@@ -123,8 +151,8 @@ public static class TutorialHintAnimation
 
     private static AnimationClip Rub()
     {
-        var left = new Vector2(-120f, -10f);
-        var right = new Vector2(120f, 10f);
+        var left = -RubReach;
+        var right = RubReach;
         return new AnimationClip("HintRub", 0.9f, loop: true)
             .AnchoredPosition(HandPath, 0f, left)
             .AnchoredPosition(HandPath, 0.45f, right, Ease.InOutQuad)

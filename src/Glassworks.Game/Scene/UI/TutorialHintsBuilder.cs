@@ -14,10 +14,15 @@ public static class TutorialHintsBuilder
     public const string HandName = "Hand";
     public const string RingName = "Ring";
     public static readonly Vector2 HandSize = new(220f, 220f);
-    private const float BubbleHeight = 150f;
 
-    // the hand sprite's fingertip, as a pivot (origin bottom-left)
-    private static readonly Vector2 Fingertip = new(44f / 128f, 1f - 12f / 128f);
+    /// <summary>The bubble's size as built, in canvas units.</summary>
+    public const float BubbleWidth = 760f, BubbleHeight = 150f;
+
+    // the hand sprite's fingertip, as a pivot (origin bottom-left): design units (44, 9) from its top-left corner
+    private static readonly Vector2 Fingertip = new(44f / IconPainter.DesignSize, 1f - 9f / IconPainter.DesignSize);
+
+    // the part of the hand sprite its picture covers (origin bottom-left): pixels 19 to 106 across, 4 to 127 down, of 128
+    private static readonly Rect HandInk = Rect.FromMinMax(new Vector2(19f / 128f, 0f), new Vector2(107f / 128f, 1f - 4f / 128f));
 
     /// <summary>
     /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
@@ -31,6 +36,7 @@ public static class TutorialHintsBuilder
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
     {
         var workshop = new WorkshopPoints();
+        var shop = new ShopHintRooms(ui.ContentShopView);
         var plans = new HintPlan[]
         {
             // the start screen's lines go in the order card's free band: below it every place covers the order or a button
@@ -56,12 +62,8 @@ public static class TutorialHintsBuilder
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
                 Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            // in a wide window beside the shop's panel, level with the button; where the panel fills the width, on the stage
-            // right of the piece, under the close button: every other place covers the tabs, the grid's cells or a line
-            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton,
-                Room: () => BesideShop(ui, ui.ContentShopView?.GetRandomElementButton) ?? BesidePiece(ui, overlay)),
-            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton,
-                Room: () => BesideShop(ui, ui.ContentShopView?.CloseContentShopButton) ?? BesidePiece(ui, overlay)),
+            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton, Room: shop.ForBuy),
+            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Room: shop.ForHome),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
@@ -89,6 +91,9 @@ public static class TutorialHintsBuilder
         view.Area = area;
         view.Control = plan.Control;
         view.Target = plan.Target;
+        view.HandInk = HandInk;
+        (view.TravelMin, view.TravelMax) = TutorialHintAnimation.Travel(plan.Motion);
+        view.MayTurn = TutorialHintAnimation.MayTurn(plan.Motion);
 
         var pointer = ScreenKit.Node("Pointer", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
         pointer.Pivot = new Vector2(0.5f, 0.5f);
@@ -108,7 +113,7 @@ public static class TutorialHintsBuilder
         handImage.RaycastTarget = false;
         view.Hand = handImage;
 
-        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, BubbleHeight), Vector2.Zero,
+        var bubble = ScreenKit.FramedPanel("Bubble", area.Transform, new Vector2(0.5f, 0.5f), new Vector2(BubbleWidth, BubbleHeight), Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood).Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
         bubble.Pivot = new Vector2(0.5f, 0.5f);
         var graphics = new List<Graphic>();
@@ -152,34 +157,6 @@ public static class TutorialHintsBuilder
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
 
-    // the window right of the shop's panel, two bubbles high round the control's middle (nothing where the panel fills the width)
-    private static Rect? BesideShop(UserInterface ui, Component? control)
-    {
-        if (ShopPanel(ui) is not { } panel || Shown(panel) is not { } p || control?.GetComponent<RectTransform>() is not { } c || Shown(c) is not { } r) return null;
-        float left = MathF.Max(p.XMax, r.XMax), reach = BubbleHeight * c.PixelScale.Y;
-        float low = MathF.Max(0f, r.Center.Y - reach), high = MathF.Min(Screen.Height, r.Center.Y + reach);
-        // no room narrower than a one-line bubble at its smallest
-        float least = (760f + 24f) * c.PixelScale.X * TutorialHintView.MinRoomTextScale / Canvas.UserScale;
-        return Screen.Width - left >= least && high > low ? new Rect(left, low, Screen.Width - left, high - low) : null;
-    }
-
-    // the stage right of the piece's box, from under the close button and the hand on it down one bubble's height, not onto the name
-    private static Rect? BesidePiece(UserInterface ui, RectTransform overlay)
-    {
-        if (ui.ContentShopView is not { TopObjectPivot: { } pivot } shop || ShopPanel(ui) is not { } panel || Shown(panel) is not { } p
-            || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
-            return null;
-        float unit = panel.PixelScale.Y, left = piece.Center.X + shop.TopPreviewSize * 0.5f * unit;
-        // below the hand as it rests on the button, which would hide behind the bubble
-        float top = MathF.Min(close.Y, close.Center.Y - HandSize.Y * Fingertip.Y * overlay.PixelScale.Y) - 6f * unit;
-        float bottom = top - (BubbleHeight + 24f) * overlay.PixelScale.Y;
-        if (Shown(shop.TopElementName?.RectTransform) is { } name) bottom = MathF.Max(bottom, name.YMax + 6f * unit);
-        return top > bottom && p.XMax > left ? new Rect(left, bottom, p.XMax - left, top - bottom) : null;
-    }
-
-    private static RectTransform? ShopPanel(UserInterface ui) =>
-        ui.ContentShopView?.Transform.Find(ContentShopViewBuilder.PanelName)?.SceneObject.GetComponent<RectTransform>();
-
     private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
 
     // Where the blow hints' line goes, the first that holds it: the screen's width from the blow button's halo at its widest
@@ -197,7 +174,7 @@ public static class TutorialHintsBuilder
 
         // the least room a one-line bubble needs, its line at nine tenths of its size at 100 %
         float least = TutorialHintView.MinRoomTextScale / Canvas.UserScale;
-        Vector2 line = new Vector2(760f + 24f, TutorialHintView.RoomBubbleHeight + 24f) * unit * least;
+        Vector2 line = new Vector2(BubbleWidth + 24f, TutorialHintView.RoomBubbleHeight + 24f) * unit * least;
         if (top - (r.YMax + reach) >= line.Y) return new Rect(0f, r.YMax + reach, Screen.Width, top - r.YMax - reach);
         float left = r.X - reach;
         if (left >= line.X && top - r.Y >= line.Y) return new Rect(0f, r.Y, left, top - r.Y);

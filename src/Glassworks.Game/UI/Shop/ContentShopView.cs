@@ -26,6 +26,7 @@ public partial class ContentShopView : Component
 
     // editor
     public Transform? TopObjectPivot;
+    // a title that follows the open tab, where a screen has one (the shop's ribbon carries its own title: the open tab's stub names it)
     public Text? CurrentTabName;
     public Button? CloseContentShopButton;
     public Button? GetRandomElementButton;

@@ -18,14 +18,17 @@ public sealed class TutorialHintView : Component
     /// <summary>The node put on the target; the hand and its ring are animated under it.</summary>
     public RectTransform? Pointer;
 
-    /// <summary>The hand's picture under the pointer; mirrored with it near the right edge.</summary>
+    /// <summary>The hand's picture under the pointer, its pivot on the fingertip; mirrored with it near the right edge, turned near the bottom.</summary>
     public Image? Hand;
 
-    /// <summary>How far the hand reaches right of the point it presses, moving away included, in canvas units.</summary>
-    public float HandReach = 190f;
+    /// <summary>The part of the hand's rectangle its picture covers, upright and not mirrored, as fractions of it (origin bottom-left).</summary>
+    public Rect HandInk = new(0f, 0f, 1f, 1f);
 
-    /// <summary>How far the mirrored hand reaches right of the point it presses, in canvas units.</summary>
-    public float MirroredHandReach = 80f;
+    /// <summary>The box the hand's pivot moves in during its motion, in canvas units from the point it presses.</summary>
+    public Vector2 TravelMin, TravelMax;
+
+    /// <summary>Whether the hand may point from above (turned upside down with its motion) where it would leave the window's bottom.</summary>
+    public bool MayTurn;
 
     /// <summary>The caption's bubble, kept beside the pointer and inside the area.</summary>
     public RectTransform? Bubble;
@@ -60,8 +63,20 @@ public sealed class TutorialHintView : Component
     /// <summary>Distance in canvas units from the target to the bubble's nearer edge.</summary>
     public float BubbleGap = 260f;
 
+    // room kept between the hand's whole motion and the bubble, in canvas units
+    private const float HandClearance = 12f;
+
+    // kept free round a bubble inside its room, in canvas units
+    private const float RoomMargin = 12f;
+
+    // the hand's outline and its squeeze's rebound, round its picture's rectangle
+    private const float HandPadding = 6f;
+
     private Vector2? _builtSize;
     private float? _twoLineWidth;
+
+    // where the hand can be during its motion, in the area's units; empty while it is hidden
+    private Vector2 _sweepMin, _sweepMax;
 
     /// <summary>The caption's inset from the bubble's left and right edges, in canvas units.</summary>
     public const float CaptionInset = 30f;
@@ -90,17 +105,27 @@ public sealed class TutorialHintView : Component
 
         var size = Area.Rect.Size;
         Vector2 local = Vector2.Zero;
+        _sweepMin = _sweepMax = default;
         if (at is { } point)
         {
-            float edge = Area.ScreenRect.XMax;
-            bool mirrored = point.X + HandReach * Area.PixelScale.X > edge;
-            Mirror(mirrored);
+            var screen = Area.ScreenRect;
+            var unit = Area.PixelScale;
+            var (low, high) = Sweep();
+            var control = Control?.Invoke()?.GetComponent<RectTransform>()?.ScreenRect;
+            bool mirrored = point.X + high.X * unit.X > screen.XMax;
             // still past the edge: the fingertip presses further left on the control, within its left half
-            float over = point.X + MirroredHandReach * Area.PixelScale.X - edge;
-            if (mirrored && over > 0f && Control?.Invoke()?.GetComponent<RectTransform>() is { } rect)
-                point.X -= MathF.Min(over, rect.ScreenRect.Width * 0.4f);
+            float over = point.X - low.X * unit.X - screen.XMax;
+            if (mirrored && over > 0f && control is { } wide) point.X -= MathF.Min(over, wide.Width * 0.4f);
+            // past the bottom: the fingertip presses higher on the control, within its upper half, or else the hand points from above
+            float under = screen.Y - (point.Y + low.Y * unit.Y);
+            bool turned = false;
+            if (under > 0f && control is { } tall && under <= tall.Height * 0.4f) point.Y += under;
+            else turned = under > 0f && MayTurn;
+            Orient(mirrored, turned);
             local = Area.ScreenToLocal(point);
             Pointer.AnchoredPosition = local;
+            _sweepMin = local + new Vector2(mirrored ? -high.X : low.X, turned ? -high.Y : low.Y);
+            _sweepMax = local + new Vector2(mirrored ? -low.X : high.X, turned ? -low.Y : high.Y);
         }
 
         if (Bubble is null) return;
@@ -131,17 +156,37 @@ public sealed class TutorialHintView : Component
         Bubble.AnchoredPosition = centre;
     }
 
-    // the hand reaching left of its point instead of right, so it stays inside the window (the pointer's mirror moves
-    // the hand's motion with it; the picture itself is the mirrored sprite)
-    private void Mirror(bool mirrored)
+    // the box the hand's picture covers during its motion, upright and not mirrored, in canvas units from the point it presses
+    private (Vector2 Low, Vector2 High) Sweep()
     {
-        if (Pointer is null || (Pointer.Transform.LocalScale.X < 0f) == mirrored) return;
-        Pointer.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
-        if (Hand is not null) Hand.Sprite = mirrored ? UiIcons.PointingHandMirrored : UiIcons.PointingHand;
+        if (Hand?.RectTransform is not { } hand) return (Vector2.Zero, Vector2.Zero);
+        var low = (HandInk.Min - hand.Pivot) * hand.SizeDelta;
+        var high = (HandInk.Max - hand.Pivot) * hand.SizeDelta;
+        return (TravelMin + low - new Vector2(HandPadding), TravelMax + high + new Vector2(HandPadding));
     }
 
-    // the bubble in the middle of its room, as high as the room allows (from its built height down to one line), then
-    // scaled down if still too large; false without a room
+    // the hand reaching left of its point instead of right, so it stays inside the window, and from above instead of
+    // below near the bottom (the pointer's scale moves the hand's motion with it; the picture itself is the matching sprite)
+    private void Orient(bool mirrored, bool turned)
+    {
+        if (Pointer is null) return;
+        var scale = new Vector3(mirrored ? -1f : 1f, turned ? -1f : 1f, 1f);
+        if (Pointer.Transform.LocalScale == scale) return;
+        Pointer.Transform.LocalScale = scale;
+        if (Hand is not null)
+        {
+            Hand.Sprite = (mirrored, turned) switch
+            {
+                (false, false) => UiIcons.PointingHand,
+                (true, false) => UiIcons.PointingHandMirrored,
+                (false, true) => UiIcons.PointingHandFlipped,
+                (true, true) => UiIcons.PointingHandTurned,
+            };
+        }
+    }
+
+    // the bubble in the middle of its room, or of the part of it clear of the hand's motion that holds it largest, as high
+    // as that allows (from its built height down to one line), then scaled down if still too large; false without a room
     private bool PlaceInRoom(RectTransform bubble)
     {
         _builtSize ??= bubble.SizeDelta;
@@ -152,22 +197,70 @@ public sealed class TutorialHintView : Component
             return false;
         }
 
-        const float margin = 12f;
         Vector2 min = Area.ScreenToLocal(room.Min), max = Area.ScreenToLocal(room.Max);
-        var free = Vector2.Max(max - min - new Vector2(2f * margin), Vector2.One);
-        var size = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
-        // a room narrower than the bubble but as high: the line goes on two, the bubble as narrow as they allow
-        if (free.X < built.X && size.Y >= built.Y) size.X = Math.Clamp(free.X, MathF.Min(TwoLineWidth(), built.X), built.X);
-        float scale = MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y));
-        if (scale * Canvas.UserScale < MinRoomTextScale)
+        Vector2 bestMin = default, bestMax = default, bestSize = default;
+        float bestScale = 0f;
+        int best = 0;
+        for (int part = 0; part < 5; part++)
+        {
+            if (!ClearOfHand(part, min, max, out Vector2 low, out Vector2 high)) continue;
+            var (fit, scale) = FitIn(high - low, built);
+            if (scale <= bestScale + 1e-4f) continue;
+            (bestMin, bestMax, bestSize, bestScale, best) = (low, high, fit, scale, part);
+        }
+
+        if (bestScale * Canvas.UserScale < MinRoomTextScale)
         {
             Resize(bubble, built, 1f);
             return false;
         }
 
-        Resize(bubble, size, scale);
-        bubble.AnchoredPosition = (min + max) * 0.5f;
+        Resize(bubble, bestSize, bestScale);
+        // in the middle of its room; beside the hand, against the hand's side of the part it was given
+        var centre = (bestMin + bestMax) * 0.5f;
+        var reach = bestSize * bestScale * 0.5f + new Vector2(RoomMargin);
+        switch (best)
+        {
+            case 1: centre.Y = bestMax.Y - reach.Y; break;
+            case 2: centre.Y = bestMin.Y + reach.Y; break;
+            case 3: centre.X = bestMax.X - reach.X; break;
+            case 4: centre.X = bestMin.X + reach.X; break;
+        }
+
+        bubble.AnchoredPosition = centre;
         return true;
+    }
+
+    // part 0: the whole room where the hand's motion stays out of it; parts 1-4 the room below, above, left and right of it
+    private bool ClearOfHand(int part, Vector2 min, Vector2 max, out Vector2 low, out Vector2 high)
+    {
+        (low, high) = (min, max);
+        bool crossed = _sweepMax != _sweepMin && _sweepMin.X < max.X && min.X < _sweepMax.X && _sweepMin.Y < max.Y && min.Y < _sweepMax.Y;
+        switch (part)
+        {
+            case 0: return !crossed;
+            case 1: high.Y = MathF.Min(max.Y, _sweepMin.Y - HandClearance); break;
+            case 2: low.Y = MathF.Max(min.Y, _sweepMax.Y + HandClearance); break;
+            case 3: high.X = MathF.Min(max.X, _sweepMin.X - HandClearance); break;
+            default: low.X = MathF.Max(min.X, _sweepMax.X + HandClearance); break;
+        }
+
+        return crossed && high.X > low.X && high.Y > low.Y;
+    }
+
+    // the bubble's size in a room of that size (canvas units) and the scale that makes it fit: its line on one, or, in a
+    // room narrower than the bubble, on two with the bubble as narrow as they allow, whichever reads larger
+    private (Vector2 Size, float Scale) FitIn(Vector2 room, Vector2 built)
+    {
+        var free = Vector2.Max(room - new Vector2(2f * RoomMargin), Vector2.One);
+        var line = new Vector2(built.X, Math.Clamp(free.Y, MathF.Min(RoomBubbleHeight, built.Y), built.Y));
+        float lineScale = Scale(free, line);
+        if (free.X >= built.X) return (line, lineScale);
+        var two = new Vector2(Math.Clamp(free.X, MathF.Min(TwoLineWidth(), built.X), built.X), built.Y);
+        float twoScale = Scale(free, two);
+        return twoScale > lineScale ? (two, twoScale) : (line, lineScale);
+
+        static float Scale(Vector2 free, Vector2 size) => MathF.Min(1f, MathF.Min(free.X / size.X, free.Y / size.Y));
     }
 
     // the bubble's width for its line broken in two at the best space (the caption's insets included); cached, the line never changes
@@ -180,7 +273,8 @@ public sealed class TutorialHintView : Component
             var line = caption.Value.AsSpan();
             for (int i = line.IndexOf(' '); i >= 0; i = line[(i + 1)..].IndexOf(' ') is var next and >= 0 ? i + 1 + next : -1)
             {
-                float first = Text.Measurer.Measure(line[..i], caption.FontSize, caption.Bold);
+                // the first line with the space after it: the caption breaks a line only after a space that fits
+                float first = Text.Measurer.Measure(line[..(i + 1)], caption.FontSize, caption.Bold);
                 float second = Text.Measurer.Measure(line[(i + 1)..], caption.FontSize, caption.Bold);
                 best = MathF.Min(best, MathF.Max(first, second));
             }
@@ -198,8 +292,10 @@ public sealed class TutorialHintView : Component
         if (MathF.Abs(bubble.Transform.LocalScale.X - scale) > 1e-4f) bubble.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
-    private Vector2 BubbleCentre(Vector2 target, Vector2 half, bool above) =>
-        new(target.X, above ? target.Y + BubbleGap * 0.6f + half.Y : target.Y - BubbleGap - half.Y);
+    // above the target or below it, and clear of the hand's whole motion
+    private Vector2 BubbleCentre(Vector2 target, Vector2 half, bool above) => above
+        ? new(target.X, MathF.Max(target.Y + BubbleGap * 0.6f, _sweepMax.Y + HandClearance) + half.Y)
+        : new(target.X, MathF.Min(target.Y - BubbleGap, _sweepMin.Y - HandClearance) - half.Y);
 
     // whether the bubble centred there (in the area's units) would overlap the area to avoid, as it is on screen now;
     // that area in the area's units
