@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Glassworks.Engine;
 
 /// <summary>
@@ -21,6 +23,11 @@ public sealed class AudioClip : IAsset
 
     // 1 while a render made under RenderOnFirstRead waits for its first reader, who runs it.
     private int _startOnRead;
+
+    // A streamed clip's sources (see CreateStreamed): the mixer's, opening on a worker thread, and how to open more.
+    private Task<StreamWindow>? _opening;
+    private StreamWindow? _window;
+    private Func<IPcm16Source>? _open;
 
     private AudioClip(string name, int lengthSamples, int channels, int frequency, bool stream, bool allocate = true)
     {
@@ -47,7 +54,8 @@ public sealed class AudioClip : IAsset
     /// <summary>Sample frames per second.</summary>
     public int Frequency { get; }
 
-    /// <summary>Whether the clip was created as a streamed clip (informational; all clips are held in memory).</summary>
+    /// <summary>Whether the clip was created as a streamed clip (only <see cref="CreateStreamed"/> clips are made as they
+    /// play; the others are held in memory).</summary>
     public bool IsStreamed { get; }
 
     /// <summary>Length in seconds.</summary>
@@ -64,18 +72,22 @@ public sealed class AudioClip : IAsset
         : throw new InvalidOperationException($"'{Name}' holds 16-bit samples: read them with Pcm16Data or GetData.");
 
     /// <summary>The interleaved samples of a <see cref="AudioSampleFormat.Pcm16"/> clip, read-only (empty for a float clip).</summary>
-    public ReadOnlySpan<short> Pcm16Data => Pcm16Samples;
+    /// <exception cref="InvalidOperationException">The clip is made as it plays (<see cref="CreateStreamed"/>): read it with <see cref="GetData"/>.</exception>
+    public ReadOnlySpan<short> Pcm16Data => _open is null
+        ? Pcm16Samples
+        : throw new InvalidOperationException($"'{Name}' is made as it plays: read it with GetData.");
 
     /// <summary>
-    /// When set, a clip made by <see cref="CreateRendered"/> computes its samples on the thread that first reads them
-    /// instead of on a worker at once: for a run that plays nothing (headless), whose clips are then never rendered.
+    /// When set, a clip made by <see cref="CreateRendered"/> computes its samples (one made by <see cref="CreateStreamed"/>
+    /// opens its source) on the thread that first reads them instead of on a worker at once: for a run that plays nothing (headless), whose clips are then never rendered.
     /// The samples are the same either way. Reset by <see cref="EngineState.Reset"/>.
     /// </summary>
     public static bool RenderOnFirstRead { get; set; }
 
-    /// <summary>False while the samples of a <see cref="CreateRendered"/> clip are still being computed (or, under
+    /// <summary>False while the samples of a <see cref="CreateRendered"/> clip are still being computed or the source of a
+    /// <see cref="CreateStreamed"/> one is opening (or, under
     /// <see cref="RenderOnFirstRead"/>, not yet asked for).</summary>
-    public bool IsRendered => _rendering is null || _rendering.IsCompleted;
+    public bool IsRendered => (_rendering is null || _rendering.IsCompleted) && (_opening is null || _opening.IsCompleted);
 
     /// <summary>Creates a silent clip of <paramref name="lengthSamples"/> frames.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream) =>
@@ -121,6 +133,34 @@ public sealed class AudioClip : IAsset
         return clip;
     }
 
+    /// <summary>
+    /// Creates a 16-bit clip of <paramref name="lengthSamples"/> frames that holds none of its samples: the mixer pulls
+    /// them block by block from a source made by <paramref name="open"/> (each new source stands at frame 0), which runs
+    /// on a worker thread, started now (under <see cref="RenderOnFirstRead"/>: by the first reader). <see cref="GetData"/>
+    /// and <see cref="WavWriter"/> read through sources of their own, so they do not move the mixer's.
+    /// </summary>
+    public static AudioClip CreateStreamed(string name, int lengthSamples, int channels, int frequency, Func<IPcm16Source> open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        ArgumentOutOfRangeException.ThrowIfLessThan(lengthSamples, 1);
+        var clip = new AudioClip(name, lengthSamples, channels, frequency, true, allocate: false)
+        {
+            SampleFormat = AudioSampleFormat.Pcm16, _open = open,
+        };
+        Func<StreamWindow> work = () => new StreamWindow(open(), lengthSamples, channels);
+        if (RenderOnFirstRead)
+        {
+            clip._opening = new Task<StreamWindow>(work);
+            clip._startOnRead = 1;
+        }
+        else
+        {
+            clip._opening = Task.Run(work);
+        }
+
+        return clip;
+    }
+
     /// <summary>Creates a clip holding <paramref name="interleaved"/> as 16-bit samples (its length must be a multiple of the channel count).</summary>
     public static AudioClip CreatePcm16(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
     {
@@ -140,6 +180,7 @@ public sealed class AudioClip : IAsset
     public bool SetData(ReadOnlySpan<float> data, int offsetSamples)
     {
         var start = (long)offsetSamples * Channels;
+        if (_open is not null) throw new InvalidOperationException($"'{Name}' is made as it plays: its samples cannot be set.");
         if (SampleFormat == AudioSampleFormat.Pcm16)
         {
             var held = Pcm16Samples;
@@ -160,6 +201,13 @@ public sealed class AudioClip : IAsset
     public bool GetData(Span<float> destination, int offsetSamples)
     {
         var start = (long)offsetSamples * Channels;
+        if (_open is not null)
+        {
+            if (offsetSamples < 0 || start + destination.Length > (long)Samples * Channels) return false;
+            ReadStreamed(destination, offsetSamples);
+            return true;
+        }
+
         if (SampleFormat == AudioSampleFormat.Pcm16)
         {
             var held = Pcm16Samples;
@@ -176,6 +224,56 @@ public sealed class AudioClip : IAsset
     }
 
     internal float[] RawSamples => Sampled;
+
+    /// <summary>The mixer's window on a streamed clip (null for a clip held in memory).</summary>
+    internal StreamWindow? Window
+    {
+        get
+        {
+            if (_opening is not null) TakeOpened();
+            return _window;
+        }
+    }
+
+    /// <summary>A reader of a 16-bit clip's samples from frame 0 on, a streamed clip's apart from the mixer's.</summary>
+    internal IPcm16Source OpenPcm16()
+    {
+        if (SampleFormat != AudioSampleFormat.Pcm16) throw new InvalidOperationException($"'{Name}' holds float samples.");
+        return _open is null ? new HeldPcm16Source(Pcm16Samples, Channels) : _open();
+    }
+
+    private void ReadStreamed(Span<float> destination, int offsetSamples)
+    {
+        const int BlockFrames = 1024;
+        var block = ArrayPool<short>.Shared.Rent(BlockFrames * Channels);
+        try
+        {
+            var source = _open!();
+            if (offsetSamples != 0) source.Seek(offsetSamples);
+            for (var at = 0; at < destination.Length;)
+            {
+                // whole frames from the source; a trailing part frame is cut from the last
+                var frames = Math.Min(BlockFrames, (destination.Length - at + Channels - 1) / Channels);
+                var part = block.AsSpan(0, frames * Channels);
+                source.Read(part);
+                var n = Math.Min(part.Length, destination.Length - at);
+                for (var i = 0; i < n; i++) destination[at + i] = Pcm16Reader.Read(part[i]);
+                at += n;
+            }
+        }
+        finally
+        {
+            ArrayPool<short>.Shared.Return(block);
+        }
+    }
+
+    private void TakeOpened()
+    {
+        var opening = _opening!;
+        if (Interlocked.Exchange(ref _startOnRead, 0) == 1) opening.RunSynchronously();
+        _window = opening.GetAwaiter().GetResult();
+        _opening = null;
+    }
 
     internal short[] Pcm16Samples
     {

@@ -22,6 +22,7 @@ internal static class VoiceMixer
     {
         var clip = voice.Clip;
         if (clip is null || clip.Samples == 0 || step <= 0) return voice.Active = false;
+        if (clip.Window is { } window) return MixStreamed(stereo, window, ref voice, step, loop);
         return clip.SampleFormat == AudioSampleFormat.Pcm16
             ? Mix<short, Pcm16Reader>(stereo, clip.Pcm16Samples, ref voice, step, loop)
             : Mix<float, FloatReader>(stereo, clip.RawSamples, ref voice, step, loop);
@@ -56,7 +57,50 @@ internal static class VoiceMixer
             else
             {
                 n = (int)Math.Min(frames - i, Math.Max(1.0, Math.Ceiling((len - voice.Position) / step)));
-                MixResampled<T, TReader>(stereo.Slice(i * 2, n * 2), data, clip.Channels, len, loop, step, ref voice);
+                MixResampled<T, TReader>(stereo.Slice(i * 2, n * 2), data, clip.Channels, len, loop, step, ref voice, 0, len, data);
+            }
+
+            i += n;
+        }
+
+        return true;
+    }
+
+    // As Mix, reading a streamed clip through its window: each run of output frames reads only frames the window holds.
+    private static bool MixStreamed(Span<float> stereo, StreamWindow window, ref AudioVoice voice, double step, bool loop)
+    {
+        var clip = voice.Clip!;
+        var len = clip.Samples;
+        var frames = stereo.Length / 2;
+        if (step == 1.0) voice.Position = Math.Round(voice.Position);
+        var i = 0;
+        while (i < frames)
+        {
+            if (voice.Position >= len)
+            {
+                if (!loop) return voice.Active = false;
+                voice.Position %= len;
+            }
+
+            int n;
+            if (step == 1.0 && voice.Position == Math.Floor(voice.Position))
+            {
+                var at = (int)voice.Position;
+                n = window.Fetch(at, Math.Min(frames - i, len - at));
+                MixDirect<short, Pcm16Reader>(stereo.Slice(i * 2, n * 2), window.Samples, clip.Channels, at - window.Origin, ref voice);
+                voice.Position += n;
+            }
+            else
+            {
+                // frames floor(position) up to the last one's right neighbour, with a frame to spare for the rounding of
+                // the running position
+                n = (int)Math.Min(frames - i, Math.Max(1.0, Math.Ceiling((len - voice.Position) / step)));
+                n = (int)Math.Min(n, Math.Max(1.0, Math.Floor((StreamWindow.Capacity - 3) / step)));
+                var first = (int)voice.Position;
+                var last = (int)Math.Min(len - 1, Math.Floor(voice.Position + (n - 1) * step) + 2);
+                window.Fetch(first, last - first + 1);
+                MixResampled<short, Pcm16Reader>(stereo.Slice(i * 2, n * 2), window.Samples, clip.Channels, len, loop, step, ref voice,
+                    window.Origin, window.End, window.Head);
             }
 
             i += n;
@@ -136,7 +180,10 @@ internal static class VoiceMixer
         }
     }
 
-    private static void MixResampled<T, TReader>(Span<float> dest, T[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+    // data holds clip frames origin up to end (all of them for a clip held in memory); head holds frame 0, the right
+    // neighbour of the last frame in a loop.
+    private static void MixResampled<T, TReader>(Span<float> dest, T[] data, int channels, int len, bool loop, double step, ref AudioVoice voice,
+        int origin, int end, T[] head)
         where T : unmanaged
         where TReader : ISampleReader<T>
     {
@@ -144,23 +191,24 @@ internal static class VoiceMixer
         var k = 0;
         while (k < frames)
         {
-            // frames whose two neighbours both lie inside the clip, at a steady gain, take the fast path
-            var room = len - 1 - 1e-3 - voice.Position;
+            // frames whose two neighbours both lie inside the held frames, at a steady gain, take the fast path
+            var room = end - 1 - 1e-3 - voice.Position;
             if (voice.RampLeft == 0 && room >= 0 && channels <= 2)
             {
                 var inside = (int)Math.Min(frames - k, Math.Floor(room / step) + 1);
-                Interpolate<T, TReader>(dest.Slice(2 * k, 2 * inside), data, channels, ref voice.Position, step, voice.Gain);
+                Interpolate<T, TReader>(dest.Slice(2 * k, 2 * inside), data, channels, ref voice.Position, step, voice.Gain, origin);
                 k += inside;
                 continue;
             }
 
-            MixResampledFrame<T, TReader>(dest, k, data, channels, len, loop, step, ref voice);
+            MixResampledFrame<T, TReader>(dest, k, data, channels, len, loop, step, ref voice, origin, head);
             k++;
         }
     }
 
     // One frame the careful way: a running gain ramp and a neighbour past the end (wrapped or silent).
-    private static void MixResampledFrame<T, TReader>(Span<float> dest, int k, T[] data, int channels, int len, bool loop, double step, ref AudioVoice voice)
+    private static void MixResampledFrame<T, TReader>(Span<float> dest, int k, T[] data, int channels, int len, bool loop, double step, ref AudioVoice voice,
+        int origin, T[] head)
         where T : unmanaged
         where TReader : ISampleReader<T>
     {
@@ -174,15 +222,15 @@ internal static class VoiceMixer
         var i0 = Math.Min((int)pos, len - 1);
         var frac = (float)(pos - i0);
         var i1 = i0 + 1 < len ? i0 + 1 : (loop ? 0 : -1);
-        var a = i0 * channels;
+        var a = (i0 - origin) * channels;
         var l0 = TReader.Read(data[a]);
         var r0 = channels > 1 ? TReader.Read(data[a + 1]) : l0;
         float l1 = 0f, r1 = 0f;
         if (i1 >= 0)
         {
-            var b = i1 * channels;
-            l1 = TReader.Read(data[b]);
-            r1 = channels > 1 ? TReader.Read(data[b + 1]) : l1;
+            var (from, b) = i1 == 0 ? (head, 0) : (data, (i1 - origin) * channels);
+            l1 = TReader.Read(from[b]);
+            r1 = channels > 1 ? TReader.Read(from[b + 1]) : l1;
         }
 
         dest[2 * k] += (l0 + (l1 - l0) * frac) * voice.Gain;
@@ -190,8 +238,9 @@ internal static class VoiceMixer
         voice.Position = pos + step;
     }
 
-    // Linear interpolation where frame floor(position) + 1 exists for every output frame (checked by the caller).
-    private static void Interpolate<T, TReader>(Span<float> dest, T[] data, int channels, ref double position, double step, float gain)
+    // Linear interpolation where frame floor(position) + 1 is held for every output frame (checked by the caller);
+    // data[0] holds frame origin.
+    private static void Interpolate<T, TReader>(Span<float> dest, T[] data, int channels, ref double position, double step, float gain, int origin)
         where T : unmanaged
         where TReader : ISampleReader<T>
     {
@@ -205,8 +254,9 @@ internal static class VoiceMixer
             {
                 var i0 = (int)pos;
                 var frac = (float)(pos - i0);
-                var a = TReader.Read(Unsafe.Add(ref src, i0));
-                var v = (a + (TReader.Read(Unsafe.Add(ref src, i0 + 1)) - a) * frac) * gain;
+                var at = i0 - origin;
+                var a = TReader.Read(Unsafe.Add(ref src, at));
+                var v = (a + (TReader.Read(Unsafe.Add(ref src, at + 1)) - a) * frac) * gain;
                 Unsafe.Add(ref dst, 2 * j) += v;
                 Unsafe.Add(ref dst, 2 * j + 1) += v;
                 pos += step;
@@ -218,10 +268,11 @@ internal static class VoiceMixer
             {
                 var i0 = (int)pos;
                 var frac = (float)(pos - i0);
-                var l = TReader.Read(Unsafe.Add(ref src, 2 * i0));
-                var r = TReader.Read(Unsafe.Add(ref src, 2 * i0 + 1));
-                Unsafe.Add(ref dst, 2 * j) += (l + (TReader.Read(Unsafe.Add(ref src, 2 * i0 + 2)) - l) * frac) * gain;
-                Unsafe.Add(ref dst, 2 * j + 1) += (r + (TReader.Read(Unsafe.Add(ref src, 2 * i0 + 3)) - r) * frac) * gain;
+                var at = 2 * (i0 - origin);
+                var l = TReader.Read(Unsafe.Add(ref src, at));
+                var r = TReader.Read(Unsafe.Add(ref src, at + 1));
+                Unsafe.Add(ref dst, 2 * j) += (l + (TReader.Read(Unsafe.Add(ref src, at + 2)) - l) * frac) * gain;
+                Unsafe.Add(ref dst, 2 * j + 1) += (r + (TReader.Read(Unsafe.Add(ref src, at + 3)) - r) * frac) * gain;
                 pos += step;
             }
         }

@@ -13,8 +13,7 @@ public static class WavWriter
         ArgumentNullException.ThrowIfNull(clip);
         var pcm16 = clip.SampleFormat == AudioSampleFormat.Pcm16;
         var samples = pcm16 ? default : clip.Data;
-        var held = pcm16 ? clip.Pcm16Data : default;
-        var count = pcm16 ? held.Length : samples.Length;
+        var count = pcm16 ? clip.Samples * clip.Channels : samples.Length;
         var dataBytes = checked(count * 2);
         var bytes = new byte[HeaderSize + dataBytes];
         var span = bytes.AsSpan();
@@ -31,11 +30,13 @@ public static class WavWriter
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         WriteTag(span, 36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (var i = 0; i < count; i++)
+        if (pcm16)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + 2 * i)..], pcm16 ? held[i] : ToPcm16(samples[i]));
+            WritePcm16(span[HeaderSize..], clip);
+            return bytes;
         }
 
+        for (var i = 0; i < count; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + 2 * i)..], ToPcm16(samples[i]));
         return bytes;
     }
 
@@ -48,6 +49,25 @@ public static class WavWriter
         if (float.IsNaN(sample)) return 0;
         var v = MathF.Round(Math.Clamp(sample, -1f, 1f) * 32767f);
         return (short)v;
+    }
+
+    // A 16-bit clip's samples block by block (a streamed clip is made as it is written).
+    private static void WritePcm16(Span<byte> data, AudioClip clip)
+    {
+        Span<short> block = stackalloc short[2048];
+        var blockFrames = block.Length / clip.Channels;
+        var source = clip.OpenPcm16();
+        var at = 0;
+        for (var frame = 0; frame < clip.Samples; frame += blockFrames)
+        {
+            var part = block[..(Math.Min(blockFrames, clip.Samples - frame) * clip.Channels)];
+            source.Read(part);
+            foreach (var sample in part)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(data[at..], sample);
+                at += 2;
+            }
+        }
     }
 
     private static void WriteTag(Span<byte> span, int at, string tag)

@@ -10,7 +10,14 @@ namespace Glassworks.Game;
 /// </summary>
 public sealed class TrueTypeMetrics
 {
-    private readonly float[] _advance = new float[char.MaxValue + 1];
+    private const int PageSize = 256;
+
+    // The advance of every character in font units, by pages of 256 characters: the pages whose characters all
+    // take one advance (those of the characters the font lacks, mostly) are one shared page.
+    private readonly ushort[][] _pages = new ushort[(char.MaxValue + 1) / PageSize][];
+
+    // From font units to a part of the font size.
+    private readonly float _perSize;
 
     public TrueTypeMetrics(ReadOnlySpan<byte> font)
     {
@@ -20,13 +27,21 @@ public sealed class TrueTypeMetrics
         Descender = (short)U16(font, hhea + 6);
         int metrics = U16(font, hhea + 34);
         if (UnitsPerEm == 0 || metrics == 0 || Ascender <= Descender) throw new InvalidDataException("Not a usable TrueType font.");
-        float perSize = 1f / (Ascender - Descender);
+        _perSize = 1f / (Ascender - Descender);
         var glyphs = new int[char.MaxValue + 1];
         ReadCharacterMap(font, cmap, glyphs);
-        for (int c = 0; c < glyphs.Length; c++)
+        var page = new ushort[PageSize];
+        var shared = new Dictionary<ushort, ushort[]>();
+        for (int p = 0; p < _pages.Length; p++)
         {
-            int g = Math.Min(glyphs[c], metrics - 1);
-            _advance[c] = U16(font, hmtx + g * 4) * perSize;
+            for (int i = 0; i < PageSize; i++)
+            {
+                int g = Math.Min(glyphs[p * PageSize + i], metrics - 1);
+                page[i] = (ushort)U16(font, hmtx + g * 4);
+            }
+
+            if (!page.AsSpan().ContainsAnyExcept(page[0])) _pages[p] = shared.TryGetValue(page[0], out var same) ? same : shared[page[0]] = [.. page];
+            else _pages[p] = [.. page];
         }
     }
 
@@ -37,15 +52,17 @@ public sealed class TrueTypeMetrics
     public int Descender { get; }
 
     /// <summary>The advance of <paramref name="c"/> at <paramref name="size"/>; characters the font lacks take its missing glyph's.</summary>
-    public float Advance(char c, float size) => _advance[c] * size;
+    public float Advance(char c, float size) => Units(c) * _perSize * size;
 
     /// <summary>The width of one line of text: the sum of its advances.</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
     {
         float sum = 0f;
-        foreach (char c in text) sum += _advance[c];
+        foreach (char c in text) sum += Units(c) * _perSize;
         return sum * size;
     }
+
+    private ushort Units(char c) => _pages[c / PageSize][c % PageSize];
 
     private static void ReadCharacterMap(ReadOnlySpan<byte> font, int cmap, int[] glyphs)
     {

@@ -27,10 +27,10 @@ public static class SoundAssets
         Mono(StarChimeSound.Paths[0], static () => StarChimeSound.Render(0)),
         Mono(StarChimeSound.Paths[1], static () => StarChimeSound.Render(1)),
         Mono(StarChimeSound.Paths[2], static () => StarChimeSound.Render(2)),
-        // the longest render by far: computed on a worker thread while the start-up goes on, held as 16-bit samples
-        // like the effects (4 instead of 8 MB for the game's whole run; the same samples its exported WAV file has)
-        (MusicPath, new Lazy<AudioClip>(static () => AudioClip.CreateRendered(MusicPath, WorkshopTune.FrameCount, 2, SoundSynth.SampleRate, WorkshopTune.Render,
-            AudioSampleFormat.Pcm16))),
+        // the longest by far: made as it plays, 16-bit like the effects (the samples its exported WAV file has); its
+        // level is measured on a worker thread while the start-up goes on
+        (MusicPath, new Lazy<AudioClip>(static () => AudioClip.CreateStreamed(MusicPath, WorkshopTune.FrameCount, 2, SoundSynth.SampleRate,
+            WorkshopTune.OpenStream))),
     ];
 
     // The effects rendered on a worker thread (see RenderInBackground).

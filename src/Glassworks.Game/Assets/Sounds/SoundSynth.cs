@@ -73,28 +73,9 @@ internal static class SoundSynth
     /// </summary>
     public static void NormalizeLoudness(Span<float> samples, float rmsDb, float maxPeakDb)
     {
-        var block = Frames(0.01f);
-        var energies = new List<double>();
-        var peak = 0f;
-        for (var at = 0; at < samples.Length; at += block)
-        {
-            var e = 0.0;
-            var n = Math.Min(block, samples.Length - at);
-            for (var i = 0; i < n; i++)
-            {
-                var v = samples[at + i];
-                e += v * v;
-                peak = MathF.Max(peak, MathF.Abs(v));
-            }
-
-            energies.Add(e / n);
-        }
-
-        if (peak <= 0f) return;
-        energies.Sort();
-        var loud = energies.Skip(energies.Count / 2).DefaultIfEmpty(0.0).Average();
-        var rms = (float)Math.Sqrt(loud);
-        var gain = MathF.Min(AudioMath.DbToGain(rmsDb) / MathF.Max(rms, 1e-9f), AudioMath.DbToGain(maxPeakDb) / peak);
+        var meter = new LoudnessMeter();
+        meter.Add(samples);
+        var gain = meter.Gain(rmsDb, maxPeakDb);
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 

@@ -55,7 +55,9 @@ public sealed class PngWriter : IDisposable
         ObjectDisposedException.ThrowIf(_closed, this);
         _closed = true;
         _z.Dispose();
-        using var file = new MemoryStream(checked((int)_raw.Length + 64));
+        // the file's exact size: the signature, then IHDR (13 bytes), IDAT and IEND, each chunk 12 bytes over its data
+        var bytes = new byte[checked(PngEncoder.Signature.Length + (12 + 13) + (12 + (int)_raw.Length) + 12)];
+        using var file = new MemoryStream(bytes);
         file.Write(PngEncoder.Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, Width);
@@ -66,7 +68,8 @@ public sealed class PngWriter : IDisposable
         Chunk(file, "IDAT", _raw.GetBuffer().AsSpan(0, (int)_raw.Length));
         Chunk(file, "IEND", []);
         _raw.Dispose();
-        return file.ToArray();
+        if (file.Position != bytes.Length) throw new InvalidOperationException("The PNG file's size was miscounted.");
+        return bytes;
     }
 
     public void Dispose()
