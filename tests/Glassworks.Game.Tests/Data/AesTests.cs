@@ -4,7 +4,7 @@ using CsCheck;
 
 namespace Glassworks.Game.Tests.Data;
 
-public class AesTests
+public sealed class AesTests : IDisposable
 {
     private const string Password = "Eighteen-char-pw!!";
 
@@ -12,6 +12,25 @@ public class AesTests
     private static readonly Gen<string> Text =
         Gen.Int[0, 0x10FFFF].Where(cp => cp is < 0xD800 or > 0xDFFF).Select(char.ConvertFromUtf32)
             .Array[0, 80].Select(string.Concat).Where(s => !s.EndsWith('\0'));
+
+    private readonly (string Salt, string Iv, int Bits) _shipped = (AES.SaltKey, AES.VIKey, AES.KeyLength);
+
+    public void Dispose() => (AES.SaltKey, AES.VIKey, AES.KeyLength) = _shipped;
+
+    // Written by the cipher as it stood on .NET's own AES and PBKDF2; saves, backups and fuzz seeds depend on these bytes.
+    [Theory]
+    [InlineData("{\"TutorialLevel\":0,\"CurrentLevel\":2}", "i6#:9%iW1,S>v=D$#V", "}ZxmQ9)^/rsR=2,M", "tsBps,U4=r(9.2KH", 128, "BE2G72zI0eondz0dDFYGwLe4c4ZMIPVzyXBqFk9fEzbRWKxQf9GzXSvZxPWUpzyk")]
+    [InlineData("sixteen bytes!!!", "i6#:9%iW1,S>v=D$#V", "}ZxmQ9)^/rsR=2,M", "tsBps,U4=r(9.2KH", 128, "a8QNlZ+UtJzwdGxHNFcErg==")]
+    [InlineData("Glas \u2013 \u00d8 \u2713 \U0001F37A", "Eighteen-char-pw!!", "another-salt-16b", "another-iv-16byt", 128, "FszvxlWgAGpZOtNFPNHrIZUIoscykHF72qcLsFUN4zg=")]
+    [InlineData("a", "p", "", "0123456789abcdef", 128, "46mATkV9ZCfviBHJxUeVww==")]
+    [InlineData("key of 256 bits, two blocks of text", "i6#:9%iW1,S>v=D$#V", "}ZxmQ9)^/rsR=2,M", "tsBps,U4=r(9.2KH", 256, "3x/5+el52ugE2Rz+/ADIsdFmyr+gfBMyTLTK7/j8gKL5IChrJ5obrc0MFumQ2JlF")]
+    public void Known_plaintext_and_keys_give_the_files_already_written(string plain, string password, string salt, string iv, int bits, string base64)
+    {
+        (AES.SaltKey, AES.VIKey, AES.KeyLength) = (salt, iv, bits);
+
+        Assert.Equal(base64, AES.Encrypt(plain, password));
+        Assert.Equal(plain, AES.Decrypt(base64, password));
+    }
 
     [Theory]
     [InlineData(0, 0)]

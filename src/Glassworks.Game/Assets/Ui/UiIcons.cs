@@ -83,7 +83,9 @@ public static partial class UiIcons
     {
         Sprite[] made;
         lock (Cache) made = [.. Cache.Values];
-        Parallel.ForEach(made, sprite => sprite.Paint());
+        var painting = new Task[made.Length];
+        for (var i = 0; i < made.Length; i++) painting[i] = Task.Run(made[i].Paint);
+        Task.WaitAll(painting);
     }
 
     internal static Sprite Get(string name, Func<Sprite> make)
