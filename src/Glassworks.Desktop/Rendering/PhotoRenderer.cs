@@ -42,9 +42,13 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
 
     public void Draw(Scene scene)
     {
-        // A photo needs several picture-sized buffers at once: the garbage of the play before goes first, so they
-        // reuse its memory instead of adding to it.
-        if (_pending.Count > 0) HeapTrim.Collect();
+        // A photo needs several picture-sized buffers at once: the garbage of the play before goes first, and the
+        // window's own offscreen pictures (drawn again next frame), so they reuse that memory instead of adding to it.
+        if (_pending.Count > 0)
+        {
+            _scene.ReleaseScreenPictures();
+            HeapTrim.Collect();
+        }
         while (_pending.TryDequeue(out PhotoShot? shot))
         {
             try
