@@ -20,9 +20,6 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
     /// <summary>Vertex stage; null uses the common one.</summary>
     public string? VertexSource { get; init; }
 
-    /// <summary>Writes white where the outline's mesh covers the mask.</summary>
-    public static ShaderDefinition OutlineMask { get; } = new("OutlineMask", "void main() { finalColor = vec4(1.0); }", []);
-
     /// <summary>Turns the mask into dots along its edge (drawn as a screen quad).</summary>
     public static ShaderDefinition OutlineDots { get; } = new(Shader.Outline, OutlineShaderSource.Body,
         [("_Color", false, new Vector4(1f, 1f, 1f, 0.95f)), ("_DotSpacing", true, new Vector4(10f, 0, 0, 0)), ("_FillAlpha", true, new Vector4(0.06f, 0, 0, 0))])
@@ -45,7 +42,7 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
     public static ShaderDefinition[] All { get; } =
     [
         new(Shader.Lit, LitShaderSource.Body, [("_Color", false, White), ("_Emission", false, Vector4.Zero)]),
-        new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, White)]),
+        new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, White), ("_VertexWhite", true, Vector4.Zero)]) { VertexSource = UnlitShaderSource.Vertex },
         new(Shader.Particle, ParticleShaderSource.Body, [("_Color", false, White)]),
         new(Shader.Glass, GlassShaderSource.FrontBody, GlassProperties) { VertexSource = GlassShaderSource.Vertex },
     ];

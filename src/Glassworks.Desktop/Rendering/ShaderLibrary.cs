@@ -14,14 +14,16 @@ internal sealed class ShaderLibrary : IDisposable
     {
         foreach (ShaderDefinition definition in ShaderDefinition.All) _programs[definition.Name] = new ShaderProgram(definition);
         _programs[Engine.Shader.Outline] = new ShaderProgram(ShaderDefinition.OutlineDots);
-        OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask);
         LitFaceted = new ShaderProgram(ShaderDefinition.LitFaceted);
         GlassBack = new ShaderProgram(ShaderDefinition.GlassBack);
         _fallback = _programs[Engine.Shader.Lit];
     }
 
-    /// <summary>Plain white, for the outline masks.</summary>
-    public ShaderProgram OutlineMask { get; }
+    /// <summary>Unlit, drawing white (see <see cref="OutlineMaskMaterial"/>), for the outline masks.</summary>
+    public ShaderProgram OutlineMask => _programs[Engine.Shader.Unlit];
+
+    /// <summary>The values that make <see cref="OutlineMask"/> draw plain white.</summary>
+    public static Engine.Material OutlineMaskMaterial { get; } = CreateMaskMaterial();
 
     /// <summary>Lit lighting per vertex, for flat-faceted meshes.</summary>
     public ShaderProgram LitFaceted { get; }
@@ -43,6 +45,13 @@ internal sealed class ShaderLibrary : IDisposable
         _programs.Clear();
         LitFaceted.Dispose();
         GlassBack.Dispose();
-        OutlineMask.Dispose();
+    }
+
+    private static Engine.Material CreateMaskMaterial()
+    {
+        var material = new Engine.Material(Engine.Shader.Unlit, "Outline Mask");
+        material.SetColor("_Color", Engine.Color.White);
+        material.SetFloat("_VertexWhite", 1f);
+        return material;
     }
 }

@@ -75,6 +75,17 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads <paramref name="material"/>'s values with no fade, for a draw outside the pass's entries (an outline's
+    /// mask); the pass's frame values are uploaded again at this program's next entry.
+    /// </summary>
+    public void SetUnfaded(Engine.Material material)
+    {
+        SetProperties(material, null);
+        SetFloat(_uiFade, 0f);
+        FrameStamp = -1;
+    }
+
     public void Dispose()
     {
         if (_material.Shader.Id != 0) Raylib.UnloadShader(_material.Shader);

@@ -1,6 +1,9 @@
 namespace Glassworks.Desktop.Rendering;
 
-/// <summary>Vertex colour times "_Color", no lighting.</summary>
+/// <summary>
+/// Vertex colour times "_Color", no lighting. With "_VertexWhite" at 1 every vertex is white instead: the outline
+/// masks are drawn with this program, so they need none of their own.
+/// </summary>
 internal static class UnlitShaderSource
 {
     public const string Body = """
@@ -8,6 +11,19 @@ internal static class UnlitShaderSource
         void main()
         {
             finalColor = fragColor * _Color;
+        }
+        """;
+
+    /// <summary>The common vertex stage, its colour replaced by white while "_VertexWhite" is 1 (exactly the vertex colour at 0).</summary>
+    public const string Vertex = ShaderCommon.VertexInterface + """
+        uniform float _VertexWhite;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = mix(vertexColor, vec4(1.0), _VertexWhite);
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 }
