@@ -12,7 +12,12 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        foreach (ShaderDefinition definition in ShaderDefinition.All) _programs[definition.Name] = new ShaderProgram(definition);
+        foreach (ShaderDefinition definition in ShaderDefinition.All)
+        {
+            _programs[definition.Name] = definition.SharesProgramOf is { } host
+                ? new ShaderProgram(definition, _programs[host])
+                : new ShaderProgram(definition);
+        }
         _programs[Engine.Shader.Outline] = new ShaderProgram(ShaderDefinition.OutlineDots);
         LitFaceted = new ShaderProgram(ShaderDefinition.LitFaceted);
         GlassBack = new ShaderProgram(ShaderDefinition.GlassBack);

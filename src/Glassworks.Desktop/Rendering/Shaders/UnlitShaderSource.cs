@@ -2,15 +2,25 @@ namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
 /// Vertex colour times "_Color", no lighting. With "_VertexWhite" at 1 every vertex is white instead: the outline
-/// masks are drawn with this program, so they need none of their own.
+/// masks are drawn with this program. With "_Soft" at 1 it draws soft round billboards, alpha falling off from the
+/// quad's centre: the particles' shader is this program too.
 /// </summary>
 internal static class UnlitShaderSource
 {
     public const string Body = """
         uniform vec4 _Color;
+        uniform float _Soft;
         void main()
         {
-            finalColor = fragColor * _Color;
+            vec4 c = fragColor * _Color;
+            if (_Soft > 0.5)
+            {
+                float d = length(fragTexCoord * 2.0 - 1.0);
+                float a = 1.0 - smoothstep(0.25, 1.0, d);
+                if (a <= 0.003) discard;
+                c.a = c.a * a;
+            }
+            finalColor = c;
         }
         """;
 
