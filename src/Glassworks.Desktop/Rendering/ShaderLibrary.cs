@@ -1,8 +1,9 @@
 namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
-/// All built-in shader programs, compiled at start. Clipping is the renderer's scissor box, so no program has a
-/// clipped variant: the software GL keeps one compiled program per shader.
+/// All built-in shader programs, compiled at start. Each linked program holds about 0.9 MB in the software GL, so
+/// shaders that differ only by a uniform switch share one (particles and outline masks draw with Unlit's). Clipping is
+/// the renderer's scissor box, so no program has a clipped variant.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
