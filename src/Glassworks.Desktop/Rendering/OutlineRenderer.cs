@@ -16,6 +16,7 @@ internal sealed unsafe class OutlineRenderer : IDisposable
     private readonly List<RenderTexture2D> _masks = [];
     private RlMesh _quad;
     private bool _quadReady;
+    private bool _maskDrawn;
 
     /// <summary>Draws the mask of one outline into mask <paramref name="slot"/>; the pass's matrices are current. False when off screen.</summary>
     public bool PrepareMask(int slot, RlMesh mesh, Matrix4x4 model, Engine.Bounds worldBounds, Matrix4x4 viewProjection,
@@ -23,6 +24,7 @@ internal sealed unsafe class OutlineRenderer : IDisposable
     {
         if (!Screenspace(worldBounds, viewProjection, out _)) return false;
         RenderTexture2D mask = EnsureTargets(slot);
+        _maskDrawn = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(mask.Id);
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.W, viewport.H);
@@ -52,10 +54,26 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Frees the masks when none was drawn since the last sweep: outlines show only in some stages.</summary>
+    public void Sweep()
+    {
+        if (!_maskDrawn) ReleaseMasks();
+        _maskDrawn = false;
+    }
+
+    /// <summary>Frees every mask (window-sized pictures); the next outline makes its mask again.</summary>
+    public void ReleaseMasks()
+    {
+        foreach (RenderTexture2D mask in _masks)
+        {
+            if (mask.Id != 0) Raylib.UnloadRenderTexture(mask);
+        }
+        _masks.Clear();
+    }
+
     public void Dispose()
     {
-        foreach (RenderTexture2D mask in _masks) Raylib.UnloadRenderTexture(mask);
-        _masks.Clear();
+        ReleaseMasks();
         if (_quadReady) Raylib.UnloadMesh(_quad);
         _quadReady = false;
     }

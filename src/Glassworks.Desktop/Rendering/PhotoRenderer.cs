@@ -42,9 +42,13 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
 
     public void Draw(Scene scene)
     {
-        // A photo needs several picture-sized buffers at once: the garbage of the play before goes first, so they
-        // reuse its memory instead of adding to it.
-        if (_pending.Count > 0) HeapTrim.Collect();
+        // A photo needs several picture-sized buffers at once: the garbage of the play before goes first, and the
+        // window's own offscreen pictures (drawn again next frame), so they reuse that memory instead of adding to it.
+        if (_pending.Count > 0)
+        {
+            _scene.ReleaseScreenPictures();
+            HeapTrim.Collect();
+        }
         while (_pending.TryDequeue(out PhotoShot? shot))
         {
             try
@@ -66,6 +70,9 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
     // drawn in one piece but for rounding: a few pixels on triangle edges, and where coplanar faces fight for depth.
     internal const int BandRows = 272;
 
+    // Rows read back from the band target at a time (under the large-object size at the photo's width).
+    private const int ChunkRows = 16;
+
     private void Render(PhotoShot shot)
     {
         int w = shot.Width, h = shot.Height;
@@ -74,28 +81,49 @@ internal sealed class PhotoRenderer : IPhotoRenderer, IDrawLayer, IDisposable
         if (target.Id == 0) throw new InvalidOperationException("no render texture could be made");
         try
         {
-            var band = new byte[w * bands.Rows * 4];
+            // straight from the framebuffer a few rows at a time; through Raylib only as a whole band
+            var buffer = new byte[w * 4 * (GlNative.CanReadPixels ? Math.Min(ChunkRows, bands.Rows) : bands.Rows)];
             for (int b = 0; b < bands.Count; b++)
             {
                 int rows = bands.RowsOf(b);
-                Span<byte> slice = band.AsSpan(0, rows * w * 4);
                 Raylib.BeginTextureMode(target);
                 PictureSpace(w, h, bands.ViewportY(b));
                 DrawPicture(shot, w, h, bands.ViewportY(b));
                 Rlgl.DrawRenderBatchActive();
-                if (GlNative.CanReadPixels) GlNative.ReadPixels(0, bands.Rows - rows, w, rows, slice);
+                if (GlNative.CanReadPixels) ReadRows(shot, bands.Rows, rows, w, buffer);
                 Raylib.EndTextureMode();
-                if (GlNative.CanReadPixels) FlipRows(slice, w * 4);
-                else ReadBack(target, slice, w);
-                // opaque: blended glass leaves alpha below one
-                for (int i = 3; i < slice.Length; i += 4) slice[i] = 255;
-                shot.AddRows(slice);
+                if (GlNative.CanReadPixels) continue;
+                Span<byte> slice = buffer.AsSpan(0, rows * w * 4);
+                ReadBack(target, slice, w);
+                AddOpaque(shot, slice);
             }
         }
         finally
         {
             Raylib.UnloadRenderTexture(target);
         }
+    }
+
+    // The band's rows (the target's top ones) from the bound framebuffer into the shot, top to bottom, a chunk at a time.
+    private static void ReadRows(PhotoShot shot, int targetRows, int rows, int w, byte[] buffer)
+    {
+        int chunk = buffer.Length / (w * 4);
+        for (int top = 0; top < rows; top += chunk)
+        {
+            int n = Math.Min(chunk, rows - top);
+            Span<byte> slice = buffer.AsSpan(0, n * w * 4);
+            // GL counts rows from the bottom: picture rows top..top+n are the target's rows from targetRows-top-n up
+            GlNative.ReadPixels(0, targetRows - top - n, w, n, slice);
+            FlipRows(slice, w * 4);
+            AddOpaque(shot, slice);
+        }
+    }
+
+    // opaque: blended glass leaves alpha below one
+    private static void AddOpaque(PhotoShot shot, Span<byte> rows)
+    {
+        for (int i = 3; i < rows.Length; i += 4) rows[i] = 255;
+        shot.AddRows(rows);
     }
 
     // The bound band target as a window onto the whole picture: the picture's viewport and 2D projection, moved down

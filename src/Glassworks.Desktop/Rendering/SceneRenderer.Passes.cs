@@ -69,6 +69,7 @@ public sealed partial class SceneRenderer
     {
         if (_maskSlots.Length < entries.Length) _maskSlots = new int[Math.Max(entries.Length, _maskSlots.Length * 2)];
         int slots = 0;
+        bool maskReady = false;
         for (int i = 0; i < entries.Length; i++)
         {
             ref readonly RenderEntry entry = ref entries[i];
@@ -76,7 +77,13 @@ public sealed partial class SceneRenderer
             if (entry.Particles is not null || entry.Material.ShaderName != Engine.Shader.Outline) continue;
             GpuMesh? gpu = _meshes.Get(entry.Mesh!, _frame);
             if (gpu is null) continue;
-            if (_outlines.PrepareMask(slots, gpu.Mesh, entry.Model, entry.WorldBounds, _passViewProjection, _passViewport, _shaders.OutlineMask)) _maskSlots[i] = slots++;
+            ShaderProgram mask = _shaders.OutlineMask;
+            if (!maskReady)
+            {
+                mask.SetUnfaded(ShaderLibrary.OutlineMaskMaterial);
+                maskReady = true;
+            }
+            if (_outlines.PrepareMask(slots, gpu.Mesh, entry.Model, entry.WorldBounds, _passViewProjection, _passViewport, mask)) _maskSlots[i] = slots++;
         }
     }
 

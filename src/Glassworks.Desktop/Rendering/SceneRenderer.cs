@@ -58,6 +58,7 @@ public sealed partial class SceneRenderer : IDisposable
         {
             _meshes.Sweep(_frame);
             _particleMeshes.Sweep(_frame);
+            _outlines.Sweep();
         }
     }
 
@@ -90,6 +91,16 @@ public sealed partial class SceneRenderer : IDisposable
         _passFade = 0f;
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Frees the window-sized pictures kept between frames (the static backdrop's, the outline masks) before a
+    /// large offscreen drawing, so their memory is not held beside its target; each is made again when next drawn.
+    /// </summary>
+    public void ReleaseScreenPictures()
+    {
+        ReleaseBackdropPicture();
+        _outlines.ReleaseMasks();
     }
 
     /// <summary>Frees every GPU resource.</summary>

@@ -20,8 +20,14 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
     /// <summary>Vertex stage; null uses the common one.</summary>
     public string? VertexSource { get; init; }
 
-    /// <summary>Writes white where the outline's mesh covers the mask.</summary>
-    public static ShaderDefinition OutlineMask { get; } = new("OutlineMask", "void main() { finalColor = vec4(1.0); }", []);
+    /// <summary>The shader whose compiled program this one draws with (its source switches on this one's properties); null for its own.</summary>
+    public string? SharesProgramOf { get; init; }
+
+    private static ShaderDefinition Unlit { get; } = new(Shader.Unlit, UnlitShaderSource.Body,
+        [("_Color", false, White), ("_VertexWhite", true, Vector4.Zero), ("_Soft", true, Vector4.Zero)])
+    {
+        VertexSource = UnlitShaderSource.Vertex,
+    };
 
     /// <summary>Turns the mask into dots along its edge (drawn as a screen quad).</summary>
     public static ShaderDefinition OutlineDots { get; } = new(Shader.Outline, OutlineShaderSource.Body,
@@ -45,8 +51,12 @@ internal sealed record ShaderDefinition(string Name, string FragmentBody, (strin
     public static ShaderDefinition[] All { get; } =
     [
         new(Shader.Lit, LitShaderSource.Body, [("_Color", false, White), ("_Emission", false, Vector4.Zero)]),
-        new(Shader.Unlit, UnlitShaderSource.Body, [("_Color", false, White)]),
-        new(Shader.Particle, ParticleShaderSource.Body, [("_Color", false, White)]),
+        Unlit,
+        new(Shader.Particle, Unlit.FragmentBody, [("_Color", false, White), ("_VertexWhite", true, Vector4.Zero), ("_Soft", true, Vector4.One)])
+        {
+            VertexSource = Unlit.VertexSource,
+            SharesProgramOf = Shader.Unlit,
+        },
         new(Shader.Glass, GlassShaderSource.FrontBody, GlassProperties) { VertexSource = GlassShaderSource.Vertex },
     ];
 }

@@ -1,8 +1,9 @@
 namespace Glassworks.Desktop.Rendering;
 
 /// <summary>
-/// All built-in shader programs, compiled at start. Clipping is the renderer's scissor box, so no program has a
-/// clipped variant: the software GL keeps one compiled program per shader.
+/// All built-in shader programs, compiled at start. Each linked program holds about 0.9 MB in the software GL, so
+/// shaders that differ only by a uniform switch share one (particles and outline masks draw with Unlit's). Clipping is
+/// the renderer's scissor box, so no program has a clipped variant.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -12,16 +13,23 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        foreach (ShaderDefinition definition in ShaderDefinition.All) _programs[definition.Name] = new ShaderProgram(definition);
+        foreach (ShaderDefinition definition in ShaderDefinition.All)
+        {
+            _programs[definition.Name] = definition.SharesProgramOf is { } host
+                ? new ShaderProgram(definition, _programs[host])
+                : new ShaderProgram(definition);
+        }
         _programs[Engine.Shader.Outline] = new ShaderProgram(ShaderDefinition.OutlineDots);
-        OutlineMask = new ShaderProgram(ShaderDefinition.OutlineMask);
         LitFaceted = new ShaderProgram(ShaderDefinition.LitFaceted);
         GlassBack = new ShaderProgram(ShaderDefinition.GlassBack);
         _fallback = _programs[Engine.Shader.Lit];
     }
 
-    /// <summary>Plain white, for the outline masks.</summary>
-    public ShaderProgram OutlineMask { get; }
+    /// <summary>Unlit, drawing white (see <see cref="OutlineMaskMaterial"/>), for the outline masks.</summary>
+    public ShaderProgram OutlineMask => _programs[Engine.Shader.Unlit];
+
+    /// <summary>The values that make <see cref="OutlineMask"/> draw plain white.</summary>
+    public static Engine.Material OutlineMaskMaterial { get; } = CreateMaskMaterial();
 
     /// <summary>Lit lighting per vertex, for flat-faceted meshes.</summary>
     public ShaderProgram LitFaceted { get; }
@@ -43,6 +51,13 @@ internal sealed class ShaderLibrary : IDisposable
         _programs.Clear();
         LitFaceted.Dispose();
         GlassBack.Dispose();
-        OutlineMask.Dispose();
+    }
+
+    private static Engine.Material CreateMaskMaterial()
+    {
+        var material = new Engine.Material(Engine.Shader.Unlit, "Outline Mask");
+        material.SetColor("_Color", Engine.Color.White);
+        material.SetFloat("_VertexWhite", 1f);
+        return material;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glassworks.Engine;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
@@ -6,18 +7,35 @@ using RlShader = Raylib_cs.Shader;
 
 namespace Glassworks.Desktop.Rendering;
 
-/// <summary>One compiled variant of a built-in shader, with its uniform locations resolved once.</summary>
+/// <summary>
+/// One built-in shader: a compiled program, or one shared with another built-in shader whose source takes this
+/// shader's properties (a switch in a uniform), with its uniform locations resolved once.
+/// </summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly UniformBinding[] _bindings;
     private readonly int _viewPos, _lightDir0, _lightColor0, _lightDir1, _lightColor1, _ambientSky, _ambientGround, _time, _uiFade;
+    private readonly bool _ownsShader;
+    private readonly StrongBox<int> _frameStamp;
     private RlMaterial _material;
 
+    /// <summary>Compiles <paramref name="definition"/>'s program.</summary>
     public ShaderProgram(ShaderDefinition definition)
+        : this(definition, Compile(definition), new StrongBox<int>(-1), ownsShader: true)
+    {
+    }
+
+    /// <summary><paramref name="definition"/>'s properties on <paramref name="host"/>'s program, which stays its owner's.</summary>
+    public ShaderProgram(ShaderDefinition definition, ShaderProgram host)
+        : this(definition, host._material.Shader, host._frameStamp, ownsShader: false)
+    {
+    }
+
+    private ShaderProgram(ShaderDefinition definition, RlShader shader, StrongBox<int> frameStamp, bool ownsShader)
     {
         Name = definition.Name;
-        RlShader shader = Raylib.LoadShaderFromMemory(definition.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(definition.FragmentBody));
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"Shader '{definition.Name}' failed to compile.");
+        _ownsShader = ownsShader;
+        _frameStamp = frameStamp;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
         _bindings = new UniformBinding[definition.Properties.Length];
@@ -39,8 +57,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public string Name { get; }
 
-    /// <summary>Pass in which the frame uniforms were last uploaded.</summary>
-    public int FrameStamp { get; set; } = -1;
+    /// <summary>Pass in which the frame uniforms were last uploaded (to the program, so shared with its guests).</summary>
+    public int FrameStamp
+    {
+        get => _frameStamp.Value;
+        set => _frameStamp.Value = value;
+    }
 
     public ref RlMaterial Material => ref _material;
 
@@ -75,10 +97,28 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads <paramref name="material"/>'s values with no fade, for a draw outside the pass's entries (an outline's
+    /// mask); the pass's frame values are uploaded again at this program's next entry.
+    /// </summary>
+    public void SetUnfaded(Engine.Material material)
+    {
+        SetProperties(material, null);
+        SetFloat(_uiFade, 0f);
+        FrameStamp = -1;
+    }
+
     public void Dispose()
     {
-        if (_material.Shader.Id != 0) Raylib.UnloadShader(_material.Shader);
+        if (_ownsShader && _material.Shader.Id != 0) Raylib.UnloadShader(_material.Shader);
         _material.Shader = default;
+    }
+
+    private static RlShader Compile(ShaderDefinition definition)
+    {
+        RlShader shader = Raylib.LoadShaderFromMemory(definition.VertexSource ?? ShaderCommon.Vertex, ShaderCommon.Fragment(definition.FragmentBody));
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"Shader '{definition.Name}' failed to compile.");
+        return shader;
     }
 
     private static void Set3(int loc, Vector3 v)
