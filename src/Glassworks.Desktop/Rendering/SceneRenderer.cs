@@ -96,8 +96,8 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>
     /// Frees the outline masks kept between frames before a large offscreen drawing, so their memory is not held
     /// beside its target; they are made again when next drawn. The static backdrop's picture is kept: it is drawn
-    /// in the photo's frame, and the software GL driver keeps the storage of that texture when it is deleted then,
-    /// so making it again next frame only added a second one.
+    /// from in the photo's frame, and the software GL driver kept its storage when it was deleted there (until the
+    /// context ended), so making it again the next frame only added a second one.
     /// </summary>
     public void ReleaseScreenPictures()
     {
