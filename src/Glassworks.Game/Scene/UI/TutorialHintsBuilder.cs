@@ -50,7 +50,8 @@ public static class TutorialHintsBuilder
                 Room: () => BesideBlowButton(ui, workshop)),
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
                 Room: () => BesideBlowButton(ui, workshop)),
-            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
+            // shown as the blow is let go: while the blow button is still drawn, where the blow hints' line was
+            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass, Room: () => BesideBlowButton(ui, workshop)),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
             // between the glass that was just painted and the order's card above it (see UnderCard); without the card, above the glass

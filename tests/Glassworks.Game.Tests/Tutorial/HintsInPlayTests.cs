@@ -6,17 +6,20 @@ using Modal = Glassworks.Game.TutorialManager.TutorialModalType;
 namespace Glassworks.Game.Tests.Tutorial;
 
 /// <summary>
-/// "Tap to keep this colour" in the shipped game, played by the built-in player up to the colouring station at every
-/// interface size, in a portrait and a landscape window: the bubble, frame by frame while it shows, stays in the window
-/// and covers no line, no control and not the order's card, where the glass just painted sits close below it.
+/// Hints whose room depends on the workshop, in the shipped game played by the built-in player, at every interface size,
+/// in a portrait and a landscape window: "Tap to keep this colour" (the glass just painted close below the order's
+/// card) and "Swipe sideways to roll it" (shown as the blow is let go, while the blow button is still drawn). The
+/// bubble, frame by frame while it shows (the roll hint's while the blow button is drawn), stays in the window and covers
+/// no line, no drawn control and not the card.
 /// </summary>
-public sealed class ColouringAcceptHintTests
+public sealed class HintsInPlayTests
 {
     private sealed class Watch : Component
     {
         public readonly List<string> Faults = [];
         public int Frames;
         public float GlassScale = 1f;
+        public Modal Modal;
         private UserInterface? _ui;
         private bool _grown;
 
@@ -31,7 +34,8 @@ public sealed class ColouringAcceptHintTests
                 _grown = true;
             }
 
-            if (_ui.TutorialHints.FirstOrDefault(h => h.Key == Modal.ColoringAccept)?.Object is not { ActiveInHierarchy: true } hint) return;
+            if (_ui.TutorialHints.FirstOrDefault(h => h.Key == Modal)?.Object is not { ActiveInHierarchy: true } hint) return;
+            if (Modal == Modal.Roling && _ui.BlowingView is not { SceneObject.ActiveInHierarchy: true }) return;
             // the first frames lay the hint out
             if (++Frames <= 2) return;
             Canvas.ForceUpdateCanvases();
@@ -47,7 +51,7 @@ public sealed class ColouringAcceptHintTests
             foreach (var control in Selectable.All)
             {
                 var r = control.RectTransform.ScreenRect;
-                if (control.SceneObject.ActiveInHierarchy && control.Interactable && TutorialHintLayoutTests.Overlap(bubble, r)
+                if (control.SceneObject.ActiveInHierarchy && TutorialHintLayoutTests.Overlap(bubble, r)
                     && !TutorialHintLayoutTests.Whole(r, Screen.Width, Screen.Height))
                     Fault($"the bubble at {bubble} covers {control.SceneObject.Name} at {r}");
             }
@@ -59,12 +63,14 @@ public sealed class ColouringAcceptHintTests
         }
     }
 
-    public static TheoryData<int, int, int, float> Cases()
+    // the colour hint also with a glass blown far past its outline (grown from its pipe), which leaves the band under the card low
+    public static TheoryData<Modal, int, int, int, float> Cases()
     {
-        var cases = new TheoryData<int, int, int, float>();
+        var cases = new TheoryData<Modal, int, int, int, float>();
         foreach (var (width, height, percent) in new[] { (540, 960, 90), (540, 960, 100), (540, 960, 125), (1280, 720, 90), (1280, 720, 125) })
         {
-            foreach (float scale in new[] { 1f, 1.8f }) cases.Add(width, height, percent, scale);
+            cases.Add(Modal.Roling, width, height, percent, 1f);
+            foreach (float scale in new[] { 1f, 1.8f }) cases.Add(Modal.ColoringAccept, width, height, percent, scale);
         }
 
         return cases;
@@ -72,7 +78,7 @@ public sealed class ColouringAcceptHintTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_bubble_covers_no_line_no_control_and_not_the_order_card(int width, int height, int percent, float glassScale)
+    public void The_bubble_covers_no_line_no_control_and_not_the_order_card(Modal modal, int width, int height, int percent, float glassScale)
     {
         using var scope = new FlowScope(DataManager.ShippedContent);
         File.WriteAllText(scope.PathOf(AccessSettings.FileName), $"{{\"HoldsToggle\": false, \"UiScalePercent\": {percent}}}");
@@ -81,12 +87,13 @@ public sealed class ColouringAcceptHintTests
         GameScene.Build(scene);
         var watch = new SceneObject("Watch").AddComponent<Watch>();
         watch.GlassScale = glassScale;
+        watch.Modal = modal;
         scope.Harness.Add(watch.SceneObject);
         var player = new Autoplayer(scene, new AutoplayOptions { Orders = 1, Seed = 4, Shops = false });
 
         scope.Harness.Run(player.Script);
 
-        Assert.True(watch.Frames > 2, "the hint never showed");
+        Assert.True(watch.Frames > 2, "the hint never showed (the roll hint: while the blow button was drawn)");
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
     }
 }
