@@ -1,4 +1,5 @@
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game.Tests.Screens;
 
@@ -37,6 +38,28 @@ public sealed class PauseMenuTests : IDisposable
         _f.Escape();
         Assert.False(_f.Menu.PausePanel.ActiveSelf);
         Assert.Equal(UserInterface.Interfaces.START, _f.Ui.CurrentInterface);
+    }
+
+    // the panel's face ends a small margin below its lowest button: QUIT, or "Skip tutorial" while the tutorial runs
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_panel_fits_its_buttons_with_and_without_the_tutorial_skip(bool tutorial)
+    {
+        GameManager.IsTutorial = tutorial;
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Tap(_f.Menu.PauseButton!);
+        _f.Harness.RunFrames(2);
+        Canvas.ForceUpdateCanvases();
+
+        var face = _f.Menu.PanelFrame!.Transform.Find("Body")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var buttons = new[] { _f.Menu.ResumeButton!, _f.Menu.SettingsButton!, _f.Menu.QuitButton!, _f.Menu.SkipTutorialButton! }
+            .Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.RectTransform.ScreenRect).ToList();
+        Assert.Equal(tutorial ? 4 : 3, buttons.Count);
+        Assert.All(buttons, b => Assert.True(b.X >= face.X && b.XMax <= face.XMax && b.Y >= face.Y && b.YMax <= face.YMax, $"the button at {b} leaves the panel's face at {face}"));
+        float unit = _f.Menu.PanelFrame.PixelScale.Y;
+        float band = buttons.Min(b => b.Y) - face.Y;
+        Assert.InRange(band / unit, 16f, 60f);
     }
 
     [Theory]

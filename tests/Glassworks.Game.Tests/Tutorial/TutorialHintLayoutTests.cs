@@ -205,7 +205,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
 
     // every line of text in view outside the tutorial's overlay: drawn after the last cover over the whole screen (the
     // open panel's dimming), in the order of the tree
-    private static IEnumerable<Text> ShownLines(SceneObject root, SceneObject tutorial, int width, int height)
+    internal static IEnumerable<Text> ShownLines(SceneObject root, SceneObject tutorial, int width, int height)
     {
         var drawn = new List<SceneObject>();
         Walk(root, drawn);
@@ -234,7 +234,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
     }
 
     // the part of a line's rectangle its text covers: as wide as the line drawn (its whole width once it wraps), placed by its alignment
-    private static Rect Drawn(Text text)
+    internal static Rect Drawn(Text text)
     {
         var r = text.RectTransform.ScreenRect;
         float width = MathF.Min(r.Width, text.PreferredWidth * MathF.Abs(text.RectTransform.PixelScale.X));
@@ -247,7 +247,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
         return new Rect(x, r.Y, width, r.Height);
     }
 
-    private static bool Whole(Rect r, int width, int height) => r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;
+    internal static bool Whole(Rect r, int width, int height) => r.X <= 0f && r.Y <= 0f && r.XMax >= width && r.YMax >= height;
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
+    internal static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 }

@@ -191,6 +191,28 @@ public sealed class StartViewTests : IDisposable
         Assert.Equal([first, second, third], _view.TabsNotification.Select(Shown));
     }
 
+    // the first upgrade's next level costs 400: the button and its arrow turn grey together, and green again
+    [Fact]
+    public void A_level_up_button_and_its_arrow_turn_grey_without_the_money_and_back_with_it()
+    {
+        DataManager.PlayerData.UpgradeLevels = [0, 0, 0];
+        ViewFixture.SetMoney(400);
+        Show();
+        OpenTab(0);
+        Image button = _view.TabsLevelUpButton[0].GetComponent<Image>()!;
+        Image arrow = _view.TabsLevelUpButton[0].Transform.GetChild(1).SceneObject.GetComponent<Image>()!;
+        Assert.Same(_view.TabsLevelUpArrow[0], arrow);
+        Assert.Equal((ToyButtonSprites.Buy, UpgradeIcons.LevelUpArrow), (button.Sprite, arrow.Sprite));
+
+        ViewFixture.SetMoney(399);
+        _view.UpdateButtonsColor();
+        Assert.Equal((ToyButtonSprites.CannotBuy, UpgradeIcons.LevelUpArrowOff), (button.Sprite, arrow.Sprite));
+
+        ViewFixture.SetMoney(400);
+        _view.UpdateButtonsColor();
+        Assert.Equal((ToyButtonSprites.Buy, UpgradeIcons.LevelUpArrow), (button.Sprite, arrow.Sprite));
+    }
+
     [Fact]
     public void The_shop_is_marked_when_a_missing_element_costs_no_more_than_the_balance()
     {

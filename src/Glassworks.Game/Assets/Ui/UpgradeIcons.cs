@@ -17,7 +17,10 @@ public static class UpgradeIcons
     public static Sprite BlowingSpeed => UiIcons.Get("upgrade-blowing", PaintBlowing);
 
     /// <summary>The chevron of a level-up button: a cream arrow pointing up.</summary>
-    public static Sprite LevelUpArrow => UiIcons.Get("level-up-arrow", PaintArrow);
+    public static Sprite LevelUpArrow => UiIcons.Get("level-up-arrow", () => PaintArrow("level-up-arrow", UiPalette.PrimaryGreenDark));
+
+    /// <summary>The chevron of a level-up button without money for it: rimmed in the grey of that button's rim.</summary>
+    public static Sprite LevelUpArrowOff => UiIcons.Get("level-up-arrow-off", () => PaintArrow("level-up-arrow-off", Palette.Shade(UiPalette.Disabled, -0.5f)));
 
     /// <summary>The icon of upgrade <paramref name="id"/> (0..2).</summary>
     public static Sprite For(int id) => id switch
@@ -62,11 +65,11 @@ public static class UpgradeIcons
             new IconPart(p => Sdf.Capsule(p, V(55f, 39f), V(51f, 52f), 4f), Color.White.WithAlpha(0.8f), IconFinish.Flat));
     }
 
-    private static Sprite PaintArrow()
+    private static Sprite PaintArrow(string name, Color rim)
     {
         Vector2[] arrow = [V(50f, 10f), V(88f, 50f), V(66f, 50f), V(66f, 88f), V(34f, 88f), V(34f, 50f), V(12f, 50f)];
-        return IconPainter.Paint("level-up-arrow", UiIcons.Size,
-            new IconPart(p => Sdf.Polygon(p, arrow, 5f), Color.FromHex("#FFF7EA")) { Rim = UiPalette.PrimaryGreenDark, RimWidth = 5f });
+        return IconPainter.Paint(name, UiIcons.Size,
+            new IconPart(p => Sdf.Polygon(p, arrow, 5f), Color.FromHex("#FFF7EA")) { Rim = rim, RimWidth = 5f });
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

@@ -10,7 +10,10 @@ public static class PauseMenuBuilder
     public const string PausePanelName = "PausePanel";
     public const string SettingsPanelName = "SettingsPanel";
 
-    private static readonly Vector2 PanelSize = new(780f, 960f);
+    // the pause panel is as tall as its buttons: "Skip tutorial" below QUIT adds its height and a gap while it shows
+    private static readonly Vector2 PanelSize = new(780f, 822f);
+    private const float SkipRoom = 138f;
+    private static readonly Vector2 SkipButton = new(380f, 96f);
     private static readonly Vector2 SettingsPanelSize = new(780f, 1240f);
     private static readonly Vector2 MenuButton = new(560f, 150f);
 
@@ -26,15 +29,21 @@ public static class PauseMenuBuilder
         var body = ScreenKit.FramedPanel("Panel", pause.Transform, new Vector2(0.5f, 0.5f), PanelSize, Vector2.Zero,
             UiPalette.PanelCream, UiPalette.Wood);
         Ribbon(body.Transform, "PAUSED", UiPalette.Amber);
-        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, "RESUME", MenuButton);
-        menu.SettingsButton = ScreenKit.ToyButton("SettingsButton", body.Transform, new Vector2(0.5f, 0.46f), MenuButton, Vector2.Zero,
+        // placed from the panel's top, so they stay put as it grows for "Skip tutorial"
+        var top = new Vector2(0.5f, 1f);
+        float step = MenuButton.Y + 37f;
+        menu.ResumeButton = ScreenKit.PrimaryButton("ResumeButton", body.Transform, top, new Vector2(0f, -234f), "RESUME", MenuButton);
+        menu.SettingsButton = ScreenKit.ToyButton("SettingsButton", body.Transform, top, MenuButton, new Vector2(0f, -234f - step),
             UiPalette.SecondaryBlue, UiPalette.SecondaryBlueDark, "SETTINGS", UiIcons.Gear);
-        menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, new Vector2(0.5f, 0.22f), MenuButton, Vector2.Zero,
+        menu.QuitButton = ScreenKit.ToyButton("QuitButton", body.Transform, top, MenuButton, new Vector2(0f, -234f - 2f * step),
             UiPalette.DangerRed, UiPalette.DangerRedDark, "QUIT");
-        menu.SkipTutorialButton = ScreenKit.ToyButton("SkipTutorialButton", body.Transform, new Vector2(0.5f, 0.04f), new Vector2(380f, 96f),
-            Vector2.Zero, UiPalette.Wood, UiPalette.WoodDark, "Skip tutorial", fontSize: 44f);
+        menu.SkipTutorialButton = ScreenKit.ToyButton("SkipTutorialButton", body.Transform, top, SkipButton,
+            new Vector2(0f, -234f - 2f * step - MenuButton.Y - (SkipRoom - SkipButton.Y)), UiPalette.Wood, UiPalette.WoodDark, "Skip tutorial", fontSize: 44f);
         menu.SkipTutorialButton.SceneObject.SetActive(false);
         menu.PausePanel = pause.SceneObject;
+        menu.PanelFrame = body.Transform.Parent!.SceneObject.GetComponent<RectTransform>();
+        menu.PanelHeight = PanelSize.Y;
+        menu.PanelHeightWithSkip = PanelSize.Y + SkipRoom;
 
         var settings = Dimmer(SettingsPanelName, parent);
         // taller than the pause panel, which it covers

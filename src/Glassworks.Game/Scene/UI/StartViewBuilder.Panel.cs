@@ -44,11 +44,12 @@ public static partial class StartViewBuilder
         var names = new Text[3];
         var prices = new Text[3];
         var levelUp = new Button[3];
+        var arrows = new Image?[3];
         var marks = new SceneObject[3];
         var pages = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            pages[i] = BuildPage(sheetFace.Transform, i, out levels[i], out names[i], out prices[i], out levelUp[i]);
+            pages[i] = BuildPage(sheetFace.Transform, i, out levels[i], out names[i], out prices[i], out levelUp[i], out arrows[i]);
         }
 
         RectTransform bar = ViewParts.Fill("Tabs", panel.Transform, UiStyle.RimWidth, 0f, UiStyle.RimWidth, UiStyle.RimWidth);
@@ -79,6 +80,7 @@ public static partial class StartViewBuilder
         view.TabsNameText = names;
         view.TabsPriceText = prices;
         view.TabsLevelUpButton = levelUp;
+        view.TabsLevelUpArrow = arrows;
         view.TabsNotification = marks;
     }
 
@@ -108,7 +110,7 @@ public static partial class StartViewBuilder
         return (button, stubImage);
     }
 
-    private static SceneObject BuildPage(Transform sheet, int id, out Text level, out Text name, out Text price, out Button levelUp)
+    private static SceneObject BuildPage(Transform sheet, int id, out Text level, out Text name, out Text price, out Button levelUp, out Image arrow)
     {
         RectTransform page = ViewParts.Fill($"Page{id}", sheet, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding);
         // laid out for the page of the reference width; a narrower page (a larger interface size) shrinks it whole,
@@ -133,14 +135,14 @@ public static partial class StartViewBuilder
         level = ViewParts.LightLabel(ViewParts.Fill("Text", levelFace.Transform), "Lvl 1", UiStyle.BodySize);
 
         RectTransform buttonRect = ViewParts.Place("LevelUpButton", into, new Vector2(1f, 0f), new Vector2(384f, 160f), new Vector2(0f, 22f));
-        levelUp = LevelUpButton(buttonRect, out price);
+        levelUp = LevelUpButton(buttonRect, out price, out arrow);
 
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
 
-    // The button's image swaps sprites (affordable or not). Child 0 holds the shake and the price, child 1 the arrow.
-    private static Button LevelUpButton(RectTransform rect, out Text price)
+    // The button's image and its arrow swap sprites (affordable or not). Child 0 holds the shake and the price, child 1 the arrow.
+    private static Button LevelUpButton(RectTransform rect, out Text price, out Image arrowImage)
     {
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = ToyButtonSprites.CannotBuy;
@@ -156,7 +158,7 @@ public static partial class StartViewBuilder
         price.Alignment = TextAnchor.MiddleLeft;
 
         RectTransform arrow = ViewParts.Place("Arrow", rect.Transform, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(18f, 6f));
-        ViewParts.Icon(arrow, UpgradeIcons.LevelUpArrow);
+        arrowImage = ViewParts.Icon(arrow, UpgradeIcons.LevelUpArrowOff);
         return button;
     }
 

@@ -44,6 +44,8 @@ public static partial class StartViewBuilder
 
         view.CanBuyButton = ToyButtonSprites.Buy;
         view.NotEnoughMoney = ToyButtonSprites.CannotBuy;
+        view.CanBuyArrow = UpgradeIcons.LevelUpArrow;
+        view.NotEnoughMoneyArrow = UpgradeIcons.LevelUpArrowOff;
         Animator animator = obj.AddComponent<Animator>();
         animator.Controller = StartPanelAnimation.Controller;
         animator.IgnoreTimeScale = true;

@@ -50,12 +50,13 @@ public static class TutorialHintsBuilder
                 Room: () => BesideBlowButton(ui, workshop)),
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
                 Room: () => BesideBlowButton(ui, workshop)),
-            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass),
+            // shown as the blow is let go: while the blow button is still drawn, where the blow hints' line was
+            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass, Room: () => BesideBlowButton(ui, workshop)),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
-            // between the glass that was just painted and the order's card above it; where that band is too low, above the glass
+            // between the glass that was just painted and the order's card above it (see UnderCard); without the card, above the glass
             new(Modal.ColoringAccept, "Tap to keep this colour", HintMotion.Tap, () => ui.PaintList?.AcceptButton, Avoid: workshop.GlassArea, PastAvoid: true,
-                Room: () => Between(workshop.GlassArea(), Shown(ui.ReferenceProductionObjectParent))),
+                Room: () => UnderCard(ui, workshop)),
             // above the drop area's own "Drop here"
             new(Modal.Assembling, "Drag a stand onto the table", HintMotion.DragUp, () => DropArea(ui), Avoid: () => DropHere(ui), PastAvoid: true),
             // above the piece on its stand and the drop area's "Drop here"
@@ -138,9 +139,17 @@ public static class TutorialHintsBuilder
     private static ContentElementInGameView? FirstElement(ContentListInGameView? list) =>
         list is { IsActiveAndEnabled: true } && list.Elements.Count > 0 ? list.Elements[0] : null;
 
-    // the screen's width between the top of one area and the bottom of another above it
-    private static Rect? Between(Rect? below, Rect? above) =>
-        below is { } b && above is { } a && a.Y > b.YMax ? new Rect(0f, b.YMax, Screen.Width, a.Y - b.YMax) : null;
+    // The band between the glass and the order's card above it; where a large glass leaves it too low for one line, the
+    // line's least height under the card, over the glass's top, so the card and the accept button stay clear.
+    private static Rect? UnderCard(UserInterface ui, WorkshopPoints workshop)
+    {
+        if (workshop.GlassArea() is not { } glass || Shown(ui.ReferenceProductionObjectParent) is not { } card
+            || ui.PaintList?.AcceptButton?.GetComponent<RectTransform>() is not { } accept || Shown(accept) is not { } button) return null;
+        // a one-line bubble at its least size, with the room's margins (12 units each side) and two units to spare
+        float least = (TutorialHintView.RoomBubbleHeight * TutorialHintView.MinRoomTextScale / Canvas.UserScale + 26f) * accept.PixelScale.Y;
+        float floor = MathF.Min(glass.YMax, card.Y - least);
+        return floor >= button.YMax && card.Y > floor ? new Rect(0f, floor, Screen.Width, card.Y - floor) : null;
+    }
 
     private static Rect? Union(Rect? a, Rect? b) => (a, b) switch
     {

@@ -27,6 +27,11 @@ public class PauseMenu : Component
 
     /// <summary>Shown while the tutorial runs: ends it for good.</summary>
     public Button? SkipTutorialButton;
+
+    /// <summary>The pause panel's frame, as tall as its buttons: <see cref="PanelHeightWithSkip"/> while "Skip tutorial" shows.</summary>
+    public RectTransform? PanelFrame;
+    public float PanelHeight;
+    public float PanelHeightWithSkip;
     public SceneObject? SettingsPanel;
     public Button? MusicButton;
     public Button? SoundButton;
@@ -88,7 +93,10 @@ public class PauseMenu : Component
     {
         PauseButton?.SceneObject.SetActive(!_paused && Controller?.CurrentInterface is UserInterface.Interfaces.START or UserInterface.Interfaces.HUD);
         if (SkipTutorialButton is not null && SkipTutorialButton.SceneObject.ActiveSelf != GameManager.IsTutorial)
+        {
             SkipTutorialButton.SceneObject.SetActive(GameManager.IsTutorial);
+            if (PanelFrame is not null) PanelFrame.SizeDelta = PanelFrame.SizeDelta with { Y = GameManager.IsTutorial ? PanelHeightWithSkip : PanelHeight };
+        }
         if (Keyboard.WasPressed(Key.Escape)) Back();
     }
 

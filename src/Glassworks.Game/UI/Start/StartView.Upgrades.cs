@@ -23,14 +23,18 @@ public partial class StartView
         UpdateButtonsColor();
     }
 
-    /// <summary>Each level-up button shows <see cref="CanBuyButton"/> when its upgrade is affordable, else <see cref="NotEnoughMoney"/>.</summary>
+    /// <summary>
+    /// Each level-up button shows <see cref="CanBuyButton"/> and <see cref="CanBuyArrow"/> when its upgrade is affordable,
+    /// else <see cref="NotEnoughMoney"/> and <see cref="NotEnoughMoneyArrow"/>.
+    /// </summary>
     public void UpdateButtonsColor()
     {
         int count = Math.Min(TabsLevelUpButton.Length, DataManager.BaseData.UpgradeDataList.Count);
         for (int i = 0; i < count; i++)
         {
-            if (TabsLevelUpButton[i]?.GetComponent<Image>() is not { } image) continue;
-            image.Sprite = CanAfford(i) ? CanBuyButton : NotEnoughMoney;
+            bool affordable = CanAfford(i);
+            if (TabsLevelUpButton[i]?.GetComponent<Image>() is { } image) image.Sprite = affordable ? CanBuyButton : NotEnoughMoney;
+            if (i < TabsLevelUpArrow.Length && TabsLevelUpArrow[i] is { } arrow) arrow.Sprite = affordable ? CanBuyArrow : NotEnoughMoneyArrow;
         }
     }
 

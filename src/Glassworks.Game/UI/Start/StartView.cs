@@ -77,6 +77,11 @@ public partial class StartView : Component
     public Sprite? CanBuyButton;
     public Sprite? NotEnoughMoney;
 
+    /// <summary>Per upgrade: the arrow on its level-up button, and its sprites when affordable / not.</summary>
+    public Image?[] TabsLevelUpArrow = [];
+    public Sprite? CanBuyArrow;
+    public Sprite? NotEnoughMoneyArrow;
+
     /// <summary>Whether the bottom panel is open.</summary>
     public bool IsOpened { get; private set; }
 
