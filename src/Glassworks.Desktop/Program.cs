@@ -66,8 +66,6 @@ internal static class Program
         using var hangup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, SaveThenQuitByDefault);
-        // and so does the end of the process that started it (a killed xvfb-run passes no signal on)
-        using var parent = ParentWatch.Start();
         try
         {
             // no file is touched when the window cannot be had
