@@ -8,9 +8,9 @@ namespace Glassworks.Game.Tests.Tutorial;
 /// <summary>
 /// Hints whose room depends on the workshop, in the shipped game played by the built-in player, at every interface size,
 /// in a portrait and a landscape window: "Tap to keep this colour" (the glass just painted close below the order's
-/// card) and "Swipe sideways to roll it" (shown as the blow is let go, while the blow button is still drawn). The
-/// bubble, frame by frame while it shows (the roll hint's while the blow button is drawn), stays in the window and covers
-/// no line, no drawn control and not the card.
+/// card) and "Swipe sideways to roll it" (shown as the blow is let go, while the blow button is still drawn, and on
+/// through the camera's move to the rolling station). The bubble, frame by frame while it shows, stays in the window and
+/// covers no line (the top bar's order number included), no drawn control and not the card.
 /// </summary>
 public sealed class HintsInPlayTests
 {
@@ -35,7 +35,6 @@ public sealed class HintsInPlayTests
             }
 
             if (_ui.TutorialHints.FirstOrDefault(h => h.Key == Modal)?.Object is not { ActiveInHierarchy: true } hint) return;
-            if (Modal == Modal.Roling && _ui.BlowingView is not { SceneObject.ActiveInHierarchy: true }) return;
             // the first frames lay the hint out
             if (++Frames <= 2) return;
             Canvas.ForceUpdateCanvases();
@@ -93,7 +92,7 @@ public sealed class HintsInPlayTests
 
         scope.Harness.Run(player.Script);
 
-        Assert.True(watch.Frames > 2, "the hint never showed (the roll hint: while the blow button was drawn)");
+        Assert.True(watch.Frames > 2, "the hint never showed");
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
     }
 }

@@ -50,8 +50,10 @@ public static class TutorialHintsBuilder
                 Room: () => BesideBlowButton(ui, workshop)),
             new(Modal.BlowingAccept, "Let go when it fills the outline", HintMotion.Release, () => (Component?)ui.BlowingView?.BlowButton?.Button ?? ui.BlowingView?.BlowButton,
                 Room: () => BesideBlowButton(ui, workshop)),
-            // shown as the blow is let go: while the blow button is still drawn, where the blow hints' line was
-            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass, Room: () => BesideBlowButton(ui, workshop)),
+            // shown as the blow is let go: while the blow button is still drawn, where the blow hints' line was; then clear
+            // of the order's card and the top bar over it
+            new(Modal.Roling, "Swipe sideways to roll it", HintMotion.SwipeSide, null, workshop.Glass,
+                Avoid: () => Union(Shown(ui.ReferenceProductionObjectParent), Shown(TopBar(ui))), Room: () => BesideBlowButton(ui, workshop)),
             // above the picker, whose title stays in view
             new(Modal.Coloring, "Tap a bottle to paint the glass", HintMotion.Tap, () => FirstElement(ui.PaintList)?.Button, Avoid: () => Strip(ui.PaintList), PastAvoid: true),
             // between the glass that was just painted and the order's card above it (see UnderCard); without the card, above the glass
@@ -165,6 +167,9 @@ public static class TutorialHintsBuilder
 
     private static Component? DropArea(UserInterface ui) =>
         ui.StandList is { IsActiveAndEnabled: true } list ? list.GetComponentInChildren<DropAreaLook>() : null;
+
+    // the HUD's framed bar holding the order's number
+    private static RectTransform? TopBar(UserInterface ui) => ui.OrderNumber?.Transform.Parent?.Parent?.SceneObject.GetComponent<RectTransform>();
 
     private static RectTransform? BottomPanel(UserInterface ui) => ui.StartView?.BottomPanel?.GetComponent<RectTransform>();
 

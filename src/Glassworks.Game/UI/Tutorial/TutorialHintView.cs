@@ -147,6 +147,9 @@ public sealed class TutorialHintView : Component
                 const float clearance = 24f;
                 centre = !PastAvoid ? BubbleCentre(local, half, !above)
                     : new Vector2(centre.X, above ? max.Y + clearance + half.Y : min.Y - clearance - half.Y);
+                // both sides cover it (a target passing beside it): off it sideways, on the target's side
+                if (!PastAvoid && Covers(centre, half, out min, out max))
+                    centre.X = local.X < (min.X + max.X) * 0.5f ? MathF.Min(centre.X, min.X - clearance - half.X) : MathF.Max(centre.X, max.X + clearance + half.X);
             }
         }
 
