@@ -50,7 +50,7 @@ public sealed class ShopHintRooms
         return button.X > 0f && top > bottom ? new Rect(0f, bottom, button.X, top - bottom) : null;
     }
 
-    // right of the piece's box and of its name as drawn to the window's edge, from under the close button down to the name's
+    // right of the piece's box and of its name as drawn to the panel's rim, from under the close button down to the name's
     // foot (the hint's view keeps the bubble clear of the hand on the button)
     private Rect? BesidePiece()
     {
@@ -65,8 +65,12 @@ public sealed class ShopHintRooms
             bottom = name.Y + 6f * unit;
         }
 
-        return top > bottom && Screen.Width > left ? new Rect(left, bottom, Screen.Width - left, top - bottom) : null;
+        float right = MathF.Min(Screen.Width, panel.ScreenRect.XMax - UiStyle.RimWidth * 1.5f * panel.PixelScale.X);
+        return top > bottom && right > left ? new Rect(left, bottom, right - left, top - bottom) : null;
     }
+
+    /// <summary>The stage under the shop's panel, the window's width (null where the panel reaches the bottom).</summary>
+    public Rect? UnderPanel() => Shown(_panel) is { Y: > 0f } p ? new Rect(0f, 0f, Screen.Width, p.Y) : null;
 
     // the shaded well behind a tab's grid
     private static RectTransform? WellOf(ScrollSnapRectElementChanging? grid) =>

@@ -30,7 +30,7 @@ public static class TutorialHintsBuilder
     /// or the room kept free for it.
     /// </summary>
     private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
-        Func<Rect?>? Avoid = null, bool PastAvoid = false, Func<Rect?>? Room = null);
+        Func<Rect?>? Avoid = null, bool PastAvoid = false, Func<Rect?>? Room = null, Func<Rect?>? FallbackRoom = null);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -66,7 +66,8 @@ public static class TutorialHintsBuilder
                 Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton, Room: shop.ForBuy),
-            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Room: shop.ForHome),
+            new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Room: shop.ForHome,
+                FallbackRoom: shop.UnderPanel),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
@@ -81,6 +82,7 @@ public static class TutorialHintsBuilder
             view.Avoid = plan.Avoid ?? (() => Shown(ui.ReferenceProductionObjectParent));
             view.PastAvoid = plan.PastAvoid;
             view.Room = plan.Room;
+            view.FallbackRoom = plan.FallbackRoom;
             hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
         }
         return hints;

@@ -54,6 +54,9 @@ public sealed class TutorialHintView : Component
     /// </summary>
     public Func<Rect?>? Room;
 
+    /// <summary>A second room, used where <see cref="Room"/> is missing or cannot hold the bubble.</summary>
+    public Func<Rect?>? FallbackRoom;
+
     /// <summary>The smallest a bubble's line may read in a <see cref="Room"/>, against its size at 100 %.</summary>
     public const float MinRoomTextScale = 0.9f;
 
@@ -129,7 +132,7 @@ public sealed class TutorialHintView : Component
         }
 
         if (Bubble is null) return;
-        if (PlaceInRoom(Bubble)) return;
+        if (PlaceInRoom(Bubble, Room) || PlaceInRoom(Bubble, FallbackRoom)) return;
         var half = Bubble.SizeDelta * 0.5f;
         Vector2 centre;
         if (!at.HasValue)
@@ -190,11 +193,11 @@ public sealed class TutorialHintView : Component
 
     // the bubble in the middle of its room, or of the part of it clear of the hand's motion that holds it largest, as high
     // as that allows (from its built height down to one line), then scaled down if still too large; false without a room
-    private bool PlaceInRoom(RectTransform bubble)
+    private bool PlaceInRoom(RectTransform bubble, Func<Rect?>? rooms)
     {
         _builtSize ??= bubble.SizeDelta;
         var built = _builtSize.Value;
-        if (Area is null || Room?.Invoke() is not { Width: > 0f, Height: > 0f } room)
+        if (Area is null || rooms?.Invoke() is not { Width: > 0f, Height: > 0f } room)
         {
             Resize(bubble, built, 1f);
             return false;
