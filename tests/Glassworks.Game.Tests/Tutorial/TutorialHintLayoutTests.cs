@@ -74,12 +74,14 @@ public sealed class TutorialHintLayoutTests : IDisposable
             var half = new Vector2(shop.TopPreviewSize * 0.5f) * centre.PixelScale;
             var piece = Rect.FromMinMax(centre.ScreenRect.Center - half, centre.ScreenRect.Center + half);
             Assert.False(Overlap(bubble, piece), $"the bubble at {bubble} covers the shop's piece at {piece}");
-            // the close hint's line inside the panel's rim or wholly off the panel, on the stage
+            // the close hint's line inside the panel's rim or wholly off the panel, on the stage; in a portrait window at
+            // 90 % the room inside the rim is too narrow for it, and the line stands over the rim beside the hand instead
             var frame = shop.Transform.Find(ContentShopViewBuilder.PanelName)!.SceneObject.GetComponent<RectTransform>()!;
             var rim = new Vector2(UiStyle.RimWidth * 1.5f) * frame.PixelScale;
             var inside = Rect.FromMinMax(frame.ScreenRect.Min + rim, frame.ScreenRect.Max - rim);
             bool within = bubble.X >= inside.X - 0.5f && bubble.XMax <= inside.XMax + 0.5f && bubble.Y >= inside.Y - 0.5f && bubble.YMax <= inside.YMax + 0.5f;
-            Assert.True(modal != Modal.ClickGoHome || within || !Overlap(bubble, frame.ScreenRect), $"the bubble at {bubble} runs over the shop panel's frame at {frame.ScreenRect}");
+            bool overRim = width < height && percent < 100;
+            Assert.True(modal != Modal.ClickGoHome || overRim || within || !Overlap(bubble, frame.ScreenRect), $"the bubble at {bubble} runs over the shop panel's frame at {frame.ScreenRect}");
         }
 
         // (behind the open panel's cover the order is dimmed, out of play)

@@ -30,6 +30,12 @@ public sealed class ShopHintRooms
     /// <summary>The close hint's room.</summary>
     public Rect? ForHome() => BesideShop(_shop?.CloseContentShopButton) ?? BesidePiece();
 
+    /// <summary>
+    /// Where the close hint's line goes when the room inside the rim cannot hold it (a small interface): right of the
+    /// piece to the window's edge, near the hand, over the panel's rim.
+    /// </summary>
+    public Rect? ForHomeOverRim() => BesidePiece(toRim: false);
+
     // the window right of the shop's panel, two bubbles high round the control's middle (nothing where the panel fills the width)
     private Rect? BesideShop(Component? control)
     {
@@ -50,9 +56,9 @@ public sealed class ShopHintRooms
         return button.X > 0f && top > bottom ? new Rect(0f, bottom, button.X, top - bottom) : null;
     }
 
-    // right of the piece's box and of its name as drawn to the panel's rim, from under the close button down to the name's
-    // foot (the hint's view keeps the bubble clear of the hand on the button)
-    private Rect? BesidePiece()
+    // right of the piece's box and of its name as drawn to the panel's rim (or the window's edge), from under the close
+    // button down to the name's foot (the hint's view keeps the bubble clear of the hand on the button)
+    private Rect? BesidePiece(bool toRim = true)
     {
         if (_shop is not { TopObjectPivot: { } pivot } shop || _panel is not { } panel || Shown(panel) is null
             || Shown(pivot.SceneObject.GetComponent<RectTransform>()) is not { } piece || Shown(shop.CloseContentShopButton?.RectTransform) is not { } close)
@@ -65,12 +71,9 @@ public sealed class ShopHintRooms
             bottom = name.Y + 6f * unit;
         }
 
-        float right = MathF.Min(Screen.Width, panel.ScreenRect.XMax - UiStyle.RimWidth * 1.5f * panel.PixelScale.X);
+        float right = toRim ? MathF.Min(Screen.Width, panel.ScreenRect.XMax - UiStyle.RimWidth * 1.5f * panel.PixelScale.X) : Screen.Width;
         return top > bottom && right > left ? new Rect(left, bottom, right - left, top - bottom) : null;
     }
-
-    /// <summary>The stage under the shop's panel, the window's width (null where the panel reaches the bottom).</summary>
-    public Rect? UnderPanel() => Shown(_panel) is { Y: > 0f } p ? new Rect(0f, 0f, Screen.Width, p.Y) : null;
 
     // the shaded well behind a tab's grid
     private static RectTransform? WellOf(ScrollSnapRectElementChanging? grid) =>

@@ -67,7 +67,7 @@ public static class TutorialHintsBuilder
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
             new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton, Room: shop.ForBuy),
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Room: shop.ForHome,
-                FallbackRoom: shop.UnderPanel),
+                FallbackRoom: shop.ForHomeOverRim),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
             // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
             new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
