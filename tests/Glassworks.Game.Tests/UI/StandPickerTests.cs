@@ -43,6 +43,26 @@ public class StandPickerTests
         }
     }
 
+    [Fact]
+    public void Every_stand_card_names_its_stand_within_two_lines_of_its_box()
+    {
+        using var scope = new UiScope();
+        GameTextMeasurer.Install();
+        ContentListInGameView list = StandList(scope, stands: DataManager.BaseData.StandTypes.Count);
+        Assert.Equal(DataManager.BaseData.StandTypes.Count, list.Elements.Count);
+        for (int i = 0; i < list.Elements.Count; i++)
+        {
+            Text name = list.Elements[i].Caption!;
+            string expected = DataManager.BaseData.StandTypes[DataManager.PlayerData.OwnedStand[i]].PublicName;
+            Assert.Equal(expected, name.Value);
+            Vector2 box = name.RectTransform.SizeDelta;
+            name.UpdateLines(box.X);
+            Assert.InRange(name.Lines.Count, 1, 2);
+            Assert.True(name.TextHeight <= box.Y, $"'{expected}' is {name.TextHeight} high in a box {box.Y} high");
+            Assert.All(name.Lines, line => Assert.True(line.Width <= box.X, $"a line of '{expected}' is {line.Width} wide in a box {box.X} wide"));
+        }
+    }
+
     private static RectTransform DropArea(ContentListInGameView list) =>
         list.SceneObject.Transform.Find(OnDragDropUIAction.DropAreaName)!.SceneObject.GetComponent<RectTransform>()!;
 

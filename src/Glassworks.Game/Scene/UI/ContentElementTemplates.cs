@@ -13,7 +13,8 @@ namespace Glassworks.Game;
 /// front of a big chip of its paint and on a puddle of it, the colour's name under them ("Swatch", "Puddle", "ColourName",
 /// <see cref="PaintSwatch"/>).</item>
 /// <item>"UI/Game/ContentElement_Stand" — the card drags (<see cref="OnDragDropUIAction"/>: across the row only, as a copy;
-/// along the row the list scrolls) and has a canvas group; a stand goes on the holder.</item>
+/// along the row the list scrolls) and has a canvas group; a stand goes on the holder, its name under it on up to two
+/// lines ("StandName").</item>
 /// </list>
 /// </summary>
 public static class ContentElementTemplates
@@ -83,16 +84,27 @@ public static class ContentElementTemplates
         drag.OnlyVerticalDrag = true;
         drag.Clone = true;
 
-        Shadow(root.Transform, 170f);
-        RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 110f));
+        Shadow(root.Transform, 170f, StandNameHeight + 22f);
+        RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, StandNameHeight + 96f));
         holder.SceneObject.AddComponent<UiModel>();
         holder.Transform.LocalScale = new Vector3(StandHolderScale, StandHolderScale, StandHolderScale);
         // leaning back, as the shop and the collection lean their models, so the stand's top shows (not its underside)
         holder.Transform.LocalRotation = StandHolderRotation;
         view.ModelParent = holder.SceneObject;
+
+        RectTransform name = WidgetNodes.Node("StandName", root.Transform, new Vector2(0.5f, 0f), new Vector2(ElementSize.X - 24f, StandNameHeight), new Vector2(0f, 8f));
+        name.Pivot = new Vector2(0.5f, 0f);
+        Text nameText = WidgetNodes.Label(name, "", StandNameSize, UiPalette.TextDark);
+        nameText.Effect = TextEffect.None;
+        nameText.LineSpacing = 1.05f;
+        view.Caption = nameText;
         view.Selection = Selection(root.Transform);
         return root;
     }
+
+    /// <summary>The stand's name under its model: two lines of <see cref="StandNameSize"/> fit the height.</summary>
+    public const float StandNameHeight = 64f;
+    public const float StandNameSize = 28f;
 
     private static (SceneObject Root, Image Card, ContentElementInGameView View) Card(string name)
     {
@@ -106,9 +118,9 @@ public static class ContentElementTemplates
         return (root, card, view);
     }
 
-    private static void Shadow(Transform parent, float width)
+    private static void Shadow(Transform parent, float width, float y)
     {
-        RectTransform shadow = WidgetNodes.Node("Shadow", parent, new Vector2(0.5f, 0f), new Vector2(width, 34f), new Vector2(0f, 28f));
+        RectTransform shadow = WidgetNodes.Node("Shadow", parent, new Vector2(0.5f, 0f), new Vector2(width, 34f), new Vector2(0f, y));
         WidgetNodes.Shape(shadow, UiPalette.Wood.WithAlpha(0.28f), ImageShape.Ellipse);
     }
 

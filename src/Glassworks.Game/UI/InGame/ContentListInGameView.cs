@@ -93,6 +93,7 @@ public class ContentListInGameView : Component
         SceneObject stand = SceneObject.Instantiate(Template(DataManager.BaseData.StandTypes[standId].PrefabName), ModelParentOf(element));
         stand.Transform.LocalScale = new Vector3(25f, 25f, 25f);
         stand.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        if (element.Caption is { } caption) caption.Value = DataManager.BaseData.StandTypes[standId].PublicName;
 
         int index = _content.Count;
         element.OnDrop = () => Select(index, GEMP.Events.SelectStand, standId);
