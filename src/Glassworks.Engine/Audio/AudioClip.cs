@@ -120,16 +120,7 @@ public sealed class AudioClip : IAsset
         ArgumentNullException.ThrowIfNull(render);
         var clip = new AudioClip(name, lengthSamples, channels, frequency, false, allocate: false) { SampleFormat = format };
         Func<Array> work = format == AudioSampleFormat.Pcm16 ? () => ToPcm16(render()) : render;
-        if (RenderOnFirstRead)
-        {
-            clip._rendering = new Task<Array>(work);
-            clip._startOnRead = 1;
-        }
-        else
-        {
-            clip._rendering = Task.Run(work);
-        }
-
+        clip._rendering = clip.StartOrDefer(work);
         return clip;
     }
 
@@ -147,18 +138,16 @@ public sealed class AudioClip : IAsset
         {
             SampleFormat = AudioSampleFormat.Pcm16, _open = open,
         };
-        Func<StreamWindow> work = () => new StreamWindow(open(), lengthSamples, channels);
-        if (RenderOnFirstRead)
-        {
-            clip._opening = new Task<StreamWindow>(work);
-            clip._startOnRead = 1;
-        }
-        else
-        {
-            clip._opening = Task.Run(work);
-        }
-
+        clip._opening = clip.StartOrDefer(() => new StreamWindow(open(), lengthSamples, channels));
         return clip;
+    }
+
+    // the clip's work on a worker thread, started now or, under RenderOnFirstRead, by the first reader
+    private Task<T> StartOrDefer<T>(Func<T> work)
+    {
+        if (!RenderOnFirstRead) return Task.Run(work);
+        _startOnRead = 1;
+        return new Task<T>(work);
     }
 
     /// <summary>Creates a clip holding <paramref name="interleaved"/> as 16-bit samples (its length must be a multiple of the channel count).</summary>
