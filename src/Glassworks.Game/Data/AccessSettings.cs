@@ -74,7 +74,7 @@ public static class AccessSettings
     {
         try
         {
-            SaveFile.Write(FilePath, JsonSerializer.Serialize(_record!, DataJson.SaveOptions));
+            SaveFile.Write(FilePath, JsonSerializer.Serialize(_record!, DataJson.Access));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +91,7 @@ public static class AccessSettings
             if (!File.Exists(candidate)) continue;
             try
             {
-                var record = JsonSerializer.Deserialize<AccessRecord>(File.ReadAllText(candidate), DataJson.SaveOptions)
+                var record = JsonSerializer.Deserialize(File.ReadAllText(candidate), DataJson.Access)
                     ?? throw new JsonException("empty record");
                 if (!UiScales.Contains(record.UiScalePercent)) throw new JsonException($"interface size {record.UiScalePercent} %");
                 return record;

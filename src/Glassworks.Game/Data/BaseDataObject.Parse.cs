@@ -11,7 +11,7 @@ public partial struct BaseDataObject
     /// <exception cref="KeyNotFoundException">A part names a model or colour that does not exist.</exception>
     public static BaseDataObject Parse(string json)
     {
-        var data = JsonSerializer.Deserialize<BaseDataObject>(json, DataJson.Options);
+        var data = JsonSerializer.Deserialize(json, DataJson.Content);
         data.Derive();
         return data;
     }

@@ -70,7 +70,7 @@ public static class BestStars
     {
         try
         {
-            SaveFile.Write(FilePath, JsonSerializer.Serialize(_record, DataJson.SaveOptions));
+            SaveFile.Write(FilePath, JsonSerializer.Serialize(_record!, DataJson.Stars));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,7 +86,7 @@ public static class BestStars
             if (!File.Exists(candidate)) continue;
             try
             {
-                var record = JsonSerializer.Deserialize<BestStarsRecord>(File.ReadAllText(candidate), DataJson.SaveOptions)
+                var record = JsonSerializer.Deserialize(File.ReadAllText(candidate), DataJson.Stars)
                     ?? throw new JsonException("empty record");
                 record.Best ??= [];
                 foreach (int stars in record.Best.Values)

@@ -20,6 +20,21 @@ internal static class DataJson
     /// </summary>
     public static readonly JsonSerializerOptions SaveOptions = CreateOptions(JsonUnmappedMemberHandling.Disallow);
 
+    /// <summary>The content record under <see cref="Options"/>.</summary>
+    public static JsonTypeInfo<BaseDataObject> Content => InfoOf<BaseDataObject>(Options);
+
+    /// <summary>The progress record ("pp.dat") under <see cref="SaveOptions"/>.</summary>
+    public static JsonTypeInfo<PlayerPrefsDataObject> Progress => InfoOf<PlayerPrefsDataObject>(SaveOptions);
+
+    /// <summary>The settings record ("gs.dat") under <see cref="SaveOptions"/>.</summary>
+    public static JsonTypeInfo<GameSettingsDataObject> Settings => InfoOf<GameSettingsDataObject>(SaveOptions);
+
+    /// <summary>The best stars record ("best-stars.json") under <see cref="SaveOptions"/>.</summary>
+    public static JsonTypeInfo<BestStarsRecord> Stars => InfoOf<BestStarsRecord>(SaveOptions);
+
+    /// <summary>The accessibility record ("access.json") under <see cref="SaveOptions"/>.</summary>
+    public static JsonTypeInfo<AccessRecord> Access => InfoOf<AccessRecord>(SaveOptions);
+
     private static JsonSerializerOptions CreateOptions(JsonUnmappedMemberHandling unmapped)
     {
         var options = new JsonSerializerOptions
@@ -30,9 +45,12 @@ internal static class DataJson
             TypeInfoResolver = DataJsonContext.Default.WithAddedModifier(OrderFields),
         };
         options.Converters.Add(new ColorJsonConverter());
-        options.MakeReadOnly(populateMissingResolver: false);
+        options.MakeReadOnly();
         return options;
     }
+
+    // The options cache what they resolve: the same instance each time, as the serializer's own lookup gives.
+    private static JsonTypeInfo<T> InfoOf<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 
     // The generated metadata lists a type's own members before its base's, each type's in declaration order:
     // a stable sort by depth puts a base record's fields first and keeps that order.

@@ -16,7 +16,7 @@ public static partial class DataManager
         data.CollectionList ??= [];
         data.CollectionList.Clear();
         foreach (var stored in data.Collection.Values) data.CollectionList.Add(stored);
-        var json = JsonSerializer.SerializeToUtf8Bytes(data, DataJson.SaveOptions);
+        var json = JsonSerializer.SerializeToUtf8Bytes(data, DataJson.Progress);
         SaveFile.TryWrite(_playerPrefsPath, "progress", AES.Encrypt(json, Passphrase));
     }
 
@@ -57,7 +57,7 @@ public static partial class DataManager
     public static void SaveGameSettings()
     {
         EnsureInitialized();
-        SaveFile.TryWrite(_gameSettingsPath, "settings", JsonSerializer.Serialize(GameSettings, DataJson.SaveOptions));
+        SaveFile.TryWrite(_gameSettingsPath, "settings", JsonSerializer.Serialize(GameSettings, DataJson.Settings));
     }
 
     /// <summary>Reads "gs.dat" (or its backup); when neither can be read, both switches on are saved.</summary>

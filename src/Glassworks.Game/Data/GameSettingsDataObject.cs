@@ -10,6 +10,6 @@ public class GameSettingsDataObject
 
     /// <exception cref="JsonException">The text is not a settings record.</exception>
     public static GameSettingsDataObject Parse(string json) =>
-        JsonSerializer.Deserialize<GameSettingsDataObject>(json, DataJson.SaveOptions)
+        JsonSerializer.Deserialize(json, DataJson.Settings)
         ?? throw new JsonException("The settings text holds no record.");
 }

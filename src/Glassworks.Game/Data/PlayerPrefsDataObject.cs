@@ -28,7 +28,7 @@ public partial class PlayerPrefsDataObject
     /// <exception cref="System.Text.Json.JsonException">The text is not a progress record.</exception>
     public static PlayerPrefsDataObject Parse(string json)
     {
-        var record = System.Text.Json.JsonSerializer.Deserialize<PlayerPrefsDataObject>(json, DataJson.SaveOptions)
+        var record = System.Text.Json.JsonSerializer.Deserialize(json, DataJson.Progress)
             ?? throw new System.Text.Json.JsonException("The progress text holds no record.");
         record.Collection = [];
         if (record.CollectionList is null)
