@@ -7,7 +7,9 @@ namespace Glassworks.Game;
 /// <summary>
 /// JSON of the content and save records: public fields only (computed read-only properties are left out), keyed by
 /// field name in declaration order with a base record's fields first, pretty-printed; a field hidden by a derived
-/// field of the same name is left out.
+/// field of the same name is left out. The metadata is generated at build time; the game reads and writes through the
+/// typed metadata below, since the serializer's overloads that take only options need reflection in a trimmed or
+/// natively compiled program.
 /// </summary>
 internal static class DataJson
 {
