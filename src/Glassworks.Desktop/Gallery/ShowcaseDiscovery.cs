@@ -10,6 +10,8 @@ internal static class ShowcaseDiscovery
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedGame)]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = RootedGame)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = RootedGame)]
     public static List<ShowcaseItem> Collect()
     {
         var providers = new List<IShowcaseProvider>();

@@ -19,7 +19,8 @@ internal abstract class CollectionCopier
     public abstract object Copy(object source, Dictionary<object, object> map);
 
     /// <summary>The copier of a <c>List&lt;T&gt;</c>, <c>Dictionary&lt;TKey, TValue&gt;</c> or <c>HashSet&lt;T&gt;</c>.</summary>
-    public static CollectionCopier For(Type type) => Copiers.TryGetValue(type, out var copier) ? copier : Copiers.GetOrAdd(type, Make(type));
+    public static CollectionCopier For(Type type) =>
+        Copiers.TryGetValue(type, out var copier) ? copier : Copiers.GetOrAdd(type, Make(type, RuntimeFeature.IsDynamicCodeSupported));
 
     /// <summary>Adds the copier of one collection type, made by code compiled for its arguments.</summary>
     public static void Add(Type type, CollectionCopier copier)
@@ -39,10 +40,11 @@ internal abstract class CollectionCopier
     [UnconditionalSuppressMessage("AotAnalysis", "IL3050:RequiresDynamicCode",
         Justification = "Without dynamic code this is reached only when every type argument is a reference type: a natively " +
                         "compiled program shares one body of each copier for all of those, kept because these calls name the copiers.")]
-    private static CollectionCopier Make(Type type)
+    /// <summary>A new copier of a collection type that was not named, made over its type arguments.</summary>
+    internal static CollectionCopier Make(Type type, bool dynamicCode)
     {
         Type definition = type.GetGenericTypeDefinition();
-        if (!RuntimeFeature.IsDynamicCodeSupported && !OnlyReferenceArguments(type))
+        if (!dynamicCode && !OnlyReferenceArguments(type))
         {
             throw new NotSupportedException(
                 $"Cannot clone a {Describe(type)}: a natively compiled program has no code for its value-type arguments. " +

@@ -114,7 +114,7 @@ internal static class SceneCloner
         }
     }
 
-    private enum ValueKind
+    internal enum ValueKind
     {
         Shared,
 
@@ -156,7 +156,7 @@ internal static class SceneCloner
     }
 
     // How a value of a type that is not an object, asset, delegate or array is copied; decided once per type.
-    private static ValueKind KindOf(Type type) => KindCache.GetOrAdd(type, static t =>
+    internal static ValueKind KindOf(Type type) => KindCache.GetOrAdd(type, static t =>
     {
         if (t.IsValueType) return ValueKind.Shared;
         Type? def = t.IsGenericType ? t.GetGenericTypeDefinition() : null;
@@ -168,7 +168,7 @@ internal static class SceneCloner
     // The fields of a component's scene data, its base classes' up to Component included.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ComponentMembers)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers)]
-    private static FieldInfo[] SerializedFieldsOf(Type type)
+    internal static FieldInfo[] SerializedFieldsOf(Type type)
     {
         if (SerializedCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
@@ -198,7 +198,7 @@ internal static class SceneCloner
     // The fields of a [Serializable] class held in scene data, its base classes' included.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = SerializableMembers)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = SerializableMembers)]
-    private static FieldInfo[] FieldsOf(Type type)
+    internal static FieldInfo[] FieldsOf(Type type)
     {
         if (FieldCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();

@@ -39,6 +39,7 @@ internal static class HandlerTable
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedGame)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = RootedGame)]
     private static Dictionary<Type, (GEMP.Events, MethodInfo)> BuildInterfaceTable()
     {
         var table = new Dictionary<Type, (GEMP.Events, MethodInfo)>();
