@@ -37,10 +37,10 @@ internal abstract class CollectionCopier
 
     private static bool OnlyReferenceArguments(Type type) => Array.TrueForAll(type.GetGenericArguments(), a => !a.IsValueType);
 
+    /// <summary>A new copier of a collection type that was not named, made over its type arguments.</summary>
     [UnconditionalSuppressMessage("AotAnalysis", "IL3050:RequiresDynamicCode",
         Justification = "Without dynamic code this is reached only when every type argument is a reference type: a natively " +
                         "compiled program shares one body of each copier for all of those, kept because these calls name the copiers.")]
-    /// <summary>A new copier of a collection type that was not named, made over its type arguments.</summary>
     internal static CollectionCopier Make(Type type, bool dynamicCode)
     {
         Type definition = type.GetGenericTypeDefinition();

@@ -165,7 +165,7 @@ internal static class SceneCloner
         return ValueKind.Shared;
     });
 
-    // The fields of a component's scene data, its base classes' up to Component included.
+    // The fields of a component's scene data, its base classes' below Component included.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ComponentMembers)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers)]
     internal static FieldInfo[] SerializedFieldsOf(Type type)
