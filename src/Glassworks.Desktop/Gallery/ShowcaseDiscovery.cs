@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glassworks.Engine;
 
@@ -6,6 +7,11 @@ namespace Glassworks.Desktop.Gallery;
 /// <summary>Finds the game's <see cref="IShowcaseProvider"/>s and collects their items.</summary>
 internal static class ShowcaseDiscovery
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = RootedGame)]
     public static List<ShowcaseItem> Collect()
     {
         var providers = new List<IShowcaseProvider>();
@@ -33,6 +39,10 @@ internal static class ShowcaseDiscovery
         }
         return items;
     }
+
+    private const string RootedGame =
+        "The providers are found in the game's assembly, which a trimmed or natively compiled program roots whole " +
+        "(TrimmerRootAssembly), keeping every type with its constructors.";
 
     private static IEnumerable<Assembly> GameAssemblies()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Glassworks.Engine;
 
@@ -7,9 +8,19 @@ namespace Glassworks.Engine;
 /// object is first active in the scene), <see cref="OnEnable"/>, <see cref="Start"/> (before its first
 /// <see cref="Update"/>), then every frame <see cref="Update"/> and <see cref="LateUpdate"/>;
 /// <see cref="OnDisable"/> when deactivated; <see cref="OnDestroy"/> when destroyed.
+/// The members kept on every component type in a trimmed or natively compiled program are those the engine reflects
+/// on: the constructors (copies), the fields and properties (scene data a clone copies) and the methods (the frame
+/// hooks a type overrides).
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicProperties |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private SceneObject? _sceneObject;
     internal bool Awoken;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Glassworks.Engine;
@@ -13,7 +14,8 @@ internal static class ComponentHookTable
     // Types never change what they override, so the table lives for the process (no reset needed).
     private static readonly ConcurrentDictionary<Type, ComponentHooks> Table = new();
 
-    public static ComponentHooks For(Type type) => Table.GetOrAdd(type, Find);
+    public static ComponentHooks For([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        Table.TryGetValue(type, out var hooks) ? hooks : Table.GetOrAdd(type, Find(type));
 
     private static ComponentHooks Find(Type type)
     {
@@ -24,6 +26,10 @@ internal static class ComponentHookTable
         return hooks;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070",
+        Justification = "Every type walked derives from Component, whose [DynamicallyAccessedMembers] keeps the methods of each component type.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075",
+        Justification = "Every type walked derives from Component, whose [DynamicallyAccessedMembers] keeps the methods of each component type.")]
     private static bool Overrides(Type type, MethodInfo baseMethod)
     {
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)

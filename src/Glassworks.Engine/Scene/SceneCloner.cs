@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Glassworks.Engine;
@@ -15,7 +16,6 @@ internal static class SceneCloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SerializedCache = new();
     private static readonly ConcurrentDictionary<Type, ValueKind> KindCache = new();
-    private static readonly ConcurrentDictionary<Type, ConstructorInfo> ConstructorCache = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -83,7 +83,7 @@ internal static class SceneCloner
         }
     }
 
-    private static object? Remap(object value, Dictionary<object, object> map)
+    internal static object? Remap(object value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -99,22 +99,9 @@ internal static class SceneCloner
 
         ValueKind kind = KindOf(value.GetType());
         if (kind == ValueKind.Shared) return value;
-        if (kind == ValueKind.List)
-        {
-            if (map.TryGetValue(value, out var done)) return done;
-            var list = (IList)value;
-            var copy = (IList)ConstructorOf(value.GetType()).Invoke([list.Count]);
-            map[value] = copy;
-            foreach (var item in list) copy.Add(item is null ? null : Remap(item, map));
-            return copy;
-        }
-
         if (kind == ValueKind.Collection)
         {
-            if (map.TryGetValue(value, out var done)) return done;
-            var copy = ConstructorOf(value.GetType()).Invoke([value]);
-            map[value] = copy;
-            return copy;
+            return map.TryGetValue(value, out var done) ? done : CollectionCopier.For(value.GetType()).Copy(value, map);
         }
 
         // a [Serializable] class
@@ -127,10 +114,11 @@ internal static class SceneCloner
         }
     }
 
-    private enum ValueKind
+    internal enum ValueKind
     {
         Shared,
-        List,
+
+        /// <summary>A list (copied deeply), dictionary or set (copied by its copy constructor).</summary>
         Collection,
         Serializable,
     }
@@ -168,29 +156,23 @@ internal static class SceneCloner
     }
 
     // How a value of a type that is not an object, asset, delegate or array is copied; decided once per type.
-    private static ValueKind KindOf(Type type) => KindCache.GetOrAdd(type, static t =>
+    internal static ValueKind KindOf(Type type) => KindCache.GetOrAdd(type, static t =>
     {
         if (t.IsValueType) return ValueKind.Shared;
         Type? def = t.IsGenericType ? t.GetGenericTypeDefinition() : null;
-        if (def == typeof(List<>)) return ValueKind.List;
-        if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>)) return ValueKind.Collection;
+        if (def == typeof(List<>) || def == typeof(Dictionary<,>) || def == typeof(HashSet<>)) return ValueKind.Collection;
         if (t.IsDefined(typeof(SerializableAttribute), false) && (def is null || !typeof(IEnumerable).IsAssignableFrom(t))) return ValueKind.Serializable;
         return ValueKind.Shared;
     });
 
-    // The constructor of a list (taking its capacity) or of a dictionary or set (taking one to copy), as
-    // Activator.CreateInstance would bind it for such an argument.
-    private static ConstructorInfo ConstructorOf(Type type) => ConstructorCache.GetOrAdd(type, static t =>
+    // The fields of a component's scene data, its base classes' below Component included.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ComponentMembers)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers)]
+    internal static FieldInfo[] SerializedFieldsOf(Type type)
     {
-        Type argument = t.GetGenericTypeDefinition() == typeof(List<>) ? typeof(int) : t;
-        return t.GetConstructor(BindingFlags.Instance | BindingFlags.Public, null, [argument], null)
-               ?? throw new MissingMethodException(t.FullName, ".ctor");
-    });
-
-    private static FieldInfo[] SerializedFieldsOf(Type type) => SerializedCache.GetOrAdd(type, static t =>
-    {
+        if (SerializedCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+        for (var k = type; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -198,9 +180,13 @@ internal static class SceneCloner
             }
         }
 
-        return fields.ToArray();
-    });
+        return SerializedCache.GetOrAdd(type, fields.ToArray());
+    }
 
+    private const string ComponentMembers =
+        "Every type walked derives from Component, whose [DynamicallyAccessedMembers] keeps the fields and properties of each component type.";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ComponentMembers)]
     private static bool IsPublicAutoProperty(Type owner, FieldInfo field)
     {
         var name = field.Name;
@@ -209,10 +195,14 @@ internal static class SceneCloner
         return property is not null && (property.GetMethod?.IsPublic == true || property.IsDefined(typeof(SerializeFieldAttribute), false));
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    // The fields of a [Serializable] class held in scene data, its base classes' included.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = SerializableMembers)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = SerializableMembers)]
+    internal static FieldInfo[] FieldsOf(Type type)
     {
+        if (FieldCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+        for (var k = type; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -220,6 +210,10 @@ internal static class SceneCloner
             }
         }
 
-        return fields.ToArray();
-    });
+        return FieldCache.GetOrAdd(type, fields.ToArray());
+    }
+
+    private const string SerializableMembers =
+        "The [Serializable] classes held by components are the engine's and the game's own, whose assemblies a trimmed or natively " +
+        "compiled program roots whole (TrimmerRootAssembly), so every field of them is kept.";
 }

@@ -48,6 +48,13 @@ public partial class MeshUnion : Component
     [SerializeField] private List<SceneObject> _referencedObjects = new();
     [SerializeField] private float _finalWeight;
 
+    // The vertex tables above are copied with the object; their value-type arguments are named for the cloner.
+    static MeshUnion()
+    {
+        CloneableCollections.AddDictionary<Color, Vector3>();
+        CloneableCollections.AddDictionary<int, Dictionary<Color, int>>();
+    }
+
     public bool IsLastPart => _currentParts >= _maxParts;
     public int CurrentParts => _currentParts;
     public int MaxParts => _maxParts;

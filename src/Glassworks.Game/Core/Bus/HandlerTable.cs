@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Glassworks.Game;
@@ -16,6 +17,9 @@ internal static class HandlerTable
 
     public static Row[] RowsOf(Type type) => Rows.GetOrAdd(type, BuildRows);
 
+    // A subscriber's type comes from GetType() of any object, so no annotation can flow to it.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = RootedGame)]
     private static Row[] BuildRows(Type type)
     {
         var rows = new List<Row>();
@@ -33,6 +37,9 @@ internal static class HandlerTable
         return rows.ToArray();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = RootedGame)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = RootedGame)]
     private static Dictionary<Type, (GEMP.Events, MethodInfo)> BuildInterfaceTable()
     {
         var table = new Dictionary<Type, (GEMP.Events, MethodInfo)>();
@@ -48,6 +55,10 @@ internal static class HandlerTable
 
         return table;
     }
+
+    private const string RootedGame =
+        "The handler interfaces and the classes that implement them are the game's; a trimmed or natively compiled program " +
+        "roots the game's assembly whole (TrimmerRootAssembly), keeping every type with its interfaces, methods and attributes.";
 
     /// <summary>One handler declaration.</summary>
     internal sealed record Row(GEMP.Events EventId, int Priority, bool Subscribe, MethodInfo Method)
