@@ -7,13 +7,15 @@
 #   cap       CPU (cores) over the first 300 frames of the tour at the 30 fps cap, vs the bare program (world and HUD) at the cap
 #   paused    CPU (cores) of the game while another window has the focus (3 s)
 #   memory    peak resident memory of the tour vs an empty Raylib window (bare --empty)
-# Usage: bench/window-figures.sh [ROUNDS]
+# Usage: bench/window-figures.sh [ROUNDS] [BUILD_DIR]   (a directory holding the Glassworks program, such as an unpacked
+# release; default: this tree's Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-3}"
-dotnet build -c Release src/Glassworks.Desktop -v quiet -nologo >/dev/null
+build_dir="${2:-}"
+[ -n "$build_dir" ] || dotnet build -c Release src/Glassworks.Desktop -v quiet -nologo >/dev/null
 dotnet build -c Release bench/Glassworks.Bench.BareRaylib -v quiet -nologo >/dev/null
-game=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
+game="${build_dir:-src/Glassworks.Desktop/bin/Release/net10.0}/Glassworks"
 bare="dotnet bench/Glassworks.Bench.BareRaylib/bin/Release/net10.0/Glassworks.Bench.BareRaylib.dll"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT

@@ -2,7 +2,8 @@
 # Wall time of a one-frame run in the window (540x960), start of the process to its exit (window opened, first
 # frame drawn and shown, window closed), as the median of paired runs on one virtual X server started once; and, for a
 # program that reports its start times (GLASSWORKS_START_TIMES=1), the median from the process's start to its first frame.
-# Usage: bench/window-start-time.sh [ROUNDS] [PROGRAM.dll ...]   (default: this tree's Release build)
+# Usage: bench/window-start-time.sh [ROUNDS] [PROGRAM ...]   (a .dll run by dotnet, or a program such as the native
+# release's; default: this tree's Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-10}"
@@ -20,15 +21,16 @@ trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
 sleep 1
 export DISPLAY="$display" GLASSWORKS_START_TIMES=1
 now() { date +%s%N; }
+run() { case $1 in *.dll) dotnet "$@" ;; *) "$@" ;; esac; }
 : >"$work/first"
 for p in "${!programs[@]}"; do
   mkdir -p "$work/kept-$p"
-  dotnet "${programs[$p]}" --frames 1 --window 540x960 --data-dir "$work/kept-$p" >/dev/null 2>&1 # warm disk cache, kept data
+  run "${programs[$p]}" --frames 1 --window 540x960 --data-dir "$work/kept-$p" >/dev/null 2>&1 # warm disk cache, kept data
 done
 for round in $(seq 1 "$rounds"); do
   for p in "${!programs[@]}"; do
     start=$(now)
-    dotnet "${programs[$p]}" --frames 1 --window 540x960 --data-dir "$work/kept-$p" >/dev/null 2>"$work/err"
+    run "${programs[$p]}" --frames 1 --window 540x960 --data-dir "$work/kept-$p" >/dev/null 2>"$work/err"
     echo "$p $(( ($(now) - start) / 1000000 ))" >>"$work/times"
     sed -n 's/^start times: .*first-frame \([0-9]*\) ms.*/\1/p' "$work/err" | sed "s/^/$p /" >>"$work/first"
   done
