@@ -128,7 +128,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
     }
 
     // where the hand's picture has paint on screen: the sprite's painted pixels (rows from the top) in the image's rectangle
-    private static Rect Ink(Image hand)
+    internal static Rect Ink(Image hand)
     {
         var sprite = hand.Sprite!;
         if (!InkOfSprite.TryGetValue(sprite, out var ink))
