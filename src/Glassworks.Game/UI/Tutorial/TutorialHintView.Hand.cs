@@ -48,7 +48,7 @@ public sealed partial class TutorialHintView
 
     // the pose chosen for the window's edges, kept off the area to avoid: turned to point from above where only the upright
     // hand crosses it, else from the side that has room, else as it was
-    private (Vector2 Point, bool Turned, HintHandSide Side) KeepClear(Vector2 point, Vector2 middle, bool mirrored, bool turned, Rect? control,
+    private static (Vector2 Point, bool Turned, HintHandSide Side) KeepClear(Vector2 point, Vector2 middle, bool mirrored, bool turned, Rect? control,
         Rect avoid, Rect screen, Vector2 unit, Vector2 low, Vector2 high)
     {
         if (!Crosses(Box(point, Reach(low, high, mirrored, turned, HintHandSide.None), unit), avoid)) return (point, turned, HintHandSide.None);
