@@ -243,8 +243,16 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
             $"at {percent} % the start button is {here.Width} × {here.Height} px, at 100 % {atHundred.Width} × {atHundred.Height}");
     }
 
+    // the settings also in the smallest window, at every size
+    public static TheoryData<int, int, int> SettingsWindows()
+    {
+        var windows = Windows;
+        foreach (var (width, height, percent) in new[] { (360, 640, 90), (360, 640, 100), (360, 640, 125), (1280, 720, 100) }) windows.Add(width, height, percent);
+        return windows;
+    }
+
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(SettingsWindows))]
     public void Every_settings_name_stays_on_one_line_clear_of_its_icon_and_switch(int width, int height, int percent)
     {
         using var f = Open(width, height, percent);
@@ -262,6 +270,10 @@ public sealed class InterfaceSizeLayoutTests : IDisposable
             Assert.True(label.PreferredWidth <= label.RectTransform.Rect.Width, $"'{label.Value}' ({label.PreferredWidth}) is wider than its line ({label.RectTransform.Rect.Width})");
             AssertApart(Part("Icon"), Part("Name"));
             AssertApart(Part("Name"), Part(row[..^3] + "Button"));
+            // the name as drawn stands well clear of its switch, not up against it
+            float unit = label.RectTransform.PixelScale.X, end = label.RectTransform.ScreenRect.X + label.PreferredWidth * unit;
+            float gap = (Part(row[..^3] + "Button").ScreenRect.X - end) / unit;
+            Assert.True(gap >= 32f, $"'{label.Value}' ends {gap} units before its switch");
         }
     }
 

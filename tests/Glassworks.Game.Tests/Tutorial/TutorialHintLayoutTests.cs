@@ -10,7 +10,8 @@ namespace Glassworks.Game.Tests.Tutorial;
 /// <summary>
 /// The hints of the start screen, the pickers, the blow button, the shop and the upgrades at every interface size, in a
 /// portrait and a landscape window: the bubble covers no line, no control and not the order's preview, no line shows
-/// twice, and the hand stays wholly inside the window and off its bubble through its whole motion.
+/// twice, and the hand stays wholly inside the window and off its bubble through its whole motion; the buy hint's hand
+/// also off the shop's grid (at 125 % only a hand pointing from the side leaves the grid clear, in windows of either shape).
 /// </summary>
 public sealed class TutorialHintLayoutTests : IDisposable
 {
@@ -29,6 +30,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
                 cases.Add(modal, width, height, percent);
         }
 
+        foreach (var (width, height) in new[] { (360, 640), (900, 700) }) cases.Add(Modal.BuyShapeId, width, height, 125);
         return cases;
     }
 
@@ -99,7 +101,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
         Assert.Empty(twice);
     }
 
-    // over two seconds (every motion's loop), frame by frame as drawn: the hand's picture wholly inside the window and never on its bubble
+    // over two seconds (every motion's loop), frame by frame as drawn: the hand's picture wholly inside the window and never on
+    // its bubble; the buy button's hand never on the grid above the button, its fingertip on the button
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_hand_stays_wholly_in_the_window_and_off_its_bubble_through_its_motion(Modal modal, int width, int height, int percent)
@@ -107,6 +110,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
         using var f = Show(modal, width, height, percent, out var hint);
         var bubble = hint.GetComponent<TutorialHintView>()!.Bubble!.ScreenRect;
         var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<Image>()!;
+        var shop = f.Ui.ContentShopView!;
+        Rect? grid = modal == Modal.BuyShapeId ? shop.ShapesElements!.Transform.Parent!.Find("Well")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect : null;
         for (int frame = 0; frame < 60; frame++)
         {
             f.Harness.RunFrames(1);
@@ -114,11 +119,16 @@ public sealed class TutorialHintLayoutTests : IDisposable
             var r = Ink(hand);
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"frame {frame}: the hand at {r} is cut off by the window's edge");
             Assert.False(Overlap(r, bubble), $"frame {frame}: the hand at {r} touches its bubble at {bubble}");
+            if (grid is not { } cells) continue;
+            Assert.False(Overlap(r, cells), $"frame {frame}: the hand at {r} covers the grid at {cells}");
+            var button = shop.GetRandomElementButton!.RectTransform.ScreenRect;
+            var tip = hint.Transform.Find("Pointer")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+            Assert.True(button.Contains(tip), $"the fingertip at {tip} is off the buy button at {button}");
         }
     }
 
     // where the hand's picture has paint on screen: the sprite's painted pixels (rows from the top) in the image's rectangle
-    private static Rect Ink(Image hand)
+    internal static Rect Ink(Image hand)
     {
         var sprite = hand.Sprite!;
         if (!InkOfSprite.TryGetValue(sprite, out var ink))

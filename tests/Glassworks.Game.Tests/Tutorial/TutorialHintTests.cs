@@ -193,6 +193,60 @@ public sealed class TutorialHintTests : IDisposable
         Assert.True(view.Bubble.ScreenRect.Y > glass.Y, "without the card the bubble left its place above");
     }
 
+    // a control at the window's bottom (or the middle), size 300 × 120 units, and the panel's content above or below it
+    // (canvas units of a 540 × 960 window at 100 %, origin bottom-left); the pose that keeps the hand's motion off it:
+    // from above, where only the upright hand crosses it; else from the right, or from the left where the right has no room
+    public static TheoryData<string, float, float, float, float, string> HandAvoidCases => new()
+    {
+        // the upright hand would leave the window, the turned one reaches the content; from the right, pressing lower
+        { "bottom middle", 540f, 180f, 300f, 700f, "right" },
+        // the hand from the right would leave the window by the right edge
+        { "bottom right", 910f, 180f, 300f, 700f, "left" },
+        // the upright hand hangs into the content under the control; the turned one is clear
+        { "middle", 540f, 960f, 600f, 880f, "above" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandAvoidCases))]
+    public void A_hand_that_would_cover_the_panels_content_points_from_above_or_from_the_side_with_room(string place, float x, float y,
+        float avoidLow, float avoidHigh, string pose)
+    {
+        Screen.SetSize(540, 960);
+        GameManager.IsTutorial = true;
+        var target = ScreenKit.Node("Target", _f.Ui.Tutorial!.Transform, Vector2.Zero, new Vector2(300f, 120f), new Vector2(x, y));
+        target.Pivot = new Vector2(0.5f, 0.5f);
+        var hint = HintOf(Modal.BuyShapeId);
+        var view = hint.GetComponent<TutorialHintView>()!;
+        view.Control = () => target;
+        view.Room = null;
+        Rect Content() => Rect.FromMinMax(new Vector2(0f, avoidLow * 0.5f), new Vector2(540f, avoidHigh * 0.5f));
+        view.HandAvoid = () => Content();
+        _f.Emit(GEMP.Events.ShowStartScreen);
+        _f.Emit(GEMP.Events.ShowTutorialModal, new ShowTutorialModal_Message(Modal.BuyShapeId));
+        _f.Harness.RunFrames(ShopDriver.SettleFrames);
+
+        Assert.Equal(target.ScreenRect.Center, view.PointsAt);
+        var pointer = hint.Transform.Find("Pointer")!;
+        bool turned = pointer.LocalScale.Y < 0f;
+        Assert.Equal(pose, (view.Side, turned) switch
+        {
+            (HintHandSide.Right, _) => "right",
+            (HintHandSide.Left, _) => "left",
+            (_, true) => "above",
+            _ => "upright",
+        });
+        var hand = pointer.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<Image>()!;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _f.Harness.RunFrames(1);
+            Canvas.ForceUpdateCanvases();
+            var r = TutorialHintLayoutTests.Ink(hand);
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= 540.5f && r.YMax <= 960.5f, $"{place}, frame {frame}: the hand at {r} is cut off by the window's edge");
+            Assert.False(TutorialHintLayoutTests.Overlap(r, Content()), $"{place}, frame {frame}: the hand at {r} covers the content at {Content()}");
+            Assert.True(target.ScreenRect.Contains(pointer.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center), $"{place}: the fingertip left the control");
+        }
+    }
+
     [Fact]
     public void At_the_shop_lesson_only_the_shop_opens_close_waits_for_the_purchase_and_home_ends_the_level()
     {

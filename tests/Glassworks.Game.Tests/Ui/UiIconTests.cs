@@ -44,32 +44,40 @@ public sealed class UiIconTests
         Assert.Equal(UiIcons.All.Count, UiIcons.All.Select(s => s.Name).Distinct().Count());
     }
 
-    public static TheoryData<string, bool, bool> HandTurns => new()
+    // how each of the hints' other hands moves a pixel (x, y) of the upright one, rows from the top
+    public static TheoryData<string> HandTurns => new() { "pointing-hand-mirrored", "pointing-hand-flipped", "pointing-hand-turned", "pointing-hand-left", "pointing-hand-right" };
+
+    private static (int X, int Y) Moved(string name, int x, int y, int size) => name switch
     {
-        { "pointing-hand-mirrored", true, false },
-        { "pointing-hand-flipped", false, true },
-        { "pointing-hand-turned", true, true },
+        "pointing-hand-mirrored" => (size - 1 - x, y),
+        "pointing-hand-flipped" => (x, size - 1 - y),
+        "pointing-hand-turned" => (size - 1 - x, size - 1 - y),
+        // a quarter turn anticlockwise: the fingertip at the top goes to the left edge
+        "pointing-hand-left" => (y, size - 1 - x),
+        _ => (size - 1 - y, x),
     };
 
-    // the hints' other hands are the upright one mirrored whole, nothing cut off at the picture's edge
+    // the hints' other hands are the upright one mirrored or turned whole, nothing cut off at the picture's edge
     [Theory]
     [MemberData(nameof(HandTurns))]
-    public void Each_turned_pointing_hand_covers_the_upright_ones_pixels_mirrored(string name, bool across, bool down)
+    public void Each_turned_pointing_hand_covers_the_upright_ones_pixels_moved(string name)
     {
         Sprite hand = UiIcons.PointingHand;
-        Sprite turned = new[] { UiIcons.PointingHandMirrored, UiIcons.PointingHandFlipped, UiIcons.PointingHandTurned }.Single(s => s.Name == name);
-        int w = hand.Width, h = hand.Height, worst = 0;
-        for (int y = 0; y < h; y++)
+        Sprite turned = new[] { UiIcons.PointingHandMirrored, UiIcons.PointingHandFlipped, UiIcons.PointingHandTurned, UiIcons.PointingHandLeft, UiIcons.PointingHandRight }
+            .Single(s => s.Name == name);
+        int w = hand.Width, worst = 0;
+        for (int y = 0; y < hand.Height; y++)
         {
             for (int x = 0; x < w; x++)
             {
+                var (tx, ty) = Moved(name, x, y, w);
                 int a = hand.Pixels[(y * w + x) * 4 + 3];
-                int b = turned.Pixels[((down ? h - 1 - y : y) * w + (across ? w - 1 - x : x)) * 4 + 3];
+                int b = turned.Pixels[(ty * w + tx) * 4 + 3];
                 worst = Math.Max(worst, Math.Abs(a - b));
             }
         }
 
-        Assert.True(worst <= 2, $"{name} differs from the upright hand mirrored by {worst} in a pixel's cover");
+        Assert.True(worst <= 2, $"{name} differs from the upright hand moved by {worst} in a pixel's cover");
     }
 
     [Fact]

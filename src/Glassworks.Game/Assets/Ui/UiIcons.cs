@@ -47,6 +47,12 @@ public static partial class UiIcons
     /// <summary>The pointing hand turned half round, its fingertip at the bottom centre-right: for a target in the bottom right corner.</summary>
     public static Sprite PointingHandTurned => Get("pointing-hand-turned", () => PaintHand("pointing-hand-turned", p => new Vector2(IconPainter.DesignSize - p.X, IconPainter.DesignSize - p.Y)));
 
+    /// <summary>The pointing hand turned a quarter anticlockwise, pointing left, its fingertip at the left edge just below the middle: for a hand reaching in from the right.</summary>
+    public static Sprite PointingHandLeft => Get("pointing-hand-left", () => PaintHand("pointing-hand-left", p => new Vector2(IconPainter.DesignSize - p.Y, p.X)));
+
+    /// <summary>The pointing hand turned a quarter clockwise, pointing right, its fingertip at the right edge just above the middle: for a hand reaching in from the left.</summary>
+    public static Sprite PointingHandRight => Get("pointing-hand-right", () => PaintHand("pointing-hand-right", p => new Vector2(p.Y, IconPainter.DesignSize - p.X)));
+
     public static Sprite ArrowLeft => Get("arrow-left", () => PaintArrow("arrow-left", true));
 
     public static Sprite ArrowRight => Get("arrow-right", () => PaintArrow("arrow-right", false));

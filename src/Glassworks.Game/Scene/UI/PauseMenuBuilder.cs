@@ -17,6 +17,11 @@ public static class PauseMenuBuilder
     private static readonly Vector2 SettingsPanelSize = new(780f, 1240f);
     private static readonly Vector2 MenuButton = new(560f, 150f);
 
+    // a settings row: its icon, its name from NameLeft and its switch at the right end, the name NameGap clear of the switch
+    private static readonly Vector2 SwitchRow = new(700f, 150f);
+    private static readonly Vector2 SwitchSize = new(220f, 120f);
+    private const float NameLeft = 136f, NameGap = 40f, NameSize = 60f, MinNameSize = 44f;
+
     public static PauseMenu Build(Transform parent, UserInterface ui)
     {
         var menu = ui.SceneObject.AddComponent<PauseMenu>();
@@ -81,12 +86,15 @@ public static class PauseMenuBuilder
 
     private static (Button, Text) Switch(Transform panel, string name, string caption, Sprite icon, float y)
     {
-        // the name's line holds the longest ("Tap to hold") between the icon and the switch
-        var row = ScreenKit.Node(name + "Row", panel, new Vector2(0.5f, y), new Vector2(700f, 150f));
+        var row = ScreenKit.Node(name + "Row", panel, new Vector2(0.5f, y), new Vector2(SwitchRow.X, SwitchRow.Y));
         ScreenKit.Picture("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(10f, 0f), icon);
-        ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(340f, 110f), new Vector2(136f, 0f), caption, 60f,
+        // the name's line runs from the icon to a clear gap before the switch; a name too long for it ("Tap to hold") is made
+        // smaller, so it stays on one line
+        float room = SwitchRow.X - SwitchSize.X - NameGap - NameLeft;
+        var label = ScreenKit.Label("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(room, 110f), new Vector2(NameLeft, 0f), caption, NameSize,
             UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
-        var button = ScreenKit.ToyButton(name + "Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(220f, 120f), Vector2.Zero,
+        while (label.PreferredWidth > room && label.FontSize > MinNameSize) label.FontSize -= 2f;
+        var button = ScreenKit.ToyButton(name + "Button", row.Transform, new Vector2(1f, 0.5f), SwitchSize, Vector2.Zero,
             UiPalette.PrimaryGreen, UiPalette.PrimaryGreenDark);
         var face = button.Transform.Find("Face")!;
         var state = ScreenKit.Label(ScreenKit.Node("State", face).Stretch(0f, 6f, 0f, 6f), PauseMenu.On, 56f,

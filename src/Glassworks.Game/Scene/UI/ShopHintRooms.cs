@@ -30,6 +30,9 @@ public sealed class ShopHintRooms
     /// <summary>The close hint's room.</summary>
     public Rect? ForHome() => BesideShop(_shop?.CloseContentShopButton) ?? BesidePiece();
 
+    /// <summary>The open tab's grid with its well, which the buy hint's hand keeps clear of.</summary>
+    public Rect? Grid() => Shown(_shapesWell) ?? Shown(_colorsWell) ?? Shown(_standsWell);
+
     /// <summary>
     /// Where the close hint's line goes when the room inside the rim cannot hold it (a small interface): right of the
     /// piece to the window's edge, near the hand, over the panel's rim.
@@ -52,7 +55,7 @@ public sealed class ShopHintRooms
     {
         if (_shop is not { } shop || Shown(shop.GetRandomElementButton?.RectTransform) is not { } button) return null;
         float bottom = Shown(shop.TierInfoText?.RectTransform) is { } info ? MathF.Min(info.YMax, button.Y) : button.Y;
-        float top = (Shown(_shapesWell) ?? Shown(_colorsWell) ?? Shown(_standsWell)) is { } well ? well.Y : button.YMax;
+        float top = Grid() is { } well ? well.Y : button.YMax;
         return button.X > 0f && top > bottom ? new Rect(0f, bottom, button.X, top - bottom) : null;
     }
 

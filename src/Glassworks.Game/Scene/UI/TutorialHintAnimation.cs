@@ -5,13 +5,16 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The hints' hand motions: one looping clip per <see cref="HintMotion"/> on the paths "Pointer/Hand" and
-/// "Pointer/Ring" of a hint, each in a one-state controller. Shared assets, made once per process.
+/// "Pointer/Ring" of a hint, each in its own controller; a press that may point from the side has two more states, the
+/// same motion turned a quarter with the hand reaching in from the right or the left. Shared assets, made once per process.
 /// </summary>
 public static class TutorialHintAnimation
 {
     public const string HandPath = "Pointer/Hand";
     public const string RingPath = "Pointer/Ring";
     public const string PlayState = "Play";
+    public const string FromRightState = "FromRight";
+    public const string FromLeftState = "FromLeft";
 
     private static readonly Dictionary<HintMotion, AnimatorController> Controllers = [];
 
@@ -20,7 +23,13 @@ public static class TutorialHintAnimation
     {
         if (Controllers.TryGetValue(motion, out var controller)) return controller;
         controller = new AnimatorController($"Hint{motion}");
-        controller.AddState(PlayState, Clip(motion));
+        controller.AddState(PlayState, Clip(motion, HintHandSide.None));
+        if (MayTurn(motion))
+        {
+            controller.AddState(FromRightState, Clip(motion, HintHandSide.Right));
+            controller.AddState(FromLeftState, Clip(motion, HintHandSide.Left));
+        }
+
         controller.DefaultState = PlayState;
         Controllers[motion] = controller;
         return controller;
@@ -49,16 +58,24 @@ public static class TutorialHintAnimation
         _ => Span(DragFrom, Vector2.Zero),
     };
 
-    /// <summary>Whether the motion reads the same upside down (a press, not a swipe or a drag in one direction).</summary>
+    /// <summary>Whether the motion reads the same upside down or from the side (a press, not a swipe or a drag in one direction).</summary>
     public static bool MayTurn(HintMotion motion) => motion is HintMotion.Tap or HintMotion.Hold or HintMotion.Release;
+
+    /// <summary>The state that plays the motion with the hand reaching in from <paramref name="side"/>.</summary>
+    public static string StateFor(HintHandSide side) => side switch
+    {
+        HintHandSide.Right => FromRightState,
+        HintHandSide.Left => FromLeftState,
+        _ => PlayState,
+    };
 
     private static (Vector2, Vector2) Span(Vector2 a, Vector2 b) => (Vector2.Min(a, b), Vector2.Max(a, b));
 
-    private static AnimationClip Clip(HintMotion motion) => motion switch
+    private static AnimationClip Clip(HintMotion motion, HintHandSide side) => motion switch
     {
-        HintMotion.Tap => Tap(),
-        HintMotion.Hold => Hold(),
-        HintMotion.Release => Release(),
+        HintMotion.Tap => Tap(side),
+        HintMotion.Hold => Hold(side),
+        HintMotion.Release => Release(side),
         HintMotion.SwipeDown => Slide(motion, 1.3f, SwipeDownFrom, -SwipeDownFrom),
         HintMotion.SwipeSide => SwipeSide(),
         HintMotion.Rub => Rub(),
@@ -66,10 +83,10 @@ public static class TutorialHintAnimation
     };
 
     // off the control, down onto it with a squeeze and a ripple, back up
-    private static AnimationClip Tap()
+    private static AnimationClip Tap(HintHandSide side)
     {
-        var away = TapAway;
-        return new AnimationClip("HintTap", 1.1f, loop: true)
+        var away = TutorialHintView.Turn(TapAway, side);
+        return new AnimationClip(Named("HintTap", side), 1.1f, loop: true)
             .AnchoredPosition(HandPath, 0f, away)
             .AnchoredPosition(HandPath, 0.35f, Vector2.Zero, Ease.OutQuad)
             .AnchoredPosition(HandPath, 0.55f, Vector2.Zero)
@@ -88,10 +105,10 @@ public static class TutorialHintAnimation
     }
 
     // down onto the control and stay there while the ring grows, then up
-    private static AnimationClip Hold()
+    private static AnimationClip Hold(HintHandSide side)
     {
-        var away = TapAway;
-        return new AnimationClip("HintHold", 1.8f, loop: true)
+        var away = TutorialHintView.Turn(TapAway, side);
+        return new AnimationClip(Named("HintHold", side), 1.8f, loop: true)
             .AnchoredPosition(HandPath, 0f, away)
             .AnchoredPosition(HandPath, 0.3f, Vector2.Zero, Ease.OutQuad)
             .AnchoredPosition(HandPath, 1.45f, Vector2.Zero)
@@ -112,10 +129,10 @@ public static class TutorialHintAnimation
     }
 
     // resting on the control, then lifting off with a burst
-    private static AnimationClip Release()
+    private static AnimationClip Release(HintHandSide side)
     {
-        var away = ReleaseAway;
-        return new AnimationClip("HintRelease", 1.4f, loop: true)
+        var away = TutorialHintView.Turn(ReleaseAway, side);
+        return new AnimationClip(Named("HintRelease", side), 1.4f, loop: true)
             .AnchoredPosition(HandPath, 0f, Vector2.Zero)
             .AnchoredPosition(HandPath, 0.5f, Vector2.Zero)
             .AnchoredPosition(HandPath, 1.0f, away, Ease.OutQuad)
@@ -135,6 +152,8 @@ public static class TutorialHintAnimation
             .GraphicAlpha(RingPath, 0.5f, 0.9f)
             .GraphicAlpha(RingPath, 1.0f, 0f, Ease.InQuad);
     }
+
+    private static string Named(string clip, HintHandSide side) => side == HintHandSide.None ? clip : clip + StateFor(side);
 
     private static AnimationClip SwipeSide()
     {

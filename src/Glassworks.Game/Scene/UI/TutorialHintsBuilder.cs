@@ -27,10 +27,10 @@ public static class TutorialHintsBuilder
     /// <summary>
     /// One hint's content: what it says, the gesture and where it points; and what its bubble keeps clear of (by default
     /// the HUD's reference card, by going to the other side of the target; with <c>PastAvoid</c> by moving on past it),
-    /// or the room kept free for it.
+    /// or the room kept free for it; and what the hand's motion keeps clear of.
     /// </summary>
     private sealed record HintPlan(Modal Key, string Text, HintMotion Motion, Func<Component?>? Control, Func<Vector2?>? Target = null,
-        Func<Rect?>? Avoid = null, bool PastAvoid = false, Func<Rect?>? Room = null, Func<Rect?>? FallbackRoom = null);
+        Func<Rect?>? Avoid = null, bool PastAvoid = false, Func<Rect?>? Room = null, Func<Rect?>? FallbackRoom = null, Func<Rect?>? HandAvoid = null);
 
     /// <summary>Builds every hint under <paramref name="overlay"/> (hidden) and returns the controller's list.</summary>
     public static List<UserInterface.TutorialHint> Build(RectTransform overlay, UserInterface ui)
@@ -65,7 +65,9 @@ public static class TutorialHintsBuilder
             new(Modal.AssemblingAccept, "Tap to finish the piece", HintMotion.Tap, () => ui.StandList?.AcceptButton,
                 Avoid: () => Union(workshop.GlassArea(), DropHere(ui)), PastAvoid: true),
             new(Modal.OpenContentShop, "Visit the shop", HintMotion.Tap, () => ui.StartView?.ShopButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton, Room: shop.ForBuy),
+            // the hand off the grid above the buy button: from the side where the room below the button is too low for it
+            new(Modal.BuyShapeId, "Buy a new shape", HintMotion.Tap, () => ui.ContentShopView?.GetRandomElementButton, Room: shop.ForBuy,
+                HandAvoid: shop.Grid),
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Room: shop.ForHome,
                 FallbackRoom: shop.ForHomeOverRim),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
@@ -83,6 +85,7 @@ public static class TutorialHintsBuilder
             view.PastAvoid = plan.PastAvoid;
             view.Room = plan.Room;
             view.FallbackRoom = plan.FallbackRoom;
+            view.HandAvoid = plan.HandAvoid;
             hints.Add(new UserInterface.TutorialHint(plan.Key, hint));
         }
         return hints;
@@ -97,6 +100,7 @@ public static class TutorialHintsBuilder
         view.Control = plan.Control;
         view.Target = plan.Target;
         view.HandInk = HandInk;
+        view.Fingertip = Fingertip;
         (view.TravelMin, view.TravelMax) = TutorialHintAnimation.Travel(plan.Motion);
         view.MayTurn = TutorialHintAnimation.MayTurn(plan.Motion);
 
@@ -133,6 +137,7 @@ public static class TutorialHintsBuilder
         var animator = root.AddComponent<Animator>();
         animator.Controller = TutorialHintAnimation.For(plan.Motion);
         animator.IgnoreTimeScale = true;
+        view.Motion = animator;
 
         root.SetActive(false);
         return root;

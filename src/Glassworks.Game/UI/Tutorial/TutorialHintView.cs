@@ -10,7 +10,7 @@ namespace Glassworks.Game;
 /// bubble beside it. The hand's own motion is the hint's animator clip. While the target is not on screen the hand
 /// hides and the bubble waits in the middle of the screen.
 /// </summary>
-public sealed class TutorialHintView : Component
+public sealed partial class TutorialHintView : Component
 {
     /// <summary>The overlay the hint is laid out in (stretched over the canvas).</summary>
     public RectTransform? Area;
@@ -18,8 +18,14 @@ public sealed class TutorialHintView : Component
     /// <summary>The node put on the target; the hand and its ring are animated under it.</summary>
     public RectTransform? Pointer;
 
-    /// <summary>The hand's picture under the pointer, its pivot on the fingertip; mirrored with it near the right edge, turned near the bottom.</summary>
+    /// <summary>The hand's picture under the pointer, its pivot on the fingertip; mirrored with it near the right edge, turned near the bottom, or pointing from the side.</summary>
     public Image? Hand;
+
+    /// <summary>The hand picture's fingertip upright, as a fraction of its (square) rectangle, origin bottom-left.</summary>
+    public Vector2 Fingertip = new(0.5f, 1f);
+
+    /// <summary>The animator playing the hand's motion; its side states play the motion turned with the hand (<see cref="TutorialHintAnimation"/>).</summary>
+    public Animator? Motion;
 
     /// <summary>The part of the hand's rectangle its picture covers, upright and not mirrored, as fractions of it (origin bottom-left).</summary>
     public Rect HandInk = new(0f, 0f, 1f, 1f);
@@ -27,8 +33,14 @@ public sealed class TutorialHintView : Component
     /// <summary>The box the hand's pivot moves in during its motion, in canvas units from the point it presses.</summary>
     public Vector2 TravelMin, TravelMax;
 
-    /// <summary>Whether the hand may point from above (turned upside down with its motion) where it would leave the window's bottom.</summary>
+    /// <summary>
+    /// Whether the hand may point from above (turned upside down with its motion) where it would leave the window's bottom,
+    /// and from the side (turned a quarter with its motion) where neither keeps clear of <see cref="HandAvoid"/>.
+    /// </summary>
     public bool MayTurn;
+
+    /// <summary>A screen area (pixels, origin bottom-left) the hand's whole motion keeps clear of while there is one: the content of the panel round the control.</summary>
+    public Func<Rect?>? HandAvoid;
 
     /// <summary>The caption's bubble, kept beside the pointer and inside the area.</summary>
     public RectTransform? Bubble;
@@ -72,9 +84,6 @@ public sealed class TutorialHintView : Component
     // kept free round a bubble inside its room, in canvas units
     private const float RoomMargin = 12f;
 
-    // the hand's outline and its squeeze's rebound, round its picture's rectangle
-    private const float HandPadding = 6f;
-
     private Vector2? _builtSize;
     private float? _twoLineWidth;
 
@@ -115,6 +124,7 @@ public sealed class TutorialHintView : Component
             var unit = Area.PixelScale;
             var (low, high) = Sweep();
             var control = Control?.Invoke()?.GetComponent<RectTransform>()?.ScreenRect;
+            var middle = point;
             bool mirrored = point.X + high.X * unit.X > screen.XMax;
             // still past the edge: the fingertip presses further left on the control, within its left half
             float over = point.X - low.X * unit.X - screen.XMax;
@@ -124,11 +134,15 @@ public sealed class TutorialHintView : Component
             bool turned = false;
             if (under > 0f && control is { } tall && under <= tall.Height * 0.4f) point.Y += under;
             else turned = under > 0f && MayTurn;
-            Orient(mirrored, turned);
+            var side = HintHandSide.None;
+            if (MayTurn && HandAvoid?.Invoke() is { Width: > 0f, Height: > 0f } avoid)
+                (point, turned, side) = KeepClear(point, middle, mirrored, turned, control, avoid, screen, unit, low, high);
+            Orient(mirrored, turned, side);
             local = Area.ScreenToLocal(point);
             Pointer.AnchoredPosition = local;
-            _sweepMin = local + new Vector2(mirrored ? -high.X : low.X, turned ? -high.Y : low.Y);
-            _sweepMax = local + new Vector2(mirrored ? -low.X : high.X, turned ? -low.Y : high.Y);
+            var (reachMin, reachMax) = Reach(low, high, mirrored, turned, side);
+            _sweepMin = local + reachMin;
+            _sweepMax = local + reachMax;
         }
 
         if (Bubble is null) return;
@@ -160,35 +174,6 @@ public sealed class TutorialHintView : Component
         centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
         centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
         Bubble.AnchoredPosition = centre;
-    }
-
-    // the box the hand's picture covers during its motion, upright and not mirrored, in canvas units from the point it presses
-    private (Vector2 Low, Vector2 High) Sweep()
-    {
-        if (Hand?.RectTransform is not { } hand) return (Vector2.Zero, Vector2.Zero);
-        var low = (HandInk.Min - hand.Pivot) * hand.SizeDelta;
-        var high = (HandInk.Max - hand.Pivot) * hand.SizeDelta;
-        return (TravelMin + low - new Vector2(HandPadding), TravelMax + high + new Vector2(HandPadding));
-    }
-
-    // the hand reaching left of its point instead of right, so it stays inside the window, and from above instead of
-    // below near the bottom (the pointer's scale moves the hand's motion with it; the picture itself is the matching sprite)
-    private void Orient(bool mirrored, bool turned)
-    {
-        if (Pointer is null) return;
-        var scale = new Vector3(mirrored ? -1f : 1f, turned ? -1f : 1f, 1f);
-        if (Pointer.Transform.LocalScale == scale) return;
-        Pointer.Transform.LocalScale = scale;
-        if (Hand is not null)
-        {
-            Hand.Sprite = (mirrored, turned) switch
-            {
-                (false, false) => UiIcons.PointingHand,
-                (true, false) => UiIcons.PointingHandMirrored,
-                (false, true) => UiIcons.PointingHandFlipped,
-                (true, true) => UiIcons.PointingHandTurned,
-            };
-        }
     }
 
     // the bubble in the middle of its room, or of the part of it clear of the hand's motion that holds it largest, as high
