@@ -146,12 +146,15 @@ public class ContentListInGameViewTests
     }
 
     [Theory]
-    [InlineData(true, 1080, 1920)] // portrait, at the reference size
-    [InlineData(true, 360, 640)]
-    [InlineData(false, 1080, 1920)]
-    public void A_row_longer_than_the_window_shows_a_part_of_its_next_card_at_the_edge(bool paints, int width, int height)
+    [InlineData(true, 1080, 1920, 1f)] // portrait, at the reference size
+    [InlineData(true, 360, 640, 1f)]
+    [InlineData(false, 1080, 1920, 1f)]
+    [InlineData(true, 540, 960, 1.25f)] // the interface sizes a player can pick
+    [InlineData(false, 540, 960, 0.9f)]
+    public void A_row_longer_than_the_window_shows_a_part_of_its_next_card_at_the_edge(bool paints, int width, int height, float interfaceSize)
     {
         using var scope = new UiScope(width, height);
+        Canvas.UserScale = interfaceSize;
         var player = DataManager.PlayerData;
         if (paints)
         {
