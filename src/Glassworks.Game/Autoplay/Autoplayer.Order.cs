@@ -19,8 +19,7 @@ public sealed partial class Autoplayer
         var stars = 0;
         var reward = 0;
 
-        script.Add(ReachStart($"the start screen for order {order}"))
-            .Wait("look at the start screen", LookFrames)
+        SettledStart(script, $"the start screen for order {order}")
             .Screenshot(Shot(order, "start"))
             .Add(SpendSavings(order - 1))
             .Do("note the order", () =>

@@ -66,6 +66,15 @@ public sealed partial class Autoplayer
     /// <summary>Until the start button can be pressed: the tutorial's lessons between orders are followed on the way.</summary>
     private ScriptStep ReachStart(string name) => HintSteps.FollowUntil(name, () => Ui, () => OnStartScreen, ScreenFrames * 4);
 
+    /// <summary>
+    /// The start screen, looked at, then reached again: the welcome-back card of a returning player comes up a frame
+    /// after the start screen and is collected then (where nothing came up, the second reach takes no frame).
+    /// </summary>
+    private SceneScript SettledStart(SceneScript script, string name) =>
+        script.Add(ReachStart(name))
+            .Wait("look at the start screen", LookFrames)
+            .Add(ReachStart($"{name}, nothing over it"));
+
     // The loading screen shows from the first frame; the run looks at it once the loading routine has asked for it.
     private bool LoadingUnderWay => Ui.LoadingScreen is { ActiveInHierarchy: true } && _probe.LoadScreens > 0;
 
@@ -85,7 +94,7 @@ public sealed partial class Autoplayer
             .Wait("look at the loading screen", LookFrames)
             .Screenshot("loading")
             .Add(ReachStart("the start screen"));
-        if (Options.TogglesHolds) TurnOnToggles(script);
+        if (Options.TogglesHolds) TurnOnToggles(SettledStart(script, "the start screen, settled"));
         script.Add(TourSteps.Repeat("play the orders", order => order <= Options.Orders, Order, OrdersFrameLimit(Options.Orders)))
             .Add(ReachStart("the start screen after the last order"))
             .Add(SpendSavings(Options.Orders))

@@ -16,6 +16,9 @@ public static class GestureTargets
     public static GestureTarget Find(UserInterface ui, ContentManager? manager, Stage? requested)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        // the welcome-back card lies over every screen until its button is pressed
+        if (HintSteps.WelcomeBack(ui) is { } collect)
+            return ScreenPoints.CanPress(collect) ? GestureTarget.Tap("collect", ScreenPoints.Of(collect)) : GestureTarget.Wait;
         if (ui.BlowingView is { IsActiveAndEnabled: true, BlowButton: { } blow })
         {
             if (blow.IsHoldNow) return WorkshopGestures.BlownTo(Autoplayer.Target) ? GestureTarget.Release("blowing") : GestureTarget.Hold("blowing", ScreenPoints.Of(blow));

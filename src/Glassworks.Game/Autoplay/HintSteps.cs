@@ -6,9 +6,10 @@ using Glassworks.Engine.UI;
 namespace Glassworks.Game;
 
 /// <summary>
-/// The built-in player between orders: while the tutorial keeps the start button locked it taps the control the
-/// shown hint points at (the shop, buy, close, the upgrades' tab, a level-up), and when the tutorial has ended with
-/// the upgrade panel open it closes the panel, until <c>done</c> holds.
+/// The built-in player between orders: it collects a returning player's offline income on the welcome-back card,
+/// while the tutorial keeps the start button locked it taps the control the shown hint points at (the shop, buy,
+/// close, the upgrades' tab, a level-up), and when the tutorial has ended with the upgrade panel open it closes the
+/// panel, until <c>done</c> holds.
 /// </summary>
 public static class HintSteps
 {
@@ -40,6 +41,16 @@ public static class HintSteps
             : null;
     }
 
+    /// <summary>The welcome-back card's button while the card is shown: it lies over every screen until pressed.</summary>
+    public static Button? WelcomeBack(UserInterface ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        return ui.OfflineIncomeView is { SceneObject.ActiveInHierarchy: true, CloseView: { } collect } ? collect : null;
+    }
+
+    /// <summary>What a player presses next between orders: the welcome-back card's button first, else <see cref="NextLesson"/>.</summary>
+    public static Component? NextPress(UserInterface ui) => WelcomeBack(ui) ?? NextLesson(ui);
+
     /// <summary>Where <paramref name="target"/> is pressed: its centre when it can be pressed there; a cover under a panel where the panel leaves it bare.</summary>
     public static Vector2? PressPoint(Component target)
     {
@@ -48,7 +59,7 @@ public static class HintSteps
         return target is Selectable ? ScreenPoints.UncoveredPoint(target) : null;
     }
 
-    /// <summary>Taps what the hints point at, or closes the upgrade panel left open, until <paramref name="done"/> holds.</summary>
+    /// <summary>Taps the welcome-back card's button, what the hints point at, or closes the upgrade panel left open, until <paramref name="done"/> holds.</summary>
     public static ScriptStep FollowUntil(string name, Func<UserInterface> ui, Func<bool> done, int maxFrames) =>
         new FollowStep(name, ui, done, maxFrames);
 
@@ -69,7 +80,7 @@ public static class HintSteps
             if (context.Pointer.Pending > 0) return StepStatus.Running;
             if (done()) return StepStatus.Done;
 
-            var target = NextLesson(ui());
+            var target = NextPress(ui());
             var at = target is null ? null : PressPoint(target);
             if (at is not { } centre || target != _watched)
             {
@@ -82,7 +93,7 @@ public static class HintSteps
             _still = Vector2.DistanceSquared(centre, _last) < 0.25f ? _still + 1 : 0;
             _last = centre;
             if (_still < PointerSteps.RestFrames) return StepStatus.Running;
-            context.RequestScreenshot($"lesson {target!.SceneObject.Name}");
+            context.RequestScreenshot(target == WelcomeBack(ui()) ? "welcome back" : $"lesson {target!.SceneObject.Name}");
             context.Pointer.Tap(centre);
             for (var i = 0; i < 4; i++) context.Pointer.Move(centre, false);
             Forget();

@@ -177,6 +177,35 @@ public class AutoplayTests
         Assert.Contains("'the start screen'", failure.Message);
     }
 
+    [Theory]
+    [InlineData(61)] // one interval of offline income
+    [InlineData(3 * 3600)] // past the capped absence
+    public void A_returning_player_away_over_a_minute_collects_on_the_welcome_back_card_and_plays_on(int awaySeconds)
+    {
+        using var scope = new FlowScope();
+        var clock = new Data.FakeClock(scope.Now);
+        GameClock.Provider = clock;
+        DataManager.PlayerData.ExitTime = UpgradeManager.CurrentUnixTime();
+        clock.Advance(TimeSpan.FromSeconds(awaySeconds));
+        var scene = scope.Harness.Scene;
+        GameScene.Build(scene);
+        var ui = scene.FindObjectOfType<UserInterface>(true)!;
+        var card = ui.OfflineIncomeView!;
+        var collected = 0;
+        card.CloseView!.OnClick.AddListener(() => collected++);
+        int? money = null; // the purse once the card shows, the income credited
+        scene.FrameEnded += () => money ??= card.SceneObject.ActiveInHierarchy ? ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false) : null;
+
+        var player = new Autoplayer(scene, new AutoplayOptions { Seed = 5 });
+        scope.Harness.Run(player.Script);
+
+        Assert.NotNull(money);
+        Assert.Equal(1, collected);
+        Assert.False(card.SceneObject.ActiveSelf);
+        Assert.Single(player.Played);
+        Assert.Equal(money + player.Played[0].Reward - player.Spent, ResourceManager.HasResourceByType(ResourceManager.ResourceType.MONEY, false));
+    }
+
     // headless, seed 4 lets go far from the target (one star) and seed 2 on it (three)
     private static readonly int[] StarSeeds = [1, 2, 3, 4, 5];
 

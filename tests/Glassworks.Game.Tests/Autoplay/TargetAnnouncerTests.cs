@@ -108,6 +108,28 @@ public class TargetAnnouncerTests
         Assert.Contains(scope.LogTexts(LogChannel.Info), l => l.StartsWith(TargetAnnouncer.LinePrefix + "1: ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_returning_players_welcome_back_card_is_announced_as_a_tap_on_collect_before_the_start()
+    {
+        using var scope = new FlowScope();
+        var clock = new Data.FakeClock(scope.Now);
+        GameClock.Provider = clock;
+        DataManager.PlayerData.ExitTime = UpgradeManager.CurrentUnixTime();
+        clock.Advance(TimeSpan.FromMinutes(10));
+        var scene = scope.Harness.Scene;
+        GameScene.Build(scene);
+        using var announcer = new TargetAnnouncer();
+        scene.AddSystem(FramePhase.BeforeInput, announcer);
+        var names = new List<string>();
+        announcer.Announced += (_, target) => names.Add(target.Name);
+        var follower = new Follower(announcer, () => names.Contains("pouring"));
+
+        scope.Harness.Run(new SceneScript("follow").Add(follower));
+
+        Assert.Equal(["collect", "start", "pouring"], names.Where(n => n != GestureTarget.Wait.Name));
+        Assert.False(scene.FindObjectOfType<UserInterface>(true)!.OfflineIncomeView!.SceneObject.ActiveSelf);
+    }
+
     public static TheoryData<string, string> Lines => new()
     {
         { "tap", "start tap 270 760" },

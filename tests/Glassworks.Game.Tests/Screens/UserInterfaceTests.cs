@@ -193,6 +193,17 @@ public sealed class UserInterfaceTests : IDisposable
         Assert.False(view.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(119, "1h 59m")]
+    [InlineData(120, "2h or more")] // the longest absence paid for: the player may have been away far longer
+    public void The_popup_says_when_the_time_away_reached_the_longest_time_paid_for(int intervals, string time)
+    {
+        Assert.Equal(7200, DataManager.BaseData.MaximumIncomeTimeOffline);
+        _f.Emit(GEMP.Events.OfflineIncome, new OfflineIncome_Message(intervals, 250));
+
+        Assert.Equal(time, _f.Ui.OfflineIncomeView!.TimeText!.Value);
+    }
+
     [Fact]
     public void The_blow_screen_shows_the_hold_button_and_its_release_ends_the_blowing_once()
     {

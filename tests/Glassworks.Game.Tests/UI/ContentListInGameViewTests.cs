@@ -144,4 +144,41 @@ public class ContentListInGameViewTests
         Assert.Empty(scope.Events.Colors);
         Assert.False(list.AcceptButton!.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, 1080, 1920, 1f)] // portrait, at the reference size
+    [InlineData(true, 360, 640, 1f)]
+    [InlineData(false, 1080, 1920, 1f)]
+    [InlineData(true, 540, 960, 1.25f)] // the interface sizes a player can pick
+    [InlineData(false, 540, 960, 0.9f)]
+    public void A_row_longer_than_the_window_shows_a_part_of_its_next_card_at_the_edge(bool paints, int width, int height, float interfaceSize)
+    {
+        using var scope = new UiScope(width, height);
+        Canvas.UserScale = interfaceSize;
+        var player = DataManager.PlayerData;
+        if (paints)
+        {
+            player.OwnedColors.Clear();
+            player.OwnedColors.AddRange(DataManager.BaseData.ColorTypesList.Select(c => c.Id));
+        }
+        else
+        {
+            player.OwnedStand.Clear();
+            player.OwnedStand.AddRange(DataManager.BaseData.StandTypesList.Select(s => s.Id));
+        }
+
+        ContentManager.InstanceId = ManagerId;
+        ContentListInGameView list = paints ? ContentListInGameViewBuilder.BuildPaintList(scope.UserInterface.Transform)
+            : ContentListInGameViewBuilder.BuildStandList(scope.UserInterface.Transform);
+        if (paints) list.InitColors(null);
+        else list.InitStands(null);
+        scope.Settle(3);
+
+        Rect view = RectTransform.Of(list.Content!.Transform.Parent!.SceneObject).ScreenRect;
+        var cards = list.Elements.Select(e => e.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        Assert.True(cards[^1].XMax > view.XMax, "the row fits the window");
+        // the first card not wholly in view shows at least a quarter of itself
+        Rect next = cards.First(c => c.XMax > view.XMax);
+        Assert.True(view.XMax - next.X >= next.Width * 0.25f, $"{view.XMax - next.X:0.#} of {next.Width:0.#} pixels of the next card show");
+    }
 }

@@ -143,6 +143,29 @@ public class StandPickerTests
     }
 
     [Fact]
+    public void Drop_here_shows_until_a_stand_is_on_the_table_and_again_when_the_picker_is_next_shown()
+    {
+        using var scope = new UiScope();
+        ContentListInGameView list = StandList(scope, stands: 2);
+        SceneObject hint = DropArea(list).Transform.Find("Hint")!.SceneObject;
+        Assert.True(hint.ActiveInHierarchy);
+
+        // a drag that ends outside the area puts nothing on the table
+        scope.Harness.Drag(UiScope.CentreOf(list.Elements[0]), new Vector2(540f, 300f), 10);
+        scope.Settle();
+        Assert.True(hint.ActiveInHierarchy);
+
+        scope.Harness.Drag(UiScope.CentreOf(list.Elements[1]), new Vector2(540f, 960f), 10);
+        scope.Settle();
+        Assert.False(hint.ActiveInHierarchy);
+
+        scope.Harness.Tap(UiScope.CentreOf(list.AcceptButton!));
+        list.SceneObject.SetActive(true);
+        scope.Settle();
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void In_a_half_size_window_the_drop_bounds_are_the_drawn_edge_of_the_area()
     {
         using var scope = new UiScope(540, 960);

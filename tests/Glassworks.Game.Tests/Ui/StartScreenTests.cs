@@ -76,4 +76,28 @@ public sealed class StartScreenTests : IDisposable
         Assert.Equal(((int)Utills.CalculateReward(order)).ToString(), View.OrderPrice!.Value);
         Assert.Equal(order.Id, View.OrderPreview!.Data!.Id);
     }
+
+    [Theory]
+    [InlineData(0, 0)] // "400"
+    [InlineData(0, 13)] // six digits, as after some hundred orders
+    [InlineData(2, -1)] // the last level's price: ten digits
+    public void A_level_up_price_of_any_length_stays_on_its_button_and_a_short_one_keeps_its_size(int id, int level)
+    {
+        var table = DataManager.BaseData.UpgradeDataList;
+        int[] levels = [0, 0, 0];
+        levels[id] = level >= 0 ? level : UpgradeManager.MaxLevel(table[id]) - 1;
+        DataManager.PlayerData.UpgradeLevels = [.. levels];
+        View.UpdateTabContent(id);
+        var tab = id switch { 0 => View.FirstTabButton!, 1 => View.SecondTabButton!, _ => View.ThirdTabButton! };
+        _f.Tap(tab);
+        Settle();
+
+        var price = View.TabsPriceText[id];
+        var digits = UpgradeManager.NextLevelPrice(id).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(digits, price.Value);
+        Assert.True(price.PreferredWidth <= price.RectTransform.Rect.Width, $"{digits}: {price.PreferredWidth} wide in {price.RectTransform.Rect.Width}");
+        var button = View.TabsLevelUpButton[id].GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(price.RectTransform.ScreenRect.XMax <= button.XMax);
+        if (digits.Length <= 3) Assert.Equal(StartViewBuilder.PriceSize, price.FontSize);
+    }
 }

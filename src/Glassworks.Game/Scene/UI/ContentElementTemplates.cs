@@ -19,10 +19,14 @@ namespace Glassworks.Game;
 /// </summary>
 public static class ContentElementTemplates
 {
-    public static readonly Vector2 ElementSize = new(220f, 280f);
+    /// <summary>
+    /// A card's size: a row that does not fit a portrait window shows a part of its next card at the edge, so the row
+    /// plainly goes on (four cards of 220 filled the row exactly and hid that there were more).
+    /// </summary>
+    public static readonly Vector2 ElementSize = new(200f, 280f);
     public const float BottleScale = 62f;
-    public static readonly Vector2 SwatchSize = new(188f, 196f);
-    public const float StandHolderScale = 28f;
+    public static readonly Vector2 SwatchSize = new(172f, 196f);
+    public const float StandHolderScale = 26f;
     /// <summary>The stand holder's turn: 0.4 rad about the vertical, leaning back by 0.45 rad.</summary>
     public static readonly Quaternion StandHolderRotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.45f, 0f);
 

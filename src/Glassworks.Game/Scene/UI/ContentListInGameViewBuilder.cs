@@ -15,7 +15,8 @@ namespace Glassworks.Game;
 /// (<see cref="ContentListInGameView.Content"/>).</item>
 /// <item>"AcceptButton" — 420 × 140, centred 40 above the strip: a check and "OK".</item>
 /// <item>"DropArea" (stand list only) — 640 × 560, centred on the screen, with a visible edge ("Edge"), a hint
-/// ("Hint", "Drop here": a pill with a shadow on the area's top edge) and <see cref="DropAreaLook"/>; found by name by
+/// ("Hint", "Drop here": a pill with a shadow on the area's top edge, shown while no stand is on the table) and
+/// <see cref="DropAreaLook"/>; found by name by
 /// <see cref="OnDragDropUIAction"/>.</item>
 /// </list>
 /// </summary>
@@ -38,7 +39,7 @@ public static class ContentListInGameViewBuilder
     {
         RectTransform root = WidgetNodes.Fill(name, parent);
         ContentListInGameView view = root.SceneObject.AddComponent<ContentListInGameView>();
-        if (dropArea) BuildDropArea(root.Transform);
+        DropAreaLook? look = dropArea ? BuildDropArea(root.Transform) : null;
 
         RectTransform strip = WidgetNodes.Node("Strip", root.Transform);
         strip.AnchorMin = Vector2.Zero;
@@ -78,6 +79,7 @@ public static class ContentListInGameViewBuilder
         view.Content = content.SceneObject;
 
         view.AcceptButton = BuildAccept(root.Transform);
+        if (look is not null) look.Accept = view.AcceptButton;
         return view;
     }
 
@@ -103,7 +105,7 @@ public static class ContentListInGameViewBuilder
         return button;
     }
 
-    private static void BuildDropArea(Transform parent)
+    private static DropAreaLook BuildDropArea(Transform parent)
     {
         RectTransform area = WidgetNodes.Node("DropArea", parent, new Vector2(0.5f, 0.5f), DropAreaSize);
         Image fill = WidgetNodes.Shape(area, UiPalette.PanelCream.WithAlpha(0.12f), ImageShape.Rectangle, UiStyle.PanelRadius);
@@ -128,5 +130,7 @@ public static class ContentListInGameViewBuilder
         DropAreaLook look = area.SceneObject.AddComponent<DropAreaLook>();
         look.Edge = edge;
         look.Fill = fill;
+        look.Hint = hint.SceneObject;
+        return look;
     }
 }

@@ -141,6 +141,9 @@ public static partial class StartViewBuilder
         return page.SceneObject;
     }
 
+    /// <summary>The level-up price's size where it fits its button.</summary>
+    public const float PriceSize = 64f;
+
     // The button's image and its arrow swap sprites (affordable or not). Child 0 holds the shake and the price, child 1 the arrow.
     private static Button LevelUpButton(RectTransform rect, out Text price, out Image arrowImage)
     {
@@ -154,8 +157,12 @@ public static partial class StartViewBuilder
         RectTransform coin = ViewParts.Place("Coin", shake.Transform, new Vector2(0f, 0.5f), new Vector2(84f, 84f));
         ViewParts.Icon(coin, UiIcons.Coin);
         RectTransform priceRect = ViewParts.Fill("Price", shake.Transform, 88f, 0f, 0f, 0f);
-        price = ViewParts.LightLabel(priceRect, "0", 64f);
+        price = ViewParts.LightLabel(priceRect, "0", PriceSize);
         price.Alignment = TextAnchor.MiddleLeft;
+        // a price of many digits (the later levels) is made smaller to stay on the button
+        FitTextWidth fit = priceRect.SceneObject.AddComponent<FitTextWidth>();
+        fit.Size = PriceSize;
+        fit.MinSize = 24f;
 
         RectTransform arrow = ViewParts.Place("Arrow", rect.Transform, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(18f, 6f));
         arrowImage = ViewParts.Icon(arrow, UpgradeIcons.LevelUpArrowOff);
