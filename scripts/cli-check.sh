@@ -3,10 +3,16 @@
 # saves into the data directory; bad options and bad values exit 2 with the usage; a data directory
 # that cannot be created, unusable settings, a data directory in use and a missing display exit 1 with one
 # clear line, no stack trace, and leave every save as it was; SIGHUP and SIGQUIT save before the end.
+# Usage: scripts/cli-check.sh [PROGRAM]   (default: this tree's Release build, built first; or a program such as the
+# unpacked release's)
 set -uo pipefail
 cd "$(dirname "$0")/.."
-dotnet build src/Glassworks.Desktop -c Release -v q -nologo >/dev/null || { echo "cli check: build failed" >&2; exit 1; }
-exe=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
+if [ $# -gt 0 ]; then
+  exe=$1
+else
+  dotnet build src/Glassworks.Desktop -c Release -v q -nologo >/dev/null || { echo "cli check: build failed" >&2; exit 1; }
+  exe=src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
+fi
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 failures=0

@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The Linux release as a player gets it: published by scripts/publish.sh, unpacked from its archive and started with
 # no .NET in sight (an empty environment, and where a mount namespace can be had, the SDK's directory hidden), headless
-# for 30 frames and in the window under a virtual X server for a few frames with a screenshot that must not be blank.
+# for 30 frames and in the window under a virtual X server for a few frames with a screenshot that must not be blank;
+# then the command-line check (scripts/cli-check.sh: orders played headless through the tutorial and the shop, a
+# recording replayed, the monkey, bad options and files, signals) on the released program itself.
 # Needs xvfb-run (skipped without it, like the window check). Usage: scripts/release-check.sh [OUT_DIR]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -55,5 +57,6 @@ if command -v identify >/dev/null 2>&1; then
   colours=$(identify -format %k "$shot")
   [ "$colours" -gt 200 ] || fail "the screenshot has only $colours colours"
 fi
+scripts/cli-check.sh "$exe" >"$out/cli.txt" 2>&1 || { cat "$out/cli.txt" >&2; fail "the command-line check failed on the published program"; }
 echo "release check: passed in $(( $(date +%s) - started )) s ($(tail -1 "$out/publish.txt" | sed 's/^publish: .*\///'))"
 [ -n "$keep" ] || rm -rf "$out"
