@@ -2,7 +2,8 @@
 # Wall time of a headless one-frame run, start of the process to its exit, as the median of paired runs:
 # every round runs each program once, alternately, on a fresh data directory (a first start) and on one
 # left by an earlier run (a later start).
-# Usage: bench/headless-start-time.sh [ROUNDS] [PROGRAM.dll ...]   (default: this tree's Release build)
+# Usage: bench/headless-start-time.sh [ROUNDS] [PROGRAM ...]   (a .dll run by dotnet, or a program such as the native
+# release's; default: this tree's Release build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-15}"
@@ -13,11 +14,12 @@ if [ ${#programs[@]} -eq 0 ]; then
   programs=(src/Glassworks.Desktop/bin/Release/net10.0/Glassworks.dll)
 fi
 work="$(mktemp -d)"
+run() { case $1 in *.dll) dotnet "$@" ;; *) "$@" ;; esac; }
 trap 'rm -rf "$work"' EXIT
 now() { date +%s%N; }
 for p in "${!programs[@]}"; do
   mkdir -p "$work/kept-$p"
-  dotnet "${programs[$p]}" --headless --frames 1 --data-dir "$work/kept-$p" >/dev/null 2>&1 # the kept data, and a warm disk cache
+  run "${programs[$p]}" --headless --frames 1 --data-dir "$work/kept-$p" >/dev/null 2>&1 # the kept data, and a warm disk cache
 done
 for round in $(seq 1 "$rounds"); do
   for p in "${!programs[@]}"; do
@@ -25,7 +27,7 @@ for round in $(seq 1 "$rounds"); do
       dir="$work/kept-$p"
       if [ "$kind" = first ]; then dir="$work/fresh-$p-$round"; fi
       start=$(now)
-      dotnet "${programs[$p]}" --headless --frames 1 --data-dir "$dir" >/dev/null 2>&1
+      run "${programs[$p]}" --headless --frames 1 --data-dir "$dir" >/dev/null 2>&1
       echo "$p $kind $(( ($(now) - start) / 1000000 ))" >>"$work/times"
     done
   done
