@@ -5,6 +5,7 @@
 #  2. a new player's first order driven from outside through real X events (xdotool), from the start button to the
 #     start of the next order, following the lines the game writes with --announce-targets (scripts/window-drive.sh).
 # Needs xvfb-run, xdotool and imagemagick. Usage: scripts/window-play.sh [OUT_DIR] (the pictures stay there).
+# GAME=PROGRAM plays another build of the program (such as the unpacked release's) instead of this tree's Release build.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-$(mktemp -d)}
@@ -14,10 +15,14 @@ screen="-screen 0 720x1280x24"
 fail() { echo "window play: $*" >&2; echo "window play: the pictures and logs are in $out" >&2; exit 1; }
 for tool in xvfb-run xdotool identify import; do command -v "$tool" >/dev/null 2>&1 || fail "$tool is missing"; done
 
-if ! dotnet build src/Glassworks.Desktop -c Release -v q -nologo >"$out/build.txt" 2>&1; then
-  tail -20 "$out/build.txt" >&2; fail "the Release build failed"
+if [ -n "${GAME:-}" ]; then
+  exe=$(cd "$(dirname "$GAME")" && pwd)/$(basename "$GAME")
+else
+  if ! dotnet build src/Glassworks.Desktop -c Release -v q -nologo >"$out/build.txt" 2>&1; then
+    tail -20 "$out/build.txt" >&2; fail "the Release build failed"
+  fi
+  exe=$(pwd)/src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
 fi
-exe=$(pwd)/src/Glassworks.Desktop/bin/Release/net10.0/Glassworks
 
 # Runs a command under xvfb-run with its output in LOG and a fresh DIR, again when the server was not up in time
 # ("Failed to open display": -a picking a display number another starting server takes).
