@@ -175,7 +175,7 @@ public sealed class CollectionViewTests : IDisposable
     }
 
     [Fact]
-    public void Every_object_of_the_content_turns_inside_its_cell_and_inside_the_stage_tall_ones_made_smaller()
+    public void Every_object_of_the_content_turns_inside_its_cell_above_its_stars_and_inside_the_stage_tall_ones_made_smaller()
     {
         int count = DataManager.BaseData.ConstructableObjectsList.Count;
         _s.Restart(() =>
@@ -202,6 +202,10 @@ public sealed class CollectionViewTests : IDisposable
                 string name = DataManager.BaseData.ConstructableObjects[DataManager.PlayerData.CollectionList[i].Id].PublicName;
                 Assert.True(b.Max.Y <= cellRect.YMax && b.Min.X >= cellRect.XMin && b.Max.X <= cellRect.XMax,
                     $"{name} reaches {b.Min.X:F0}..{b.Max.X:F0} across and up to {b.Max.Y:F0} in a cell {cellRect}");
+                // the stars have a row of their own: the stand never comes down over them
+                var row = cell.BestStars!.GetComponent<RectTransform>()!;
+                float starsTop = cell.Transform.InverseTransformPoint(row.Transform.TransformPoint(new System.Numerics.Vector3(0f, row.Rect.YMax, 0f))).Y;
+                Assert.True(b.Min.Y >= starsTop - 0.5f, $"{name} comes down to {b.Min.Y:F0} over its stars, whose top is at {starsTop:F0}");
                 shrunk |= model.Transform.LocalScale.X < CollectionView.CellModelScale - 1e-3f;
 
                 var big = ModelBounds.MeasureShown(view.CraftedModels[i], stage)!.Value;

@@ -107,7 +107,7 @@ public sealed class LevelCompleteTests : IDisposable
     }
 
     [Fact]
-    public void Every_finished_object_turns_below_the_cards_ribbon_tall_ones_made_smaller()
+    public void Every_finished_object_leans_back_and_turns_below_the_cards_ribbon_tall_ones_made_smaller()
     {
         var player = DataManager.PlayerData;
         var rects = new List<Engine.UI.RectTransform>();
@@ -125,6 +125,8 @@ public sealed class LevelCompleteTests : IDisposable
 
             var shown = _f.Ui.CompleteProductionObject!;
             smaller |= shown.Transform.LocalScale.X < UserInterface.CompleteObjectScale;
+            // its top tipped towards the viewer (who looks along +z), as the shop's and the collection's models, so the stand's top shows
+            Assert.InRange(System.Numerics.Vector3.Dot(shown.Transform.Up, -System.Numerics.Vector3.UnitZ), 0.2f, 0.3f);
             // over a quarter turn at 50°/s the object stays under the ribbon's lower edge, in the ribbon's parent's units
             var panel = ribbon.Transform.Parent!;
             float ribbonBottom = ribbon.Transform.LocalPosition.Y + ribbon.Rect.YMin;

@@ -5,9 +5,9 @@ using Glassworks.Engine.UI;
 namespace Glassworks.Game;
 
 /// <summary>
-/// The collection's cell at "UI/Collection/UIElementParent": a cream card (the button) on a darker base, a 3D
-/// model holder drawn with the UI ("ModelParent"), the best stars along the bottom and a gold selection frame
-/// ("Stroke", hidden).
+/// The collection's cell at "UI/Collection/UIElementParent": a cream card (the button) on a darker base, the best
+/// stars in a row of their own along the bottom, above them a 3D model holder drawn with the UI ("ModelParent", on
+/// the floor its model stands on) and a gold selection frame ("Stroke", hidden).
 /// </summary>
 public static class CollectionElementTemplate
 {
@@ -15,6 +15,14 @@ public static class CollectionElementTemplate
 
     /// <summary>Scale of the model holder; with the cell model's own scale it makes the object about 125 units tall.</summary>
     public const float HolderScale = 30f;
+
+    /// <summary>The best stars' size and their row's height above the cell's bottom.</summary>
+    public const float StarSize = 36f;
+    public const float StarsBottom = 6f;
+
+    /// <summary>The floor the model stands on, just above the stars, and the top of its room, in cell units from the bottom.</summary>
+    public const float ModelFloor = StarsBottom + StarSize + 4f;
+    public const float ModelCeiling = 166f;
 
     public static void Register() => TemplateCatalog.Register(CollectionView.ElementPrefabPath, Build);
 
@@ -30,7 +38,7 @@ public static class CollectionElementTemplate
         shade.OffsetMax = new Vector2(0f, -8f);
         WidgetNodes.Shape(shade, Color.FromHex("#E2C9A4"), ImageShape.Rectangle, 30f);
         Image card = WidgetNodes.Shape(WidgetNodes.Fill("Card", root.Transform), Color.FromHex("#FFF6E6"), ImageShape.Rectangle, 30f, raycast: true);
-        RectTransform floor = WidgetNodes.Node("Floor", card.RectTransform.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 30f), new Vector2(0f, 40f));
+        RectTransform floor = WidgetNodes.Node("Floor", card.RectTransform.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 30f), new Vector2(0f, ModelFloor - 4f));
         WidgetNodes.Shape(floor, UiPalette.Wood.WithAlpha(0.18f), ImageShape.Ellipse);
 
         MultiImageButton button = root.AddComponent<MultiImageButton>();
@@ -41,12 +49,12 @@ public static class CollectionElementTemplate
         button.FadeDuration = 0.08f;
         view.Button = button;
 
-        RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 92f));
+        RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ModelFloor));
         holder.SceneObject.AddComponent<UiModel>();
         holder.Transform.LocalScale = new Vector3(HolderScale, HolderScale, HolderScale);
         view.ModelParent = holder.SceneObject;
 
-        view.BestStars = Stars(root.Transform, "BestStars", new Vector2(0.5f, 0f), new Vector2(0f, 8f), 40f, 2f);
+        view.BestStars = Stars(root.Transform, "BestStars", new Vector2(0.5f, 0f), new Vector2(0f, StarsBottom), StarSize, 2f);
 
         RectTransform stroke = WidgetNodes.Fill("Stroke", root.Transform, -7f);
         Image ring = WidgetNodes.Shape(stroke, UiPalette.Gold, ImageShape.Rectangle, 36f);

@@ -37,6 +37,7 @@ public static class ShopItemTemplate
         item.Swatch = WidgetNodes.Shape(well, UiPalette.PanelCreamShade.WithAlpha(0.7f), ImageShape.Ellipse);
         RectTransform shadow = WidgetNodes.Node("Shadow", root.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 22f), new Vector2(0f, 40f));
         WidgetNodes.Shape(shadow, UiPalette.Wood.WithAlpha(0.18f), ImageShape.Ellipse);
+        item.Shadow = shadow;
 
         RectTransform holder = WidgetNodes.Node("ModelParent", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 10f));
         holder.SceneObject.AddComponent<UiModel>();
@@ -49,8 +50,11 @@ public static class ShopItemTemplate
         WidgetNodes.Picture(padlock, UiIcons.Lock);
         item.NotUnlockedImage = cover;
 
-        RectTransform caption = WidgetNodes.Node("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(CellSize.X - 16f, 40f), new Vector2(0f, 6f));
-        Text captionText = ViewParts.Label(caption, "", 28f, UiPalette.TextDark);
+        // sized to its lines by ShopItem.ShowCaption
+        RectTransform caption = WidgetNodes.Node("Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(CellSize.X - 16f, ShopItem.CaptionSize), new Vector2(0f, 6f));
+        Text captionText = ViewParts.Label(caption, "", ShopItem.CaptionSize, UiPalette.TextDark);
+        captionText.Wrap = true;
+        captionText.LineSpacing = 1.05f;
         caption.SceneObject.SetActive(false);
         item.Caption = captionText;
 

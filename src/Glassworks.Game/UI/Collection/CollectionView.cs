@@ -19,13 +19,14 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
     public const float TurntableSpeed = 50f;
     /// <summary>Both models lean back by 15 degrees about the viewer's right axis, so their tops show.</summary>
     public const float Tilt = -15f;
-    public static readonly Vector3 CellModelPosition = new(0f, -1.5f, 0f);
 
     /// <summary>
-    /// The room a turning model has, in its holder's units: in a cell from its base up to just below the cell's top
-    /// edge, on the stage up to just below its top; a taller or wider object is made smaller than its scale above.
+    /// The room a turning model has, in its holder's units: in a cell from the floor above the stars up to just below
+    /// the cell's top edge, leaning as it turns; on the stage, upright, up to just below its top. A taller or wider object
+    /// is made smaller than its scale above.
     /// </summary>
-    public static readonly Vector2 CellModelBox = new(6f, 3.7f);
+    public static readonly Rect CellModelRoom = new(-3f, 0f, 6f,
+        (CollectionElementTemplate.ModelCeiling - CollectionElementTemplate.ModelFloor) / CollectionElementTemplate.HolderScale);
     public static readonly Vector2 PreviewModelBox = new(10f, 6f);
 
     // scene
@@ -133,10 +134,10 @@ public partial class CollectionView : Component, IAddNewObjectToCollection
 
         Transform t = model.Transform;
         if (cell.ModelParent is not null) t.SetParent(cell.ModelParent.Transform, worldPositionStays: false);
-        t.LocalPosition = CellModelPosition;
-        t.Forward = new Vector3(0f, 0f, -1f);
-        t.LocalScale = new Vector3(ModelBounds.SpinFitScale(model, CellModelBox, CellModelScale));
+        t.LocalPosition = Vector3.Zero;
+        FaceTheViewer(t);
         t.RotateAround(t.Position, Transform.Right, Tilt);
+        ModelBounds.StandTurningIn(model, CellModelRoom, CellModelScale);
         model.AddComponent<RotateAround>().Init(TurntableSpeed, Vector3.UnitY);
 
         cell.SetSelected(false);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Glassworks.Engine;
+using Glassworks.Engine.UI;
 
 namespace Glassworks.Game;
 
@@ -13,8 +14,11 @@ public partial class UserInterface
     /// <summary>The finished object's largest scale on the complete screen.</summary>
     public const float CompleteObjectScale = 2500f;
 
-    /// <summary>The room the finished object turns in above its base, in its holder's units (up to the card's ribbon).</summary>
-    public static readonly Vector2 CompleteObjectBox = new(700f, 520f);
+    /// <summary>
+    /// The room the finished object turns in, in its holder's units: from the floor its lowest point stands on (above
+    /// the stars) up to the card's ribbon.
+    /// </summary>
+    public static readonly Rect CompleteObjectRoom = new(-350f, -205f, 700f, 540f);
 
     /// <summary>A rating at most this shows the centre star.</summary>
     public const float SecondStarRating = 0.5f;
@@ -31,10 +35,12 @@ public partial class UserInterface
         var model = saved.CreateModel();
         var t = model.Transform;
         if (CompleteProductionObjectParent is not null) t.SetParent(CompleteProductionObjectParent, false);
-        t.LocalPosition = new Vector3(0f, -200f, -200f);
+        t.LocalPosition = new Vector3(0f, 0f, -200f);
         t.Forward = -t.Forward;
+        // leaning back as the collection's and the shop's models do, so the stand's top shows
+        t.RotateAround(t.Position, CompleteProductionObjectParent?.Right ?? Vector3.UnitX, CollectionView.Tilt);
         // a tall or wide object is made smaller, so it turns below the card's ribbon
-        t.LocalScale = new Vector3(ModelBounds.SpinFitScale(model, CompleteObjectBox, CompleteObjectScale));
+        ModelBounds.StandTurningIn(model, CompleteObjectRoom, CompleteObjectScale);
         model.AddComponent<RotateAround>().Init(CompleteObjectSpeed, Vector3.UnitY);
         model.SetActive(false);
         _completeProductionObject = model;

@@ -15,11 +15,7 @@ public partial struct ColorType
         model.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         ShopItemFactory.FlattenItem(item);
         if (item.Swatch is not null) item.Swatch.Color = Color.WithAlpha(1f);
-        if (item.Caption is not null)
-        {
-            item.Caption.Value = PublicName;
-            item.Caption.SceneObject.SetActive(true);
-        }
+        item.ShowCaption(PublicName);
 
         return ShopItemFactory.End(item, Id, "Color");
     }

@@ -5,7 +5,7 @@ using Glassworks.Engine.UI;
 namespace Glassworks.Game;
 
 /// <summary>The box a 3D model's meshes fill, seen from another node, and the scale that fits it into a UI box.</summary>
-public static class ModelBounds
+public static partial class ModelBounds
 {
     private static readonly List<MeshFilter> Filters = [];
 
