@@ -14,6 +14,19 @@ public static class CameraStations
 
     public static CameraPose Overview => CameraPose.Looking(OverviewEye, OverviewTarget);
 
+    /// <summary>
+    /// Where the blowing station looks from: back from the rod's tip along the line that puts the tip low in the
+    /// middle of the window, over the blow button, far enough that the tallest part's outline keeps clear of the
+    /// HUD's order card.
+    /// </summary>
+    public static readonly Vector3 BlowingEye = WorkshopLayout.TablePivot + new Vector3(-0.09f, 0.48f, -0.52f) * BlowingPullBack;
+
+    /// <summary>How much farther than the close view (0.71 from the tip) the blowing station stands.</summary>
+    public const float BlowingPullBack = 1.6f;
+
+    // the close view's direction: the tip a little above the middle of the window
+    private static readonly Vector3 BlowingView = new(0.09f, -0.44f, 0.52f);
+
     /// <summary>The view of each stage value, 0 (the overview) to 10.</summary>
     public static CameraPose ForStage(int stage) => stage switch
     {
@@ -27,8 +40,8 @@ public static class CameraStations
         4 => CameraPose.Looking(new Vector3(0.55f, 1.55f, 0.05f), WorkshopLayout.StoveMouth + new Vector3(0, 0.22f, 0)),
         // the rod reaching into the stove
         5 => CameraPose.Looking(new Vector3(-0.6f, 2.0f, -0.45f), new Vector3(0.45f, 0.8f, 1.5f)),
-        // close on the glass at the rod's tip on the work table
-        6 => CameraPose.Looking(new Vector3(1.06f, 1.3f, 0.08f), WorkshopLayout.TablePivot + new Vector3(0, 0.04f, 0)),
+        // the glass at the rod's tip on the work table (see BlowingEye)
+        6 => CameraPose.Looking(BlowingEye, BlowingEye + BlowingView),
         // the rod on its rails, room to roll it both ways; the glass low enough to stay clear of the HUD's reference card
         7 => CameraPose.Looking(new Vector3(0f, 1.8f, -0.15f), new Vector3(0f, 1.07f, 1.05f)),
         // the glass on the work table, between the reference card above and the colour picker below
