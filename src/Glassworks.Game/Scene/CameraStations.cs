@@ -15,7 +15,7 @@ public static class CameraStations
     public static CameraPose Overview => CameraPose.Looking(OverviewEye, OverviewTarget);
 
     /// <summary>
-    /// Where the blowing station looks from: back from the rod's tip along the line that puts the tip low in the
+    /// Where the blowing station looks from: back from the rod's tip along the line that puts the tip just below the
     /// middle of the window, over the blow button, far enough that the tallest part's outline keeps clear of the
     /// HUD's order card.
     /// </summary>
@@ -24,7 +24,7 @@ public static class CameraStations
     /// <summary>How much farther than the close view (0.71 from the tip) the blowing station stands.</summary>
     public const float BlowingPullBack = 1.6f;
 
-    // the close view's direction: the tip a little above the middle of the window
+    // the direction it looks in: the tip just below the middle of the window
     private static readonly Vector3 BlowingView = new(0.09f, -0.44f, 0.52f);
 
     /// <summary>The view of each stage value, 0 (the overview) to 10.</summary>
