@@ -9,7 +9,8 @@ namespace Glassworks.Game.Tests.UI;
 /// <summary>
 /// The stand picker's "Drop here" in the shipped game, with tall and short pieces turning on the table, at every interface
 /// size in portrait and landscape windows: frame by frame while it shows, the label and its shadow stay above every
-/// point of the piece, under the HUD's top bar, off every control and inside the window, and hold still as the piece turns.
+/// point of the piece, under the HUD's top bar, off every control and inside the window, and hold still as the piece turns;
+/// placing it allocates nothing.
 /// </summary>
 public sealed class DropHereInPlayTests
 {
@@ -58,6 +59,13 @@ public sealed class DropHereInPlayTests
             if (_ui.TutorialHints.FirstOrDefault(h => h.Key == TutorialManager.TutorialModalType.Assembling)?.Object is { ActiveInHierarchy: true } lesson
                 && TutorialHintLayoutTests.Overlap(label, lesson.GetComponent<TutorialHintView>()!.Bubble!.ScreenRect))
                 Fault($"the tutorial's bubble at {lesson.GetComponent<TutorialHintView>()!.Bubble!.ScreenRect} covers the label at {label}");
+            // placing it each frame allocates nothing
+            var look = list.GetComponentInChildren<DropAreaLook>()!;
+            var area = look.GetComponent<RectTransform>()!;
+            look.Lift(area.ScreenRect.YMax, area.PixelScale.Y);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            look.Lift(area.ScreenRect.YMax, area.PixelScale.Y);
+            if (GC.GetAllocatedBytesForCurrentThread() != allocated) Fault("placing the label allocates");
             _restingTop ??= label.YMax;
             if (MathF.Abs(label.YMax - _restingTop.Value) > 0.5f) Fault($"the label moved from {_restingTop:0.0} to {label.YMax:0.0} as the piece turned");
         }
