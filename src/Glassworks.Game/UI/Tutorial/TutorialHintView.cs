@@ -164,27 +164,16 @@ public sealed partial class TutorialHintView : Component
                 const float clearance = 24f;
                 centre = !PastAvoid ? BubbleCentre(local, half, !above)
                     : new Vector2(centre.X, above ? max.Y + clearance + half.Y : min.Y - clearance - half.Y);
-                // both sides cover it (a target passing beside it): off it sideways, on the target's side; where the window
-                // has no room for that, on past it from the first side
+                // both sides cover it (a target passing beside it): off it sideways, on the target's side
                 if (!PastAvoid && Covers(centre, half, out min, out max))
-                {
                     centre.X = local.X < (min.X + max.X) * 0.5f ? MathF.Min(centre.X, min.X - clearance - half.X) : MathF.Max(centre.X, max.X + clearance + half.X);
-                    if (Covers(InWindow(centre, half, size), half, out _, out _))
-                        centre = new Vector2(local.X, above ? max.Y + clearance + half.Y : min.Y - clearance - half.Y);
-                }
             }
         }
 
-        Bubble.AnchoredPosition = InWindow(centre, half, size);
-    }
-
-    // the bubble's centre moved inside the area with a margin
-    private static Vector2 InWindow(Vector2 centre, Vector2 half, Vector2 size)
-    {
-        const float margin = 24f;
+        var margin = 24f;
         centre.X = Math.Clamp(centre.X, -size.X * 0.5f + half.X + margin, MathF.Max(-size.X * 0.5f + half.X + margin, size.X * 0.5f - half.X - margin));
         centre.Y = Math.Clamp(centre.Y, -size.Y * 0.5f + half.Y + margin, MathF.Max(-size.Y * 0.5f + half.Y + margin, size.Y * 0.5f - half.Y - margin));
-        return centre;
+        Bubble.AnchoredPosition = centre;
     }
 
     // the bubble in the middle of its room, or of the part of it clear of the hand's motion that holds it largest, as high
