@@ -54,8 +54,9 @@ public sealed class BlowingStationFraming : Component
         foreach (SceneObject outline in union.ReferencedObjects)
         {
             if (outline.GetComponentInChildren<MeshFilter>(true) is not { SharedMesh: { } mesh } filter) continue;
+            Matrix4x4 toWorld = filter.Transform.LocalToWorldMatrix;
             foreach (Vector3 v in mesh.Vertices)
-                pullBack = MathF.Max(pullBack, Vector3.Dot(filter.Transform.TransformPoint(v) - tip, edge) / reach);
+                pullBack = MathF.Max(pullBack, Vector3.Dot(Vector3.Transform(v, toWorld) - tip, edge) / reach);
         }
 
         t.LocalPosition = position;
