@@ -5,7 +5,8 @@ namespace Glassworks.Game;
 
 /// <summary>
 /// The camera rig: "CameraRig" (the procedural <see cref="CameraManager"/>, set to stay at rest) → "CameraMoves"
-/// (the authored moves: its animator, <see cref="CameraManagerAnimation"/> and the relay of its arrival events) →
+/// (the authored moves: its animator, <see cref="CameraManagerAnimation"/>, the relay of its arrival events and the
+/// blowing station's framing) →
 /// "Main Camera". The rig stands on the origin, which is also its look-at point and the end of the forced moves:
 /// it then never eases anywhere (its target is where it stands from the first frame on), has no direction to
 /// turn or push the camera along, and keeps the camera exactly on CameraMoves, whose clips alone move the view.
@@ -17,6 +18,9 @@ public static class CameraRigBuilder
     public const string CameraName = "Main Camera";
     /// <summary>How far the camera sits ahead of CameraMoves along its view.</summary>
     public const float CameraDistance = 0f;
+
+    /// <summary>The camera's vertical field of view, in degrees.</summary>
+    public const float FieldOfView = 58f;
 
     /// <summary>The rig's world position, which is also its offset from a forced move to the origin.</summary>
     public static readonly Vector3 RigPosition = Vector3.Zero;
@@ -39,7 +43,9 @@ public static class CameraRigBuilder
         CameraPose start = CameraStations.Overview;
         moves.Transform.LocalPosition = start.Position;
         moves.Transform.LocalEulerAngles = start.Euler;
-        moves.AddComponent<Animator>().Controller = CameraAnimation.Controller;
+        AnimationClip blowing = CameraAnimation.Move(CameraStations.BlowingStage);
+        moves.AddComponent<Animator>().Controller = CameraAnimation.Build(blowing);
+        moves.AddComponent<BlowingStationFraming>().Move = blowing;
         moves.AddComponent<CameraManagerAnimation>();
         moves.AddComponent<AnimationEvent>().AnimationEventType = AnimationEvents.CameraAnimationComplete;
 
@@ -47,7 +53,7 @@ public static class CameraRigBuilder
         camera.Transform.LocalPosition = new Vector3(0f, 0f, CameraDistance);
         camera.Transform.LocalRotation = Quaternion.Identity;
         Camera lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 58f;
+        lens.FieldOfView = FieldOfView;
         lens.NearClipPlane = 0.05f;
         lens.FarClipPlane = 100f;
         return rig;

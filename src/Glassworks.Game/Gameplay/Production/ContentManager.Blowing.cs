@@ -26,6 +26,9 @@ public partial class ContentManager
         _constructableObjectTransform = model.Transform;
         _constructableObject.NextParts();
         _constructableObject.SetDefaultColors(DataManager.BaseData.ModelHotColor, DataManager.BaseData.ModelColdColor);
+        // the blowing station's distance for this order, while the camera is still on its way to the stove
+        if (Camera.Main?.Transform.Parent?.SceneObject.GetComponent<BlowingStationFraming>() is { } framing)
+            framing.FrameFor(_constructableObject);
 
         model.SetActive(false);
         PokingAnimator?.SetInteger("State", 5);

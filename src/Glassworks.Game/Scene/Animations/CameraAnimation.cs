@@ -8,7 +8,8 @@ namespace Glassworks.Game;
 /// overview; "Stage0" … "Stage10" each ease the view to its station (<see cref="CameraStations"/>) and end with the
 /// event whose id is the stage. Any state goes to StageN (N ≥ 1) while playing when State is N; StageN returns to
 /// Stage0 when State is 0; Stage0 settles into Idle once play has stopped. Every clip also holds the camera itself
-/// on CameraMoves, so a forced aim of the procedural rig (at loading and restart) never lingers.
+/// on CameraMoves, so a forced aim of the procedural rig (at loading and restart) never lingers. Each rig has its own
+/// controller, whose blowing move is re-keyed for each order (<see cref="BlowingStationFraming"/>).
 /// </summary>
 public static class CameraAnimation
 {
@@ -25,18 +26,15 @@ public static class CameraAnimation
 
     public const float IdleLoop = 8f;
 
-    private static readonly Lazy<AnimatorController> Shared = new(Build);
-
-    public static AnimatorController Controller => Shared.Value;
-
     public static string StageState(int stage) => "Stage" + stage;
 
-    private static AnimatorController Build()
+    /// <summary>A rig's controller, playing <paramref name="blowing"/> (made by <see cref="Move"/>) as the blowing station's move.</summary>
+    public static AnimatorController Build(AnimationClip blowing)
     {
         var controller = new AnimatorController("CameraMoves").AddInt(State).AddBool(GamePlaying);
         controller.AddState(IdleState, Idle());
         for (int stage = 0; stage < Stages; stage++)
-            controller.AddState(StageState(stage), Move(stage));
+            controller.AddState(StageState(stage), stage == CameraStations.BlowingStage ? blowing : Move(stage));
         for (int stage = 1; stage < Stages; stage++)
         {
             controller.AddAnyStateTransition(StageState(stage), BlendLength).WhenEquals(State, stage).When(GamePlaying).WithEase(Ease.InOutCubic);
@@ -46,17 +44,19 @@ public static class CameraAnimation
         return controller;
     }
 
-    private static AnimationClip Move(int stage)
+    /// <summary>The move to a stage's station, ending with the arrival event.</summary>
+    public static AnimationClip Move(int stage) =>
+        Aim(new AnimationClip(StageState(stage), MoveLength).HoldCamera(), CameraStations.ForStage(stage)).Event(MoveLength, stage);
+
+    /// <summary>Keys (or re-keys) a move to end at <paramref name="pose"/>, starting a little behind and above it.</summary>
+    public static AnimationClip Aim(AnimationClip move, CameraPose pose)
     {
-        CameraPose pose = CameraStations.ForStage(stage);
         CameraPose start = pose.PulledBack(0.2f);
-        return new AnimationClip(StageState(stage), MoveLength)
-            .HoldCamera()
+        return move
             .Position("", 0f, start.Position)
             .Rotation("", 0f, start.Euler)
             .Position("", MoveLength, pose.Position, Ease.OutCubic)
-            .Rotation("", MoveLength, pose.Euler, Ease.OutCubic)
-            .Event(MoveLength, stage);
+            .Rotation("", MoveLength, pose.Euler, Ease.OutCubic);
     }
 
     /// <summary>A slow orbit about the overview's target, a little up and down.</summary>

@@ -28,6 +28,9 @@ public static class HudBuilder
     /// <summary>Where the top bar rests (from the top centre).</summary>
     public static readonly Vector2 TopBarPosition = new(0f, -36f);
 
+    /// <summary>The top bar's height, in canvas units.</summary>
+    public const float TopBarHeight = 150f;
+
     public static void Build(Transform parent, UserInterface ui)
     {
         var screen = ScreenKit.Node("HudScreen", parent);
@@ -46,7 +49,7 @@ public static class HudBuilder
             "THE ORDER", UiStyle.SmallSize, UiPalette.AmberDark);
         ui.ReferenceProductionObjectParent = holder;
 
-        var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), TopBarPosition,
+        var bar = ScreenKit.FramedPanel(TopBarName, screen.Transform, new Vector2(0.5f, 1f), new Vector2(760f, TopBarHeight), TopBarPosition,
             UiPalette.PanelCream, UiPalette.Wood);
         FitInParent.On(RectTransform.Of(bar.Transform.Parent!.SceneObject), 160f, 0f, 160f, 0f); // the framed bar, clear of the pause button in the corner
         ui.OrderNumber = ScreenKit.Label("OrderNumber", bar.Transform, new Vector2(0f, 0.5f), new Vector2(380f, 110f), new Vector2(36f, 0f),

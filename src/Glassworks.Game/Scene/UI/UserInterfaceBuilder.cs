@@ -47,6 +47,8 @@ public static class UserInterfaceBuilder
         ui.BlowingView = Hidden(BlowingViewBuilder.Build(hud));
         ui.PaintList = Hidden(ContentListInGameViewBuilder.BuildPaintList(hud));
         ui.StandList = Hidden(ContentListInGameViewBuilder.BuildStandList(hud));
+        // "Drop here" keeps clear of the piece turning on the table
+        ui.StandList.GetComponentInChildren<DropAreaLook>(true)!.PieceTop = new WorkshopPoints().TurningTop;
 
         CompleteScreenBuilder.Build(parent, ui);
         FailScreenBuilder.Build(parent, ui);

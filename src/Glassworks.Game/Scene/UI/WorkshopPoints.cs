@@ -8,6 +8,7 @@ namespace Glassworks.Game;
 public sealed class WorkshopPoints
 {
     private readonly List<Renderer> _renderers = [];
+    private readonly List<MeshFilter> _filters = [];
     private ContentManager? _manager;
 
     public Vector2? SandBox()
@@ -69,6 +70,50 @@ public sealed class WorkshopPoints
 
         return Rect.FromMinMax(min, max);
     }
+
+    /// <summary>
+    /// The highest screen row (pixels, origin bottom-left) the glass in production reaches while it turns about its upright
+    /// axis, as on the turntable; the same at every turn, so what keeps clear of it stays still. Null without a glass in view.
+    /// </summary>
+    public float? TurningTop()
+    {
+        if (ContentManager.ConstructableObject is not { IsDestroyed: false } glass || Camera.Main is not { } camera) return null;
+        Vector3 axis = glass.Transform.Position;
+        float top = float.MinValue, radius = 0f;
+        _filters.Clear();
+        glass.SceneObject.GetComponentsInChildren(_filters);
+        foreach (var filter in _filters)
+        {
+            if (!filter.SceneObject.ActiveInHierarchy || filter.SharedMesh is not { } mesh
+                || filter.GetComponent<Renderer>() is not { Enabled: true }) continue;
+            // the mesh's box corners keep their height and their distance from the axis at every turn
+            Bounds local = mesh.Bounds;
+            Matrix4x4 toWorld = filter.Transform.LocalToWorldMatrix;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? local.Min.X : local.Max.X, (corner & 2) == 0 ? local.Min.Y : local.Max.Y,
+                    (corner & 4) == 0 ? local.Min.Z : local.Max.Z), toWorld);
+                top = MathF.Max(top, p.Y);
+                radius = MathF.Max(radius, new Vector2(p.X - axis.X, p.Z - axis.Z).Length());
+            }
+        }
+
+        _filters.Clear();
+        if (top == float.MinValue) return null;
+        // the highest point of the circle the top corners sweep
+        float highest = float.MinValue;
+        for (int step = 0; step < TopCircleSteps; step++)
+        {
+            float angle = step * (MathF.Tau / TopCircleSteps);
+            Vector3 s = camera.WorldToScreenPoint(new Vector3(axis.X + radius * MathF.Cos(angle), top, axis.Z + radius * MathF.Sin(angle)));
+            if (s.Z <= 0f) return null;
+            highest = MathF.Max(highest, s.Y);
+        }
+
+        return highest;
+    }
+
+    private const int TopCircleSteps = 24;
 
     private ContentManager? Manager =>
         _manager is { IsDestroyed: false } m ? m : _manager = Scene.Current?.FindObjectOfType<ContentManager>();

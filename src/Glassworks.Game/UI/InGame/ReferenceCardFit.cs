@@ -18,8 +18,11 @@ public sealed class ReferenceCardFit : Component
     /// <summary>How far the card reaches below its pivot at full size, in canvas units.</summary>
     public float BelowPivot = HudBuilder.PreviewCardBelowPivot;
 
-    /// <summary>The lowest its bottom edge may come, as a part of the screen's height from the top (where it is at 100 % on the reference canvas).</summary>
-    public float LowestFromTop = (-UserInterface.PreviewHolderInHud.Y + HudBuilder.PreviewCardBelowPivot) / 1920f;
+    /// <summary>Where the card's bottom edge is at 100 % on the reference canvas, as a part of the screen's height from the top.</summary>
+    public static readonly float LowestAtRest = (-UserInterface.PreviewHolderInHud.Y + HudBuilder.PreviewCardBelowPivot) / 1920f;
+
+    /// <summary>The lowest its bottom edge may come, as a part of the screen's height from the top.</summary>
+    public float LowestFromTop = LowestAtRest;
 
     private float _base = 1f;
     private float _written = float.NaN;
