@@ -11,7 +11,8 @@ namespace Glassworks.Game.Tests.Tutorial;
 /// The hints of the start screen, the pickers, the blow button, the shop and the upgrades at every interface size, in a
 /// portrait and a landscape window: the bubble covers no line, no control and not the order's preview, no line shows
 /// twice, and the hand stays wholly inside the window and off its bubble through its whole motion; the buy hint's hand
-/// also off the shop's grid (at 125 % only a hand pointing from the side leaves the grid clear, in windows of either shape).
+/// also off the shop's grid and the level-up hint's off the upgrade's description (at 125 % only a hand pointing from the
+/// side leaves them clear, in windows of either shape).
 /// </summary>
 public sealed class TutorialHintLayoutTests : IDisposable
 {
@@ -31,6 +32,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
         }
 
         foreach (var (width, height) in new[] { (360, 640), (900, 700) }) cases.Add(Modal.BuyShapeId, width, height, 125);
+        foreach (var (width, height, percent) in new[] { (360, 640, 90), (360, 640, 100), (360, 640, 125) }) cases.Add(Modal.ClickToChangeParam, width, height, percent);
         return cases;
     }
 
@@ -102,7 +104,8 @@ public sealed class TutorialHintLayoutTests : IDisposable
     }
 
     // over two seconds (every motion's loop), frame by frame as drawn: the hand's picture wholly inside the window and never on
-    // its bubble; the buy button's hand never on the grid above the button, its fingertip on the button
+    // its bubble; the buy button's hand never on the grid above the button, the level-up button's never on the upgrade's
+    // description above it, the fingertip on the button
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_hand_stays_wholly_in_the_window_and_off_its_bubble_through_its_motion(Modal modal, int width, int height, int percent)
@@ -111,7 +114,13 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var bubble = hint.GetComponent<TutorialHintView>()!.Bubble!.ScreenRect;
         var hand = hint.Transform.Find("Pointer")!.Find(TutorialHintsBuilder.HandName)!.SceneObject.GetComponent<Image>()!;
         var shop = f.Ui.ContentShopView!;
-        Rect? grid = modal == Modal.BuyShapeId ? shop.ShapesElements!.Transform.Parent!.Find("Well")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect : null;
+        var levelUp = f.Ui.StartView!.TabsLevelUpButton[2];
+        var (kept, target) = modal switch
+        {
+            Modal.BuyShapeId => (shop.ShapesElements!.Transform.Parent!.Find("Well")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect, shop.GetRandomElementButton!.RectTransform),
+            Modal.ClickToChangeParam => (Drawn(levelUp.Transform.Parent!.Find("Hint")!.SceneObject.GetComponent<Text>()!), levelUp.RectTransform),
+            _ => ((Rect?)null, (RectTransform?)null),
+        };
         for (int frame = 0; frame < 60; frame++)
         {
             f.Harness.RunFrames(1);
@@ -119,11 +128,10 @@ public sealed class TutorialHintLayoutTests : IDisposable
             var r = Ink(hand);
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"frame {frame}: the hand at {r} is cut off by the window's edge");
             Assert.False(Overlap(r, bubble), $"frame {frame}: the hand at {r} touches its bubble at {bubble}");
-            if (grid is not { } cells) continue;
-            Assert.False(Overlap(r, cells), $"frame {frame}: the hand at {r} covers the grid at {cells}");
-            var button = shop.GetRandomElementButton!.RectTransform.ScreenRect;
+            if (kept is not { } area) continue;
+            Assert.False(Overlap(r, area), $"frame {frame}: the hand at {r} covers the panel's content at {area}");
             var tip = hint.Transform.Find("Pointer")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-            Assert.True(button.Contains(tip), $"the fingertip at {tip} is off the buy button at {button}");
+            Assert.True(target!.ScreenRect.Contains(tip), $"the fingertip at {tip} is off its button at {target.ScreenRect}");
         }
     }
 

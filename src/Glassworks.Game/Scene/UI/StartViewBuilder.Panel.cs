@@ -127,7 +127,7 @@ public static partial class StartViewBuilder
         RectTransform nameRect = ViewParts.Place("Name", into, new Vector2(0f, 1f), new Vector2(660f, 84f), new Vector2(310f, -44f));
         name = ViewParts.Label(nameRect, "", UiStyle.HeadingSize, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
 
-        RectTransform hint = ViewParts.Place("Hint", into, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
+        RectTransform hint = ViewParts.Place(UpgradeHintName, into, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
         ViewParts.Label(hint, UpgradeHints[id], UiStyle.SmallSize, UiPalette.WoodDark, bold: false, alignment: TextAnchor.MiddleLeft);
 
         RectTransform levelRect = ViewParts.Place("Level", into, new Vector2(0f, 0f), new Vector2(230f, 96f), new Vector2(310f, 40f));
@@ -140,6 +140,9 @@ public static partial class StartViewBuilder
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
+
+    /// <summary>The name of a page's line describing its upgrade, a sibling of its level-up button.</summary>
+    public const string UpgradeHintName = "Hint";
 
     /// <summary>The level-up price's size where it fits its button.</summary>
     public const float PriceSize = 64f;

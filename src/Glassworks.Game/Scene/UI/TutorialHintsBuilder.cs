@@ -71,8 +71,10 @@ public static class TutorialHintsBuilder
             new(Modal.ClickGoHome, "Back to the workshop", HintMotion.Tap, () => ui.ContentShopView?.CloseContentShopButton, Room: shop.ForHome,
                 FallbackRoom: shop.ForHomeOverRim),
             new(Modal.ClickToThirdPanelButton, "Open the upgrades", HintMotion.Tap, () => ui.StartView?.ThirdTabButton, Room: () => Shown(ui.StartView?.HintRoom)),
-            // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name
-            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true),
+            // above the open panel, over the dimmed screen: on the panel it would cover the tabs or the upgrade's name; the
+            // hand off the upgrade's description above the button: from the side where the hand from above would cover it (125 %)
+            new(Modal.ClickToChangeParam, "Upgrade your blowing speed", HintMotion.Tap, () => LevelUp(ui, 2), Avoid: () => Shown(BottomPanel(ui)), PastAvoid: true,
+                HandAvoid: () => UpgradeHint(ui, 2)),
         };
 
         var hints = new List<UserInterface.TutorialHint>(plans.Length);
@@ -201,6 +203,14 @@ public static class TutorialHintsBuilder
         if (left >= line.X && top - r.Y >= line.Y) return new Rect(0f, r.Y, left, top - r.Y);
         float face = r.YMax + 12f * unit;
         return top - face >= line.Y ? new Rect(0f, face, Screen.Width, top - face) : null;
+    }
+
+    // the upgrade's description as drawn: its line, from the label's left edge as far as its words reach
+    private static Rect? UpgradeHint(UserInterface ui, int upgrade)
+    {
+        if (LevelUp(ui, upgrade)?.Transform.Parent?.Find(StartViewBuilder.UpgradeHintName)?.SceneObject.GetComponent<Text>() is not { } text
+            || Shown(text.RectTransform) is not { } r) return null;
+        return new Rect(r.X, r.Y, MathF.Min(r.Width, text.PreferredWidth * MathF.Abs(text.RectTransform.PixelScale.X)), r.Height);
     }
 
     private static Component? LevelUp(UserInterface ui, int upgrade) =>
