@@ -118,7 +118,7 @@ public sealed class TutorialHintLayoutTests : IDisposable
         var (kept, target) = modal switch
         {
             Modal.BuyShapeId => (shop.ShapesElements!.Transform.Parent!.Find("Well")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect, shop.GetRandomElementButton!.RectTransform),
-            Modal.ClickToChangeParam => (Drawn(levelUp.Transform.Parent!.Find("Hint")!.SceneObject.GetComponent<Text>()!), levelUp.RectTransform),
+            Modal.ClickToChangeParam => (Drawn(f.Ui.StartView.TabsHintText[2]), levelUp.RectTransform),
             _ => ((Rect?)null, (RectTransform?)null),
         };
         for (int frame = 0; frame < 60; frame++)

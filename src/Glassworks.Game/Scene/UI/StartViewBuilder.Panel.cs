@@ -43,13 +43,14 @@ public static partial class StartViewBuilder
         var levels = new Text[3];
         var names = new Text[3];
         var prices = new Text[3];
+        var descriptions = new Text[3];
         var levelUp = new Button[3];
         var arrows = new Image?[3];
         var marks = new SceneObject[3];
         var pages = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            pages[i] = BuildPage(sheetFace.Transform, i, out levels[i], out names[i], out prices[i], out levelUp[i], out arrows[i]);
+            pages[i] = BuildPage(sheetFace.Transform, i, out levels[i], out names[i], out prices[i], out descriptions[i], out levelUp[i], out arrows[i]);
         }
 
         RectTransform bar = ViewParts.Fill("Tabs", panel.Transform, UiStyle.RimWidth, 0f, UiStyle.RimWidth, UiStyle.RimWidth);
@@ -79,6 +80,7 @@ public static partial class StartViewBuilder
         view.TabsLevelText = levels;
         view.TabsNameText = names;
         view.TabsPriceText = prices;
+        view.TabsHintText = descriptions;
         view.TabsLevelUpButton = levelUp;
         view.TabsLevelUpArrow = arrows;
         view.TabsNotification = marks;
@@ -110,7 +112,7 @@ public static partial class StartViewBuilder
         return (button, stubImage);
     }
 
-    private static SceneObject BuildPage(Transform sheet, int id, out Text level, out Text name, out Text price, out Button levelUp, out Image arrow)
+    private static SceneObject BuildPage(Transform sheet, int id, out Text level, out Text name, out Text price, out Text description, out Button levelUp, out Image arrow)
     {
         RectTransform page = ViewParts.Fill($"Page{id}", sheet, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding, UiStyle.Padding);
         // laid out for the page of the reference width; a narrower page (a larger interface size) shrinks it whole,
@@ -127,8 +129,8 @@ public static partial class StartViewBuilder
         RectTransform nameRect = ViewParts.Place("Name", into, new Vector2(0f, 1f), new Vector2(660f, 84f), new Vector2(310f, -44f));
         name = ViewParts.Label(nameRect, "", UiStyle.HeadingSize, UiPalette.TextDark, alignment: TextAnchor.MiddleLeft);
 
-        RectTransform hint = ViewParts.Place(UpgradeHintName, into, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
-        ViewParts.Label(hint, UpgradeHints[id], UiStyle.SmallSize, UiPalette.WoodDark, bold: false, alignment: TextAnchor.MiddleLeft);
+        RectTransform hint = ViewParts.Place("Hint", into, new Vector2(0f, 1f), new Vector2(660f, 60f), new Vector2(310f, -136f));
+        description = ViewParts.Label(hint, UpgradeHints[id], UiStyle.SmallSize, UiPalette.WoodDark, bold: false, alignment: TextAnchor.MiddleLeft);
 
         RectTransform levelRect = ViewParts.Place("Level", into, new Vector2(0f, 0f), new Vector2(230f, 96f), new Vector2(310f, 40f));
         RectTransform levelFace = ViewParts.Pill(levelRect, UiPalette.Amber, UiPalette.AmberDark);
@@ -140,9 +142,6 @@ public static partial class StartViewBuilder
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
-
-    /// <summary>The name of a page's line describing its upgrade, a sibling of its level-up button.</summary>
-    public const string UpgradeHintName = "Hint";
 
     /// <summary>The level-up price's size where it fits its button.</summary>
     public const float PriceSize = 64f;

@@ -208,7 +208,7 @@ public static class TutorialHintsBuilder
     // the upgrade's description as drawn: its line, from the label's left edge as far as its words reach
     private static Rect? UpgradeHint(UserInterface ui, int upgrade)
     {
-        if (LevelUp(ui, upgrade)?.Transform.Parent?.Find(StartViewBuilder.UpgradeHintName)?.SceneObject.GetComponent<Text>() is not { } text
+        if (ui.StartView is not { } view || view.TabsHintText.Length <= upgrade || view.TabsHintText[upgrade] is not { } text
             || Shown(text.RectTransform) is not { } r) return null;
         return new Rect(r.X, r.Y, MathF.Min(r.Width, text.PreferredWidth * MathF.Abs(text.RectTransform.PixelScale.X)), r.Height);
     }

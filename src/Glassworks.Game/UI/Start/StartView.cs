@@ -56,6 +56,9 @@ public partial class StartView : Component
     public Text[] TabsNameText = [];
     public Text[] TabsPriceText = [];
 
+    /// <summary>Per upgrade: the line describing it, above its level-up button.</summary>
+    public Text[] TabsHintText = [];
+
     /// <summary>Per upgrade: its level-up button; a child animation shakes it, its second child is turned back when a tab opens.</summary>
     public Button[] TabsLevelUpButton = [];
 
