@@ -31,6 +31,13 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Highest corner.</summary>
     public readonly Vector3 Max => Center + Extents;
 
+    /// <summary>One of the eight corners: bit 0 of <paramref name="index"/> picks the maximum on X, bit 1 on Y, bit 2 on Z.</summary>
+    public readonly Vector3 Corner(int index)
+    {
+        Vector3 min = Min, max = Max;
+        return new Vector3((index & 1) == 0 ? min.X : max.X, (index & 2) == 0 ? min.Y : max.Y, (index & 4) == 0 ? min.Z : max.Z);
+    }
+
     /// <summary>Bounds spanning two corners.</summary>
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 

@@ -40,6 +40,17 @@ internal sealed class FlowScope : IDisposable
 
     public string PathOf(string fileName) => Path.Combine(DataDirectory, fileName);
 
+    /// <summary>Makes <paramref name="order"/> the next order, with every shape of its parts owned.</summary>
+    public static void StartAtOrder(int order)
+    {
+        var player = DataManager.PlayerData;
+        player.CurrentProductionObject = order;
+        foreach (var part in DataManager.BaseData.ConstructableObjects[order].Parts)
+        {
+            if (!player.OwnedShapes.Contains(part.Type)) player.OwnedShapes.Add(part.Type);
+        }
+    }
+
     /// <summary>The shipped content with tutorial steps at the given levels.</summary>
     public static string ContentWithTutorialLevels(params int[] levels) => TutorialContent.WithLevels(levels);
 

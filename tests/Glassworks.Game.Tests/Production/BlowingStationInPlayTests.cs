@@ -32,12 +32,7 @@ public sealed class BlowingStationInPlayTests
     public void The_camera_holds_the_orders_own_pose_at_the_blowing_station(int order, bool pulledBack)
     {
         using var scope = new FlowScope();
-        var player = DataManager.PlayerData;
-        player.CurrentProductionObject = order;
-        foreach (var part in DataManager.BaseData.ConstructableObjects[order].Parts)
-        {
-            if (!player.OwnedShapes.Contains(part.Type)) player.OwnedShapes.Add(part.Type);
-        }
+        FlowScope.StartAtOrder(order);
 
         var scene = scope.Harness.Scene;
         GameScene.Build(scene);

@@ -12,12 +12,7 @@ public class StageTourTests
     public void The_tour_makes_the_order_in_the_game_and_saves_it_with_three_stars(int order, int parts)
     {
         using var scope = new FlowScope();
-        var player = DataManager.PlayerData;
-        player.CurrentProductionObject = order;
-        foreach (var part in DataManager.BaseData.ConstructableObjects[order].Parts)
-        {
-            if (!player.OwnedShapes.Contains(part.Type)) player.OwnedShapes.Add(part.Type);
-        }
+        FlowScope.StartAtOrder(order);
 
         var scene = scope.Harness.Scene;
         GameScene.Build(scene);

@@ -61,8 +61,7 @@ public sealed class WorkshopPoints
         var max = new Vector2(float.MinValue);
         for (int corner = 0; corner < 8; corner++)
         {
-            var p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
-            Vector3 s = camera.WorldToScreenPoint(p);
+            Vector3 s = camera.WorldToScreenPoint(box.Corner(corner));
             if (s.Z <= 0f) return null;
             min = Vector2.Min(min, new Vector2(s.X, s.Y));
             max = Vector2.Max(max, new Vector2(s.X, s.Y));
@@ -91,8 +90,7 @@ public sealed class WorkshopPoints
             Matrix4x4 toWorld = filter.Transform.LocalToWorldMatrix;
             for (int corner = 0; corner < 8; corner++)
             {
-                var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? local.Min.X : local.Max.X, (corner & 2) == 0 ? local.Min.Y : local.Max.Y,
-                    (corner & 4) == 0 ? local.Min.Z : local.Max.Z), toWorld);
+                var p = Vector3.Transform(local.Corner(corner), toWorld);
                 top = MathF.Max(top, p.Y);
                 radius = MathF.Max(radius, new Vector2(p.X - axis.X, p.Z - axis.Z).Length());
             }

@@ -91,9 +91,7 @@ public static partial class ModelBounds
             Bounds b = mesh.Bounds;
             for (int corner = 0; corner < 8; corner++)
             {
-                var local = new Vector3((corner & 1) == 0 ? b.Min.X : b.Max.X, (corner & 2) == 0 ? b.Min.Y : b.Max.Y,
-                    (corner & 4) == 0 ? b.Min.Z : b.Max.Z);
-                Vector3 p = Vector3.Transform(local, m);
+                Vector3 p = Vector3.Transform(b.Corner(corner), m);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
                 any = true;
